@@ -1,0 +1,18 @@
+namespace Quorvane.Engine;
+
+/// <summary>What a run is started with.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Where content is read from; a file in an earlier folder hides its namesake in a later one.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init; } = [ContentFiles.ShippedFolder];
+
+    /// <summary>The per-user directory.</summary>
+    public required string UserFolder { get; init; }
+
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    public bool IsDevelopmentBuild { get; init; }
+
+    /// <summary>Makes chance repeat; none gives a different run each time.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,45 @@
+namespace Quorvane.Tools;
+
+/// <summary>Prints each speed figure beside its budget.</summary>
+public sealed class BenchVerb : IVerb
+{
+    private readonly List<IBenchmark> m_Benchmarks = [.. TypeCatalog.CreateAll<IBenchmark>()];
+
+    public string Name => "bench";
+
+    public string Arguments => $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]...";
+
+    public string Summary => "Measures speed and memory, and fails when a figure is over its budget.";
+
+    public int Run(string[] arguments)
+    {
+        if (arguments.Except(m_Benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
+            throw new UsageException($"no benchmark named \"{unknown}\"");
+
+        bool anyOver = false;
+        foreach (IBenchmark benchmark in m_Benchmarks.Where(each => arguments is [] || arguments.Contains(each.Name)))
+        {
+            ToolEngine.StartWindowless();
+            foreach (Figure figure in benchmark.Run())
+            {
+                Console.WriteLine(Row(figure));
+                anyOver |= figure.IsOverBudget;
+            }
+            GameLoop.Stop();
+        }
+        return anyOver ? 1 : 0;
+    }
+
+    private static string Row(Figure figure)
+    {
+        FormattableString budget = figure switch
+        {
+            { AtMost: { } most } => $"at most {most:0.###}",
+            { AtLeast: { } least } => $"at least {least:0.###}",
+            _ => $"",
+        };
+        string verdict = figure.IsOverBudget ? "OVER" : "";
+        FormattableString row = $"{figure.Name,-60} {figure.Value,10:0.###} {figure.Unit,-9} {budget,-14} {verdict}";
+        return FormattableString.Invariant(row).TrimEnd();
+    }
+}
