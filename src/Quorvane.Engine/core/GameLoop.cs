@@ -11,6 +11,7 @@ public static class GameLoop
     public static void Start(IHost host, params IEnumerable<Assembly> assemblies)
     {
         Application.Host = host;
+        Input.MouseIsFinger = host.Options.IsMobile;
         TypeCatalog.Add(assemblies);
         if (host.Options.Seed is int seed)
             Chance.Seed(seed);
@@ -29,6 +30,7 @@ public static class GameLoop
     {
         IHost host = Application.Host;
         Time.BeginFrame(host.BeginFrame());
+        Input.Update();
 
         Scenes.AdvanceLoads();
 

@@ -13,6 +13,9 @@ public sealed record HostOptions
 
     public bool IsDevelopmentBuild { get; init; }
 
+    /// <summary>Whether the window stands for an Android device: it is the whole display, and the mouse is the finger.</summary>
+    public bool IsMobile { get; init; }
+
     /// <summary>Makes chance repeat; none gives a different run each time.</summary>
     public int? Seed { get; init; }
 }

@@ -11,10 +11,9 @@ public interface IHost
     /// <summary>The local date and time of day.</summary>
     DateTime Clock { get; }
 
-    /// <summary>The drawing surface, in pixels.</summary>
-    (int Width, int Height) ScreenSize { get; }
+    IDisplay Display { get; }
 
-    /// <summary>Takes in the system's events and answers how many real seconds the new frame covers.</summary>
+    /// <summary>Posts the devices' events to <see cref="Input"/>, and answers how many real seconds the new frame covers.</summary>
     float BeginFrame();
 
     void Present(Frame frame);
