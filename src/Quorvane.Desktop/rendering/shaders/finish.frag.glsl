@@ -1,0 +1,108 @@
+// The one full-size pass after the scene: smooths edges, lays the veil over, grades the colours.
+in vec2 v_uv;
+out vec4 o_color;
+
+uniform sampler2D u_picture;
+uniform sampler2D u_filtered;
+uniform sampler2D u_veil;
+uniform sampler2D u_curves;
+uniform sampler2D u_depth;
+uniform vec2 u_texel;
+uniform vec3 u_fringe; // shift at the corners, softening everywhere, contrast below which neither shows
+uniform float u_saturation;
+uniform vec3 u_swapFrom;
+uniform vec3 u_swapTo;
+uniform float u_far;
+
+#include "depth"
+#include "dither"
+
+#define NEIGHBOUR(x, y) textureOffset(u_picture, v_uv, ivec2(x, y)).rgb
+
+float Luma(vec3 color)
+{
+    return dot(color, vec3(0.35, 0.5, 0.15));
+}
+
+// Walks along an edge until the light on it changes: the distance walked, and the change met there.
+vec2 EdgeEnd(vec2 start, vec2 direction, float onEdge, float tolerance)
+{
+    float first = Luma(texture(u_filtered, start + direction * 1.5).rgb) - onEdge;
+    float second = Luma(texture(u_filtered, start + direction * 3.5).rgb) - onEdge;
+    float third = Luma(texture(u_filtered, start + direction * 7.0).rgb) - onEdge;
+    vec2 end = abs(third) > tolerance ? vec2(6.0, third) : vec2(12.0, 0.0);
+    end = abs(second) > tolerance ? vec2(abs(second) > tolerance * 1.5 ? 2.5 : 3.5, second) : end;
+    return abs(first) > tolerance ? vec2(abs(first) > tolerance * 1.5 ? 0.5 : 1.5, first) : end;
+}
+
+vec3 Smooth(vec3 color, vec3 left, vec3 right, vec3 below, vec3 above)
+{
+    float middle = Luma(color);
+    vec4 sides = vec4(Luma(left), Luma(right), Luma(below), Luma(above));
+    vec4 corners = vec4(Luma(NEIGHBOUR(-1, -1)), Luma(NEIGHBOUR(1, -1)), Luma(NEIGHBOUR(-1, 1)), Luma(NEIGHBOUR(1, 1)));
+    float bendUp = abs(corners.x + corners.z - 2.0 * sides.x) + abs(corners.y + corners.w - 2.0 * sides.y)
+        + 2.0 * abs(sides.z + sides.w - 2.0 * middle);
+    float bendAcross = abs(corners.x + corners.y - 2.0 * sides.z) + abs(corners.z + corners.w - 2.0 * sides.w)
+        + 2.0 * abs(sides.x + sides.y - 2.0 * middle);
+    bool level = bendUp >= bendAcross;
+    vec2 steps = (level ? sides.zw : sides.xy) - middle;
+    bool forward = abs(steps.y) > abs(steps.x);
+    float rise = forward ? steps.y : steps.x;
+    vec3 other = level ? (forward ? above : below) : (forward ? right : left);
+
+    float mean = (2.0 * dot(sides, vec4(1.0)) + dot(corners, vec4(1.0))) / 12.0;
+    float alone = smoothstep(0.0, 1.0, abs(mean - middle) / (abs(rise) + 0.01));
+#ifdef TRACE_EDGES
+    vec2 along = level ? vec2(u_texel.x, 0.0) : vec2(0.0, u_texel.y);
+    vec2 start = v_uv + (u_texel - along) * (forward ? 0.5 : -0.5);
+    vec2 back = EdgeEnd(start, -along, middle + rise * 0.5, abs(rise) * 0.2);
+    vec2 ahead = EdgeEnd(start, along, middle + rise * 0.5, abs(rise) * 0.2);
+    vec2 nearest = back.x < ahead.x ? back : ahead;
+    float covered = nearest.y * rise > 0.0 ? 0.5 - nearest.x / (back.x + ahead.x) : 0.0;
+    return mix(color, other, max(covered, alone * alone * 0.5));
+#else
+    return mix(color, other, alone * 0.6);
+#endif
+}
+
+vec3 Grade(vec3 color)
+{
+#ifdef DEEP_GRADE
+    float row = EyeDepth(texture(u_depth, v_uv).r) / u_far;
+    color += (u_swapTo - u_swapFrom) * max(1.0 - 2.5 * distance(color, u_swapFrom), 0.0);
+#else
+    float row = 0.0;
+#endif
+    color = vec3(texture(u_curves, vec2(color.r, row)).r, texture(u_curves, vec2(color.g, row)).g,
+        texture(u_curves, vec2(color.b, row)).b);
+    return mix(vec3(Luma(color)), color, u_saturation);
+}
+
+void main()
+{
+    vec3 color = NEIGHBOUR(0, 0);
+#if defined(SMOOTH_EDGES) || defined(FRINGE)
+    vec3 left = NEIGHBOUR(-1, 0);
+    vec3 right = NEIGHBOUR(1, 0);
+    vec3 below = NEIGHBOUR(0, -1);
+    vec3 above = NEIGHBOUR(0, 1);
+#endif
+#ifdef SMOOTH_EDGES
+    color = Smooth(color, left, right, below, above);
+#endif
+#ifdef FRINGE
+    // A shift of about a pixel is the slope times the distance, which needs no further samples.
+    vec2 shift = (v_uv - 0.5) * u_fringe.x;
+    vec3 slope = (right - left) * shift.x + (above - below) * shift.y;
+    vec3 change = slope * vec3(1.0, 0.0, -1.0) + ((left + right + below + above) * 0.25 - color) * vec3(u_fringe.y, 0.0, u_fringe.y);
+    color += change * clamp(abs(Luma(right - left)) + abs(Luma(above - below)) + 1.0 - u_fringe.z, 0.0, 1.0);
+#endif
+#ifdef VEIL
+    vec4 veil = texture(u_veil, v_uv);
+    color = color * veil.a + veil.rgb + (Dither() - 0.5) / 255.0;
+#endif
+#ifdef GRADE
+    color = Grade(color);
+#endif
+    o_color = vec4(color, 1.0);
+}

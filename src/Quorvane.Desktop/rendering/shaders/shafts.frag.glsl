@@ -1,0 +1,44 @@
+// Light that the air scatters towards the eye, where the shadow map lets the sun through.
+in vec2 v_uv;
+out vec4 o_color;
+
+uniform sampler2D u_depth;
+uniform sampler2DShadow u_shadowMap;
+uniform vec3 u_eye;
+uniform vec3 u_rayCorner;
+uniform vec3 u_rayRight;
+uniform vec3 u_rayUp;
+uniform vec3 u_airMin;
+uniform vec3 u_airMax;
+uniform mat4 u_shadowMatrix;
+uniform vec3 u_sunScatter;
+uniform int u_steps;
+
+#include "depth"
+#include "dither"
+
+void main()
+{
+    vec3 ray = u_rayCorner + u_rayRight * v_uv.x + u_rayUp * v_uv.y + 1e-6;
+    vec3 toMin = (u_airMin - u_eye) / ray;
+    vec3 toMax = (u_airMax - u_eye) / ray;
+    vec3 enters = min(toMin, toMax);
+    vec3 leaves = max(toMin, toMax);
+    float from = max(max(enters.x, enters.y), max(enters.z, 0.0));
+    float to = min(min(leaves.x, leaves.y), min(leaves.z, EyeDepth(texture(u_depth, v_uv).r)));
+    int steps = u_steps;
+    float stride = max(to - from, 0.0) / float(steps);
+
+    vec3 advance = mat3(u_shadowMatrix) * ray * stride;
+    vec3 place = (u_shadowMatrix * vec4(u_eye + ray * from, 1.0)).xyz + advance * Dither();
+    float sunlit = 0.0;
+    for (int i = 0; i < steps; i++)
+    {
+        sunlit += texture(u_shadowMap, place);
+        place += advance;
+    }
+
+    // The first metre of sunlit air counts most, or an open sky would drown the picture.
+    float metres = sunlit * stride;
+    o_color = vec4(u_sunScatter * (metres / (1.0 + 0.45 * metres)), 0.0);
+}

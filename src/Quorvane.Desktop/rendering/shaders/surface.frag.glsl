@@ -1,0 +1,98 @@
+// Lights a facet and maps it to the display's range at once, so that every target stays at eight bits.
+in vec4 v_albedo;
+in vec2 v_uv;
+in vec3 v_hazeRay;
+in vec3 v_hazeTerms;
+flat in vec3 v_hazeColor;
+flat in vec3 v_ambient;
+flat in vec3 v_sun;
+flat in vec3 v_normal;
+in vec3 v_lampCell;
+in vec4 v_shadow;
+out vec4 o_color;
+
+uniform sampler2D u_texture;
+uniform sampler2DShadow u_shadowMap;
+uniform sampler3D u_lampLight;
+uniform sampler3D u_lampDirection;
+uniform sampler2D u_depth;
+uniform float u_shadowTexel;
+uniform float u_softness;
+
+#include "depth"
+
+const float UNSHADOWED_SUN = 0.3;
+
+float Sunlight()
+{
+#if defined(SOFT_SHADOWS)
+    vec3 along = vec3(1.3, 0.5, 0.0) * u_shadowTexel;
+    vec3 across = vec3(-along.y, along.x, 0.0);
+    float sun = 0.25 * (texture(u_shadowMap, v_shadow.xyz + along) + texture(u_shadowMap, v_shadow.xyz - along)
+        + texture(u_shadowMap, v_shadow.xyz + across) + texture(u_shadowMap, v_shadow.xyz - across));
+#elif defined(HARD_SHADOWS)
+    float sun = texture(u_shadowMap, v_shadow.xyz);
+#else
+    float sun = UNSHADOWED_SUN;
+#endif
+    return mix(sun, UNSHADOWED_SUN, clamp(v_shadow.w, 0.0, 1.0));
+}
+
+vec3 Lamplight()
+{
+    vec3 root = texture(u_lampLight, v_lampCell).rgb;
+#ifdef LAMP_DIRECTIONS
+    vec3 towards = texture(u_lampDirection, v_lampCell).xyz * 2.0 - 1.0;
+    float facing = max(dot(v_normal, towards) * 0.65 + dot(v_normal, v_normal) * 0.35, 0.0);
+#else
+    float facing = v_normal.y * 0.35 + dot(v_normal, v_normal) * 0.45;
+#endif
+    return root * root * (facing * LAMP_RANGE);
+}
+
+// Leaves the darker half alone, so that palette colours come out as chosen, and rolls the rest off towards white.
+vec3 ToDisplay(vec3 light)
+{
+    vec3 excess = max(light - 0.5, 0.0);
+    return sqrt(min(light, 0.5) + excess / (1.0 + excess * 1.8));
+}
+
+float Haze()
+{
+    float thickness = max(length(v_hazeRay) - v_hazeTerms.x, 0.0) + max(v_hazeTerms.y, 0.0) + max(v_hazeTerms.z, 0.0);
+    return 1.0 - 1.0 / (1.0 + thickness + thickness * thickness * 0.5);
+}
+
+void main()
+{
+    vec4 color = v_albedo;
+#ifdef TEXTURED
+    vec4 texel = texture(u_texture, v_uv);
+    texel.rgb /= max(texel.a, 0.004);
+    #ifndef UNLIT
+    texel.rgb *= texel.rgb;
+    #endif
+    color *= texel;
+    #ifndef BLENDED
+    if (texel.a < 0.5)
+        discard;
+    #endif
+#endif
+
+#ifndef UNLIT
+    color.rgb = ToDisplay(color.rgb * (v_ambient + v_sun * Sunlight() + Lamplight()));
+#endif
+
+#ifdef SOFT_EDGES
+    float behind = EyeDepth(texelFetch(u_depth, ivec2(gl_FragCoord.xy), 0).r);
+    color.a *= clamp((behind - EyeDepth(gl_FragCoord.z)) / u_softness, 0.0, 1.0);
+#endif
+
+#if defined(ADDITIVE)
+    o_color = vec4(color.rgb * (color.a * (1.0 - Haze())), 0.0);
+#elif defined(BLENDED)
+    o_color = vec4(mix(color.rgb, v_hazeColor, Haze()), 1.0) * color.a;
+#else
+    o_color = vec4(mix(color.rgb, v_hazeColor, Haze()), 1.0);
+#endif
+}
