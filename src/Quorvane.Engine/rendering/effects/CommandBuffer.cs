@@ -33,7 +33,7 @@ public sealed class CommandBuffer(string name)
     public void Release(string target) => m_Commands.Add(new DrawCommand(DrawStep.Release, target));
 
     /// <summary>Fills a target with a colour.</summary>
-    public void Fill(string target, Color color) => m_Commands.Add(new DrawCommand(DrawStep.Fill, target) { Value = color.ToVector4() });
+    public void Fill(string target, Color color) => m_Commands.Add(new DrawCommand(DrawStep.Fill, target) { Value = color.ToVector() });
 
     /// <summary>
     /// Draws one sub-mesh of a renderer, enabled or not, where it is at the time. In a target of the camera's size, the
@@ -55,7 +55,7 @@ public sealed class CommandBuffer(string name)
     /// <summary>Sets a value for the shaders of the later steps.</summary>
     public void Set(string uniform, Vector4 value) => m_Commands.Add(new DrawCommand(DrawStep.SetValue, uniform) { Value = value });
 
-    public void Set(string uniform, Color color) => Set(uniform, color.ToVector4());
+    public void Set(string uniform, Color color) => Set(uniform, color.ToVector());
 
     /// <summary>Sets a texture for the shaders of the later steps; none reads as white.</summary>
     public void Set(string uniform, Texture? texture) => m_Commands.Add(new DrawCommand(DrawStep.SetTexture, uniform) { Texture = texture });

@@ -3,9 +3,9 @@ namespace Quorvane.Engine;
 /// <summary>A component that changes the picture of the camera on its object while it is enabled.</summary>
 public abstract class ImageEffect : Component
 {
-    protected override void OnEnable() => Get<Camera>()?.Effects.Add(this);
+    protected override void OnEnable() => Object.Get<Camera>()?.Effects.Add(this);
 
-    protected override void OnDisable() => Get<Camera>()?.Effects.Remove(this);
+    protected override void OnDisable() => Object.Get<Camera>()?.Effects.Remove(this);
 }
 
 /// <summary>The antialiasing modes that a settings file can name.</summary>

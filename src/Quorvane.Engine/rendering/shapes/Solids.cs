@@ -23,6 +23,9 @@ internal static class Solids
         ];
     }
 
+    /// <summary>A rectangle round the origin, seen from the side where its edges run to the right and up.</summary>
+    public static Vector3[] Face(Vector3 right, Vector3 up) => [(-right - up) / 2, (up - right) / 2, (right + up) / 2, (right - up) / 2];
+
     /// <summary>An ellipse of <paramref name="sides"/> corners at a height, with a flat side towards +Z.</summary>
     public static Vector3[] Ring(Vector3 middle, float radiusX, float radiusZ, int sides)
     {

@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine;
+
+/// <summary>Gathers facets, or parts of other meshes, into a mesh with one sub-mesh for each material.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vertex> m_Vertices = [];
+    private readonly List<BoneWeight> m_Weights = [];
+    private readonly List<string> m_Bones = [];
+    private readonly OrderedDictionary<Material, List<int>> m_Indices = [];
+    private readonly OrderedDictionary<string, Dictionary<int, Vector3>> m_Offsets = [];
+
+    public int VertexCount => m_Vertices.Count;
+
+    /// <summary>Adds a sub-mesh of another mesh, moved by a matrix. Bones of the same name become one; blend shapes are left out.</summary>
+    public void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 matrix)
+    {
+        SubMesh part = mesh.SubMeshes[subMesh];
+        var placement = new Placement(matrix);
+        int[] bones = [.. mesh.Bones.Select(BoneIndex)];
+        int[] copies = new int[mesh.Vertices.Length];
+        Array.Fill(copies, -1);
+        List<int> indices = IndicesOf(material);
+        for (int corner = 0; corner < part.IndexCount; corner++)
+        {
+            int index = mesh.Indices[part.FirstIndex + placement.Corner(corner)];
+            if (copies[index] < 0)
+            {
+                BoneWeight weight = mesh.Weights[index];
+                copies[index] = m_Vertices.Count;
+                m_Vertices.Add(placement.Move(mesh.Vertices[index]));
+                m_Weights.Add(weight with { First = bones[weight.First], Second = bones[weight.Second] });
+            }
+            indices.Add(copies[index]);
+        }
+    }
+
+    public Mesh Build(string name)
+    {
+        var mesh = new Mesh { AssetName = name };
+        Fill(mesh);
+        return mesh;
+    }
+
+    internal int BoneIndex(string name)
+    {
+        if (!m_Bones.Contains(name))
+            m_Bones.Add(name);
+        return m_Bones.IndexOf(name);
+    }
+
+    internal void AddVertex(in Vertex vertex, BoneWeight weight)
+    {
+        m_Vertices.Add(vertex);
+        m_Weights.Add(weight);
+    }
+
+    /// <summary>Makes a convex facet of the vertices added last.</summary>
+    internal void CloseFacet(int corners, Material material)
+    {
+        List<int> indices = IndicesOf(material);
+        int first = m_Vertices.Count - corners;
+        for (int corner = 2; corner < corners; corner++)
+            indices.AddRange(first, first + corner - 1, first + corner);
+    }
+
+    /// <summary>Lets a blend shape move the vertex added last.</summary>
+    internal void AddOffset(string blendShape, Vector3 offset)
+    {
+        if (!m_Offsets.TryGetValue(blendShape, out Dictionary<int, Vector3>? offsets))
+            m_Offsets[blendShape] = offsets = [];
+        offsets[m_Vertices.Count - 1] = offset;
+    }
+
+    internal void Fill(Mesh mesh)
+    {
+        List<int> indices = [];
+        List<SubMesh> subMeshes = [];
+        foreach ((Material material, List<int> own) in m_Indices)
+        {
+            subMeshes.Add(new SubMesh(indices.Count, own.Count, material));
+            indices.AddRange(own);
+        }
+        mesh.Vertices = [.. m_Vertices];
+        mesh.Indices = [.. indices];
+        mesh.SubMeshes = [.. subMeshes];
+        mesh.Bones = [.. m_Bones];
+        mesh.Weights = [.. m_Weights];
+        mesh.BlendShapes = [.. m_Offsets.Select(shape => new BlendShape(shape.Key, ForEveryVertex(shape.Value)))];
+        foreach (ref Vertex vertex in CollectionsMarshal.AsSpan(m_Vertices))
+            mesh.Bounds = mesh.Bounds.Including(vertex.Position);
+    }
+
+    private Vector3[] ForEveryVertex(Dictionary<int, Vector3> offsets) =>
+        [.. Enumerable.Range(0, m_Vertices.Count).Select(index => offsets.GetValueOrDefault(index))];
+
+    private List<int> IndicesOf(Material material)
+    {
+        if (!m_Indices.TryGetValue(material, out List<int>? indices))
+            m_Indices[material] = indices = [];
+        return indices;
+    }
+}
