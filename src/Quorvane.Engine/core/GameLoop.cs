@@ -44,6 +44,7 @@ public static class GameLoop
         Lifecycle.LateUpdate();
 
         s_Frame.Clear();
+        Stage.Fill(s_Frame.World);
 
         host.Present(s_Frame);
 
