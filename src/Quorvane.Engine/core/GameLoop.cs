@@ -33,6 +33,7 @@ public static class GameLoop
         Input.Update();
 
         Scenes.AdvanceLoads();
+        UiEvents.Update();
 
         while (Time.NextPhysicsStep())
             StepPhysics();
@@ -45,6 +46,7 @@ public static class GameLoop
 
         s_Frame.Clear();
         Stage.Fill(s_Frame.World);
+        Canvas.DrawAll(s_Frame.Interface);
 
         host.Present(s_Frame);
 

@@ -1,0 +1,76 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine;
+
+/// <summary>A typeface in a file named "Family-Style". Its measures are shares of the font size.</summary>
+[AssetFolder("fonts", ".ttf")]
+public sealed class Font : Asset
+{
+    /// <summary>The largest size that a tag can ask for, in canvas units.</summary>
+    public const float LARGEST_SIZE = 1000;
+
+    private readonly Dictionary<char, (ushort Glyph, float Advance)> m_Glyphs = [];
+    private SKFont m_Measurer = null!;
+    private SKFont m_Rasteriser = null!;
+    private KerningTable m_Kerning = null!;
+    private float m_UnitsPerEm;
+
+    /// <summary>The family's bold style, or this one when it has none.</summary>
+    public Font Bold => field ??= Sibling(nameof(Bold));
+
+    /// <summary>The family's italic style, or this one when it has none.</summary>
+    public Font Italic => field ??= Sibling(nameof(Italic));
+
+    internal float CapitalHeight { get; private set; }
+
+    internal (ushort Glyph, float Advance) GlyphOf(char character)
+    {
+        if (!m_Glyphs.TryGetValue(character, out (ushort Glyph, float Advance) found))
+        {
+            ushort glyph = m_Measurer.GetGlyph(character);
+            m_Glyphs[character] = found = (glyph, m_Measurer.MeasureText([glyph]) / m_UnitsPerEm);
+        }
+        return found;
+    }
+
+    internal float Kerning(ushort left, ushort right) => m_Kerning.Between(left, right) / m_UnitsPerEm;
+
+    /// <summary>A glyph in white, with a clear pixel all round.</summary>
+    /// <param name="shift">How far into its pixel the pen stands, from 0 to 1.</param>
+    /// <param name="offset">From the pen's pixel to the picture's bottom left corner, with y up.</param>
+    internal SKBitmap Rasterise(ushort glyph, float pixelSize, float shift, out Vector2 offset)
+    {
+        m_Rasteriser.Size = pixelSize;
+        m_Rasteriser.MeasureText([glyph], out SKRect ink);
+        ink.Offset(shift, 0);
+        var box = SKRectI.Inflate(SKRectI.Ceiling(ink, outwards: true), 1, 1);
+        offset = new Vector2(box.Left, -box.Bottom);
+
+        SKBitmap bitmap = Atlas.NewBitmap(box.Width, box.Height);
+        using var canvas = new SKCanvas(bitmap);
+        using var builder = new SKTextBlobBuilder();
+        builder.AddRun([glyph], m_Rasteriser);
+        using SKTextBlob? run = builder.Build();
+
+        // Coverage is tuned to the paint's brightness. Black gives the right weight for ink on paper, and is then made white.
+        using var paint = new SKPaint { Color = SKColors.Black };
+        canvas.DrawText(run, shift - box.Left, -box.Top, paint);
+        canvas.DrawColor(SKColors.White, SKBlendMode.SrcIn);
+        return bitmap;
+    }
+
+    protected override void ReadFile(string path)
+    {
+        using var data = SKData.CreateCopy(ContentFiles.ReadBytes(path));
+        SKTypeface face = SKTypeface.FromData(data) ?? throw new InvalidDataException("it is not a TrueType file");
+        m_UnitsPerEm = face.UnitsPerEm;
+        m_Kerning = new KerningTable(face.TryGetTableData(KerningTable.TAG, out byte[] table) ? table : []);
+        m_Measurer = new SKFont(face, m_UnitsPerEm) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+
+        // Slight hinting sharpens the horizontal strokes and leaves the spacing alone.
+        m_Rasteriser = new SKFont(face) { Hinting = SKFontHinting.Slight, Subpixel = true, Edging = SKFontEdging.Antialias };
+        CapitalHeight = m_Measurer.Metrics.CapHeight / m_UnitsPerEm;
+    }
+
+    private Font Sibling(string style) => Assets.Find<Font>($"{AssetName.Split('-')[0]}-{style}") ?? this;
+}
