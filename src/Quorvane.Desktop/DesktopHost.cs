@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Reflection;
+using static SDL.SDL3;
+
+namespace Quorvane.Desktop;
+
+/// <summary>The host that people play on: a window, the real devices and the real clock.</summary>
+public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
+{
+    private const float HIDDEN_FRAME_RATE = 10;
+
+    private readonly GameWindow m_Window = new(WindowPlacement.Load(options.UserFolder), options.IsMobile);
+    private readonly Stopwatch m_FrameWatch = new();
+
+    public HostOptions Options => options;
+
+    public bool IsRealTime => true;
+
+    public DateTime Clock => DateTime.Now;
+
+    public IDisplay Display => m_Window;
+
+    /// <summary>Plays until the game quits or its window is closed.</summary>
+    public void Run()
+    {
+        Log.Written += Print;
+        GameLoop.Start(this, Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs"));
+        GameLoop.LoadFirstScene();
+        while (!Application.IsQuitting)
+            GameLoop.Step();
+        GameLoop.Stop();
+        m_Window.Placement.Save(options.UserFolder);
+    }
+
+    public float BeginFrame()
+    {
+        WaitForFrameCap();
+        float seconds = (float)m_FrameWatch.Elapsed.TotalSeconds;
+        m_FrameWatch.Restart();
+        m_Window.PollEvents(gamepadsOnly: false);
+        return seconds;
+    }
+
+    public void Present(Frame frame)
+    {
+        if (m_Window.IsHidden)
+            return;
+        m_Window.Draw(frame);
+        m_Window.Swap();
+    }
+
+    public void OpenLink(string url)
+    {
+        if (!SDL_OpenURL(url))
+            Log.Warning($"The system could not open {url}: {SDL_GetError()}");
+    }
+
+    public void Dispose() => m_Window.Dispose();
+
+    private void Print(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info || options.IsDevelopmentBuild)
+            Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+    }
+
+    private void WaitForFrameCap()
+    {
+        float rate = m_Window.IsHidden ? HIDDEN_FRAME_RATE : m_Window.FrameCap;
+        if (rate <= 0 || !m_FrameWatch.IsRunning)
+            return;
+        TimeSpan left = TimeSpan.FromSeconds(1 / rate) - m_FrameWatch.Elapsed;
+        if (left > TimeSpan.Zero)
+            SDL_DelayPrecise((ulong)left.TotalNanoseconds);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Quorvane.Tools;
+
+/// <summary>A run of the game under a script. A step moves it on by frames and returns when the step is done.</summary>
+public sealed class Play
+{
+    /// <summary>How long a step waits for what it needs, in seconds of play.</summary>
+    public const float PATIENCE = 30;
+
+    // Frames run far faster than the game's background threads expect, so those get this much real time as well.
+    private static readonly TimeSpan s_RealPatience = TimeSpan.FromSeconds(3);
+
+    private readonly ConcurrentQueue<string> m_Errors = new();
+    private bool m_HasStarted;
+
+    /// <summary>The engine must have been started on <paramref name="host"/>.</summary>
+    public Play(PlayHost host)
+    {
+        Host = host;
+        Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                m_Errors.Enqueue(entry.Message);
+        };
+    }
+
+    public PlayHost Host { get; }
+
+    /// <summary>Errors with any of these in their text do not fail the script.</summary>
+    public List<string> AllowedErrors { get; } = [];
+
+    /// <summary>Loads the first scene, which otherwise happens with the first frame.</summary>
+    public void Start(string? scene = null)
+    {
+        if (m_HasStarted)
+            throw new StepFailure("the game has started already; choose the scene before any step that plays");
+        m_HasStarted = true;
+        GameLoop.LoadFirstScene(scene);
+    }
+
+    public void RunFrames(int count = 1)
+    {
+        if (!m_HasStarted)
+            Start();
+        for (int i = 0; i < count && !Application.IsQuitting; i++)
+        {
+            GameLoop.Step();
+            FailOnErrors();
+        }
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / PlayHost.FRAME_TIME - 1e-3f));
+
+    /// <summary>Posts an event as a device would, and runs the frame that takes it.</summary>
+    public void Send(InputEvent input)
+    {
+        if (!m_HasStarted)
+            RunFrames();
+        Input.Post(input);
+        RunFrames();
+    }
+
+    /// <summary>Plays on until <paramref name="obstacle"/> answers none; at the end of its patience, fails with the last answer.</summary>
+    public void WaitWhile(Func<string?> obstacle, float seconds = PATIENCE)
+    {
+        if (!m_HasStarted)
+            RunFrames();
+        var watch = Stopwatch.StartNew();
+        for (float waited = 0; obstacle() is { } problem; waited += PlayHost.FRAME_TIME)
+        {
+            if (Application.IsQuitting)
+                throw new StepFailure($"the game has quit, and {problem}");
+            if (waited > seconds && watch.Elapsed > s_RealPatience)
+                throw new StepFailure(problem);
+            if (waited > seconds)
+                Thread.Sleep(TimeSpan.FromSeconds(PlayHost.FRAME_TIME));
+            RunFrames();
+        }
+    }
+
+    /// <summary>Plays on until a value that the game holds is as expected.</summary>
+    /// <param name="what">The value's name, for the failure.</param>
+    public void Expect<T>(string what, T expected, Func<T> actual) =>
+        WaitWhile(() => actual() is var value && Equals(value, expected) ? null : $"{what} is {value}, not {expected}");
+
+    public void FailOnErrors()
+    {
+        while (m_Errors.TryDequeue(out string? error))
+        {
+            if (!AllowedErrors.Exists(error.Contains))
+                throw new StepFailure($"the game logged an error: {error}");
+        }
+    }
+}
