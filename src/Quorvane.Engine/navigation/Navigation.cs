@@ -1,0 +1,52 @@
+namespace Quorvane.Engine;
+
+/// <summary>The walkable ground of the loaded scenes, and the agents on it.</summary>
+public static class Navigation
+{
+    /// <summary>When a whole crowd is sent off at once, the rest wait for the following frames.</summary>
+    private const int SEARCHES_PER_FRAME = 16;
+
+    private static readonly List<Collider> s_Scenery = [];
+    private static readonly List<NavigationAgent> s_Agents = [];
+    private static NavigationMesh? s_Mesh;
+    private static int s_SearchesMade;
+
+    /// <summary>Derived on first use after a floor or a piece of furniture was enabled or disabled, from where they are then.</summary>
+    public static NavigationMesh Mesh => s_Mesh ??= new NavigationMesh(
+        s_Scenery.Where(collider => collider.IsFloor).Select(collider => collider.Shape),
+        s_Scenery.Where(collider => collider.IsFurniture).Select(collider => collider.Shape));
+
+    internal static void Add(Collider collider)
+    {
+        if (!collider.IsFloor && !collider.IsFurniture)
+            return;
+        s_Scenery.Add(collider);
+        s_Mesh = null;
+    }
+
+    internal static void Remove(Collider collider)
+    {
+        if (s_Scenery.Remove(collider))
+            s_Mesh = null;
+    }
+
+    internal static void Add(NavigationAgent agent) => s_Agents.Add(agent);
+
+    internal static void Remove(NavigationAgent agent) => s_Agents.Remove(agent);
+
+    /// <summary>Takes one of this frame's path searches, if any is left.</summary>
+    internal static bool TakeSearch() => s_SearchesMade++ < SEARCHES_PER_FRAME;
+
+    internal static void Update()
+    {
+        s_SearchesMade = 0;
+        foreach (NavigationAgent agent in s_Agents)
+            agent.BeginFrame();
+        if (Time.Delta == 0)
+            return;
+        foreach (NavigationAgent agent in s_Agents)
+            agent.ChooseLane(s_Agents);
+        foreach (NavigationAgent agent in s_Agents)
+            agent.Drive();
+    }
+}

@@ -1,0 +1,82 @@
+namespace Quorvane.Engine;
+
+// What an agent does in each frame: choose a lane among the others, and drive itself.
+public sealed partial class NavigationAgent
+{
+    private const float CREEPING_SPEED = 0.1f;
+
+    private readonly Sidestep m_Sidestep = new();
+    private Vector2 m_Drive;
+    private Vector2 m_LastFramePoint;
+    private Walker m_Walker;
+
+    /// <summary>How it wants to move now: along its path and round the others. Zero when stopped or arrived.</summary>
+    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? Plan.ToWorld(m_Sidestep.Apply(PathVelocity), 0) : Vector3.Zero;
+
+    /// <summary>How it really moved during the last frame, in metres per second.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    private bool IsWalking => !IsStopped && Speed > 0 && m_Route.Remaining > StoppingDistance;
+
+    private bool DrivesItself => MovesObject && Acceleration > 0;
+
+    private Vector2 PathVelocity
+    {
+        get
+        {
+            // Braking at half the acceleration leaves the other half for steering.
+            float braking = MathF.Sqrt(Acceleration * (m_Route.Remaining - StoppingDistance)) + CREEPING_SPEED;
+            return m_Route.Direction * (Brakes && DrivesItself ? MathF.Min(Speed, braking) : Speed);
+        }
+    }
+
+    private bool IsSteering => StepsAside && m_Footing is not null && IsWalking;
+
+    internal void BeginFrame()
+    {
+        if (!TryGetFooting(out Footing footing))
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        if (m_PendingGoal is { } goal && Navigation.TakeSearch())
+            HeadFor(goal, atOnce: true);
+        if (Time.Delta > 0)
+            Velocity = Plan.ToWorld((footing.Point - m_LastFramePoint) / Time.Delta, 0);
+        m_LastFramePoint = footing.Point;
+
+        if (!IsSteering)
+            m_Sidestep.Reset();
+        m_Walker = new Walker(footing.Point, IsSteering ? m_Route.Direction * Speed : Velocity.XZ(), m_Sidestep.Shift, Radius);
+    }
+
+    internal void ChooseLane(List<NavigationAgent> agents)
+    {
+        if (!IsSteering)
+            return;
+        m_Sidestep.Begin(m_Walker, m_Route.End.XZ(), m_Route.Remaining);
+        foreach (NavigationAgent other in agents)
+        {
+            if (other != this && other.m_Footing is not null)
+                m_Sidestep.Notice(other.m_Walker);
+        }
+        m_Sidestep.Decide(Navigation.Mesh.Blockers, Time.Delta);
+        m_Walker = m_Walker with { Shift = m_Sidestep.Shift };
+    }
+
+    internal void Drive()
+    {
+        Vector3 desired = DesiredVelocity;
+        if (desired == Vector3.Zero)
+        {
+            m_Drive = Vector2.Zero;
+            return;
+        }
+        if (TurnsObject)
+            Transform.Rotation = Transform.Rotation.TurnTowards(Rotations.Looking(desired), TurnSpeed * Time.Delta);
+        if (!DrivesItself)
+            return;
+        m_Drive = Plan.ToWorld(m_Drive, 0).MoveTowards(desired, Acceleration * Time.Delta).XZ();
+        Move(Plan.ToWorld(m_Drive * Time.Delta, 0));
+    }
+}

@@ -1,0 +1,163 @@
+namespace Quorvane.Engine;
+
+/// <summary>What others need to know of a walker to step round it, on the floor plan.</summary>
+/// <param name="Velocity">How it would move with nobody in its way.</param>
+/// <param name="Shift">How far to the side it has decided to step.</param>
+internal readonly record struct Walker(Vector2 Position, Vector2 Velocity, Vector2 Shift, float Radius);
+
+/// <summary>
+/// Steers one walker round the others by choosing a lane beside its path. Walkers choose in turn and see each other's choice,
+/// so two never dodge the same way. None ever stops or backs off, so none gets stuck: where an aisle is too narrow they keep
+/// as far apart as it allows and brush past.
+/// </summary>
+internal sealed class Sidestep
+{
+    /// <summary>Seconds ahead that meetings are foreseen.</summary>
+    private const float HORIZON = 2;
+    private const float WIDEST_LANE = 1.2f;
+    private const float ELBOW_ROOM = 0.08f;
+    private const float SHARPEST_TURN = 1;
+    private const float SLOWEST_PACE = 0.3f;
+    private const float SMOOTHING_TIME = 0.12f;
+    private const float QUICKEST_LANE_CHANGE = 0.35f;
+    private const int LANES_TRIED = 12;
+
+    private const float COST_OF_DETOUR = 0.04f;
+    private const float COST_OF_CHANGING_MIND = 0.15f;
+    private const float COST_OF_KEEPING_LEFT = 0.01f;
+
+    private readonly List<Meeting> m_Meetings = new(32);
+    private Walker m_Self;
+    private Vector2 m_Forward;
+    private Vector2 m_Goal;
+    private float m_TimeLeft;
+    private float m_WantedPace;
+    private float m_Lane;
+    private float m_Turn;
+    private float m_Pace = 1;
+
+    public Vector2 Shift => Plan.Right(m_Forward) * m_Lane;
+
+    public void Reset() => (m_Lane, m_Turn, m_Pace) = (0, 0, 1);
+
+    /// <summary>Turns and slows the velocity that the path asks for.</summary>
+    public Vector2 Apply(Vector2 velocity) => (velocity * MathF.Cos(m_Turn) + Plan.Right(velocity) * MathF.Sin(m_Turn)) * m_Pace;
+
+    /// <summary>Starts a frame's decision; <see cref="Notice"/> the others, then <see cref="Decide"/>.</summary>
+    public void Begin(Walker self, Vector2 goal, float distanceLeft)
+    {
+        m_Self = self;
+        m_Goal = goal;
+        m_Forward = Vector2.Normalize(self.Velocity);
+        m_TimeLeft = distanceLeft / self.Velocity.Length();
+        m_WantedPace = 1;
+        m_Meetings.Clear();
+    }
+
+    public void Notice(Walker other)
+    {
+        var offset = other.Position - m_Self.Position;
+        var closing = m_Self.Velocity - other.Velocity;
+        var gap = m_Self.Radius + other.Radius + ELBOW_ROOM;
+        if (offset.Length() > closing.Length() * HORIZON + gap + WIDEST_LANE)
+            return;
+
+        // Somebody who stands on the goal cannot be kept away from.
+        if (other.Velocity == Vector2.Zero)
+            gap = MathF.Min(gap, Vector2.Distance(other.Position, m_Goal));
+        else
+            GiveWay(other, offset, gap);
+
+        var time = Vector2.Dot(offset, closing) / MathF.Max(closing.LengthSquared(), 0.01f);
+        time = Math.Clamp(time, 0, MathF.Min(m_TimeLeft, HORIZON));
+        var miss = offset - closing * time + other.Shift;
+        var right = Plan.Right(m_Forward);
+        var perLane = right;
+        if (time > 0 && time < m_TimeLeft && time < HORIZON)
+        {
+            // A shift along the line of approach only moves the meeting in time.
+            var across = Plan.Right(Vector2.Normalize(closing));
+            miss = across * Vector2.Dot(miss, across);
+            perLane = across * Vector2.Dot(right, across);
+        }
+        if (time < HORIZON && miss.Length() < gap + WIDEST_LANE)
+            m_Meetings.Add(new Meeting(miss, perLane, gap, time));
+    }
+
+    public void Decide(Blockers blockers, float deltaTime)
+    {
+        m_Lane = m_Meetings.Count > 0 ? BestLane(-Room(blockers, -1), Room(blockers, 1)) : 0;
+        var time = MathF.Max(TimeToFirstClash() * 0.7f, QUICKEST_LANE_CHANGE);
+        var turn = Math.Clamp(MathF.Atan2(m_Lane, time * m_Self.Velocity.Length()), -SHARPEST_TURN, SHARPEST_TURN);
+        var ease = 1 - MathF.Exp(-deltaTime / SMOOTHING_TIME);
+        m_Turn = float.Lerp(m_Turn, turn, ease);
+        m_Pace = float.Lerp(m_Pace, m_WantedPace, ease);
+    }
+
+    /// <summary>Of two who go much the same way, the one behind slows down rather than tread on the other's heels.</summary>
+    private void GiveWay(Walker other, Vector2 offset, float gap)
+    {
+        var theirs = Vector2.Normalize(other.Velocity);
+        if (Vector2.Dot(theirs, m_Forward) > -0.3f && Vector2.Dot(offset, theirs + m_Forward) > 0)
+        {
+            var ahead = Plan.NearestOnSegment(offset, Vector2.Zero, m_Forward * gap * 0.5f);
+            var pace = Vector2.Distance(offset, ahead) / gap * 2 - 1;
+            m_WantedPace = MathF.Min(m_WantedPace, MathF.Max(pace, SLOWEST_PACE));
+        }
+    }
+
+    private float Room(Blockers blockers, float side)
+    {
+        var widest = MathF.Min(WIDEST_LANE, m_TimeLeft * m_Self.Velocity.Length());
+        return widest * blockers.ClearShare(m_Self.Position, m_Self.Position + Plan.Right(m_Forward) * side * widest);
+    }
+
+    private float BestLane(float leftmost, float rightmost)
+    {
+        var best = (Lane: 0f, Cost: Cost(0));
+        var spacing = (rightmost - leftmost) / LANES_TRIED;
+        for (var i = 0; i <= LANES_TRIED; i++)
+            Try(leftmost + spacing * i);
+        for (var step = spacing / 2; step > 0.001f; step /= 2)
+        {
+            Try(MathF.Max(best.Lane - step, leftmost));
+            Try(MathF.Min(best.Lane + step, rightmost));
+        }
+        return best.Lane;
+
+        void Try(float lane)
+        {
+            var cost = Cost(lane);
+            if (cost < best.Cost)
+                best = (lane, cost);
+        }
+    }
+
+    private float Cost(float lane)
+    {
+        var cost = COST_OF_DETOUR * lane * lane + COST_OF_CHANGING_MIND * (lane - m_Lane) * (lane - m_Lane)
+            + COST_OF_KEEPING_LEFT * MathF.Max(-lane, 0);
+        foreach (var meeting in m_Meetings)
+        {
+            var overlap = meeting.Overlap(lane);
+            cost += overlap * overlap * 2 * (1 - meeting.Time / HORIZON);
+        }
+        return cost;
+    }
+
+    private float TimeToFirstClash()
+    {
+        var time = HORIZON;
+        foreach (var meeting in m_Meetings)
+            time = MathF.Min(time, float.Lerp(HORIZON, meeting.Time, Math.Min(meeting.Overlap(0) / 0.1f, 1)));
+        return time;
+    }
+
+    /// <summary>The moment at which another walker comes closest.</summary>
+    /// <param name="Miss">Where the other will be then, seen from this one.</param>
+    /// <param name="PerLane">How much of that a metre to the right takes away.</param>
+    private readonly record struct Meeting(Vector2 Miss, Vector2 PerLane, float Gap, float Time)
+    {
+        public float Overlap(float lane) => MathF.Max(Gap - (Miss - PerLane * lane).Length(), 0);
+    }
+}
