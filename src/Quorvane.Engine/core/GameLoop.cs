@@ -37,6 +37,8 @@ public static class GameLoop
 
         while (Time.NextPhysicsStep())
             StepPhysics();
+        Physics.ShowBetweenSteps();
+        Navigation.Update();
 
         Lifecycle.Update();
 
@@ -64,6 +66,7 @@ public static class GameLoop
     private static void StepPhysics()
     {
         Lifecycle.PhysicsStep();
+        Physics.Step();
 
         Routines.Resume(RoutinePhase.PhysicsStep);
     }

@@ -86,19 +86,19 @@ public sealed class NavigationMesh
     }
 
     /// <summary>Moves by an offset, sliding along whatever is in the way.</summary>
-    internal Footing Slide(Footing from, Vector2 offset)
+    internal Footing Slide(Footing start, Vector2 offset)
     {
         var steps = (int)(offset.Length() / LONGEST_SLIDE_STEP) + 1;
-        var point = from.Point;
+        var point = start.Point;
         for (var i = 0; i < steps; i++)
         {
             var next = point + offset / steps;
             var mayLeaveIsland = !Blockers.IsClear(point, next) || Blockers.Cover(next);
-            if (mayLeaveIsland && !(Contains(next) && m_Border.Nearest(next, Border.ANY_ISLAND).Island == from.Island))
-                next = m_Border.Nearest(next, from.Island).Point;
+            if (mayLeaveIsland && !(Contains(next) && m_Border.Nearest(next, Border.ANY_ISLAND).Island == start.Island))
+                next = m_Border.Nearest(next, start.Island).Point;
             point = next;
         }
-        return from with { Point = point };
+        return start with { Point = point };
     }
 
     internal Vector3 OnFloor(Vector2 point) => Plan.ToWorld(point, m_Floors.HeightAt(point));
