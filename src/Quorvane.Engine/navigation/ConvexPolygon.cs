@@ -19,7 +19,7 @@ internal sealed class ConvexPolygon
     public readonly Vector2 Max;
 
     public ConvexPolygon(Vector2[] corners)
-        : this(corners, [.. corners.Select((corner, i) => Plan.Right(corners[(i + 1) % corners.Length] - corner).Normalized())])
+        : this(corners, [.. corners.Select((corner, i) => FloorPlan.Right(corners[(i + 1) % corners.Length] - corner).Normalized())])
     {
     }
 
@@ -34,16 +34,16 @@ internal sealed class ConvexPolygon
     /// <summary>Everything within a margin of the points' hull, with rounded corners.</summary>
     public static ConvexPolygon Around(IEnumerable<Vector2> points, float margin)
     {
-        var hull = Plan.Hull(points);
+        var hull = FloorPlan.Hull(points);
         var corners = new List<Vector2>();
         var normals = new List<Vector2>();
         for (var i = 0; i < hull.Length; i++)
         {
-            var arriving = Plan.Right(hull[i] - hull[(i + hull.Length - 1) % hull.Length]);
-            var leaving = Plan.Right(hull[(i + 1) % hull.Length] - hull[i]);
+            var arriving = FloorPlan.Right(hull[i] - hull[(i + hull.Length - 1) % hull.Length]);
+            var leaving = FloorPlan.Right(hull[(i + 1) % hull.Length] - hull[i]);
             var start = MathF.Atan2(arriving.Y, arriving.X);
             var cosine = hull.Length > 1 ? Vector2.Dot(Vector2.Normalize(arriving), Vector2.Normalize(leaving)) : 0;
-            var sine = MathF.Abs(Vector2.Dot(Plan.Right(arriving), leaving)) / (arriving.Length() * leaving.Length());
+            var sine = MathF.Abs(Vector2.Dot(FloorPlan.Right(arriving), leaving)) / (arriving.Length() * leaving.Length());
             var turn = hull.Length > 1 ? MathF.Atan2(sine, cosine) : MathF.Tau;
             var bends = Math.Max(1, (int)MathF.Ceiling(turn / SHARPEST_BEND - 0.01f));
             var bend = turn / bends;

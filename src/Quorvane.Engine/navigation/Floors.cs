@@ -17,7 +17,7 @@ internal sealed class Floors
     /// <summary>Adds a flat face given by its corners in order. One that has no area from above is ignored.</summary>
     public void Add(Vector3[] face)
     {
-        var hull = Plan.Hull(face.Select(Vectors.XZ));
+        var hull = FloorPlan.Hull(face.Select(Vectors.XZ));
         if (hull.Length < 3)
             return;
         m_Slabs.Add((new ConvexPolygon(hull), Plane.CreateFromVertices(face[0], face[1], face[2])));

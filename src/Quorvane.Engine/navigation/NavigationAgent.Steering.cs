@@ -11,7 +11,7 @@ public sealed partial class NavigationAgent
     private Walker m_Walker;
 
     /// <summary>How it wants to move now: along its path and round the others. Zero when stopped or arrived.</summary>
-    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? Plan.ToWorld(m_Sidestep.Apply(PathVelocity), 0) : Vector3.Zero;
+    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? FloorPlan.ToWorld(m_Sidestep.Apply(PathVelocity), 0) : Vector3.Zero;
 
     /// <summary>How it really moved during the last frame, in metres per second.</summary>
     public Vector3 Velocity { get; private set; }
@@ -42,7 +42,7 @@ public sealed partial class NavigationAgent
         if (m_PendingGoal is { } goal && Navigation.TakeSearch())
             HeadFor(goal, atOnce: true);
         if (Time.Delta > 0)
-            Velocity = Plan.ToWorld((footing.Point - m_LastFramePoint) / Time.Delta, 0);
+            Velocity = FloorPlan.ToWorld((footing.Point - m_LastFramePoint) / Time.Delta, 0);
         m_LastFramePoint = footing.Point;
 
         if (!IsSteering)
@@ -76,7 +76,7 @@ public sealed partial class NavigationAgent
             Transform.Rotation = Transform.Rotation.TurnTowards(Rotations.Looking(desired), TurnSpeed * Time.Delta);
         if (!DrivesItself)
             return;
-        m_Drive = Plan.ToWorld(m_Drive, 0).MoveTowards(desired, Acceleration * Time.Delta).XZ();
-        Move(Plan.ToWorld(m_Drive * Time.Delta, 0));
+        m_Drive = FloorPlan.ToWorld(m_Drive, 0).MoveTowards(desired, Acceleration * Time.Delta).XZ();
+        Move(FloorPlan.ToWorld(m_Drive * Time.Delta, 0));
     }
 }

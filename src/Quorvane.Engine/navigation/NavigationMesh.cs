@@ -17,11 +17,11 @@ public sealed class NavigationMesh
     private const float LONGEST_SLIDE_STEP = 0.1f;
 
     private readonly Floors m_Floors = new();
-    private readonly Border m_Border;
+    private readonly MeshBorder m_Border;
     private readonly CornerGraph m_Graph;
     private readonly List<Vector2> m_Found = new(64);
 
-    internal NavigationMesh(IEnumerable<Shape> floors, IEnumerable<Shape> furniture)
+    internal NavigationMesh(IEnumerable<ColliderShape> floors, IEnumerable<ColliderShape> furniture)
     {
         foreach (var floor in floors)
             m_Floors.Add(floor.TopFace());
@@ -30,7 +30,7 @@ public sealed class NavigationMesh
             .. furniture.Where(IsInTheWay).Select(shape => ConvexPolygon.Around(Footprint(shape), shape.Radius + CLEARANCE)),
             .. m_Floors.Ledges().Select(ledge => ConvexPolygon.Around([ledge.Start, ledge.End], CLEARANCE)),
         ]);
-        m_Border = new Border(m_Floors, Blockers);
+        m_Border = new MeshBorder(m_Floors, Blockers);
         m_Graph = new CornerGraph(m_Floors, Blockers);
     }
 
@@ -40,7 +40,7 @@ public sealed class NavigationMesh
     public bool TryNearest(Vector3 point, float maxDistance, out Vector3 nearest)
     {
         var flat = point.XZ();
-        nearest = OnFloor(Contains(flat) ? flat : m_Border.Nearest(flat, Border.ANY_ISLAND).Point);
+        nearest = OnFloor(Contains(flat) ? flat : m_Border.Nearest(flat, MeshBorder.ANY_ISLAND).Point);
         if (!m_Border.IsEmpty && Vector3.Distance(point, nearest) <= maxDistance)
             return true;
         nearest = point;
@@ -80,7 +80,7 @@ public sealed class NavigationMesh
     {
         var flat = point.XZ();
         // Nothing lies between a walkable point and the border nearest to it, so the two share their island.
-        var (edge, island) = m_Border.Nearest(flat, Border.ANY_ISLAND);
+        var (edge, island) = m_Border.Nearest(flat, MeshBorder.ANY_ISLAND);
         footing = new Footing(Contains(flat) ? flat : edge, island);
         return !m_Border.IsEmpty && Vector2.Distance(flat, footing.Point) <= maxDistance;
     }
@@ -94,20 +94,20 @@ public sealed class NavigationMesh
         {
             var next = point + offset / steps;
             var mayLeaveIsland = !Blockers.IsClear(point, next) || Blockers.Cover(next);
-            if (mayLeaveIsland && !(Contains(next) && m_Border.Nearest(next, Border.ANY_ISLAND).Island == start.Island))
+            if (mayLeaveIsland && !(Contains(next) && m_Border.Nearest(next, MeshBorder.ANY_ISLAND).Island == start.Island))
                 next = m_Border.Nearest(next, start.Island).Point;
             point = next;
         }
         return start with { Point = point };
     }
 
-    internal Vector3 OnFloor(Vector2 point) => Plan.ToWorld(point, m_Floors.HeightAt(point));
+    internal Vector3 OnFloor(Vector2 point) => FloorPlan.ToWorld(point, m_Floors.HeightAt(point));
 
-    private static IEnumerable<Vector2> Footprint(Shape shape) => shape.Vertices().Select(Vectors.XZ);
+    private static IEnumerable<Vector2> Footprint(ColliderShape shape) => shape.Vertices().Select(Vectors.XZ);
 
     private bool Contains(Vector2 point) => m_Floors.Covers(point) && !Blockers.Cover(point);
 
-    private bool IsInTheWay(Shape shape)
+    private bool IsInTheWay(ColliderShape shape)
     {
         var heights = Footprint(shape).Append(shape.Center.XZ()).Select(m_Floors.HeightAt).Where(float.IsFinite)
             .DefaultIfEmpty(m_Floors.Lowest).ToList();

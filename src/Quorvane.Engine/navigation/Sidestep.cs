@@ -36,12 +36,12 @@ internal sealed class Sidestep
     private float m_Turn;
     private float m_Pace = 1;
 
-    public Vector2 Shift => Plan.Right(m_Forward) * m_Lane;
+    public Vector2 Shift => FloorPlan.Right(m_Forward) * m_Lane;
 
     public void Reset() => (m_Lane, m_Turn, m_Pace) = (0, 0, 1);
 
     /// <summary>Turns and slows the velocity that the path asks for.</summary>
-    public Vector2 Apply(Vector2 velocity) => (velocity * MathF.Cos(m_Turn) + Plan.Right(velocity) * MathF.Sin(m_Turn)) * m_Pace;
+    public Vector2 Apply(Vector2 velocity) => (velocity * MathF.Cos(m_Turn) + FloorPlan.Right(velocity) * MathF.Sin(m_Turn)) * m_Pace;
 
     /// <summary>Starts a frame's decision; <see cref="Notice"/> the others, then <see cref="Decide"/>.</summary>
     public void Begin(Walker self, Vector2 goal, float distanceLeft)
@@ -71,12 +71,12 @@ internal sealed class Sidestep
         var time = Vector2.Dot(offset, closing) / MathF.Max(closing.LengthSquared(), 0.01f);
         time = Math.Clamp(time, 0, MathF.Min(m_TimeLeft, HORIZON));
         var miss = offset - closing * time + other.Shift;
-        var right = Plan.Right(m_Forward);
+        var right = FloorPlan.Right(m_Forward);
         var perLane = right;
         if (time > 0 && time < m_TimeLeft && time < HORIZON)
         {
             // A shift along the line of approach only moves the meeting in time.
-            var across = Plan.Right(Vector2.Normalize(closing));
+            var across = FloorPlan.Right(Vector2.Normalize(closing));
             miss = across * Vector2.Dot(miss, across);
             perLane = across * Vector2.Dot(right, across);
         }
@@ -100,7 +100,7 @@ internal sealed class Sidestep
         var theirs = Vector2.Normalize(other.Velocity);
         if (Vector2.Dot(theirs, m_Forward) > -0.3f && Vector2.Dot(offset, theirs + m_Forward) > 0)
         {
-            var ahead = Plan.NearestOnSegment(offset, Vector2.Zero, m_Forward * gap * 0.5f);
+            var ahead = FloorPlan.NearestOnSegment(offset, Vector2.Zero, m_Forward * gap * 0.5f);
             var pace = Vector2.Distance(offset, ahead) / gap * 2 - 1;
             m_WantedPace = MathF.Min(m_WantedPace, MathF.Max(pace, SLOWEST_PACE));
         }
@@ -109,7 +109,7 @@ internal sealed class Sidestep
     private float Room(Blockers blockers, float side)
     {
         var widest = MathF.Min(WIDEST_LANE, m_TimeLeft * m_Self.Velocity.Length());
-        return widest * blockers.ClearShare(m_Self.Position, m_Self.Position + Plan.Right(m_Forward) * side * widest);
+        return widest * blockers.ClearShare(m_Self.Position, m_Self.Position + FloorPlan.Right(m_Forward) * side * widest);
     }
 
     private float BestLane(float leftmost, float rightmost)

@@ -17,7 +17,7 @@ public abstract class Collider : Component
 {
     private static int s_Made;
 
-    private Shape m_Shape;
+    private ColliderShape m_Shape;
     private int m_ShapeVersion;
 
     /// <summary>A trigger stops nothing; it reports the bodies that are inside it.</summary>
@@ -39,7 +39,7 @@ public abstract class Collider : Component
     /// <summary>Gives the two colliders of a pair a fixed order.</summary>
     internal int Serial { get; } = s_Made++;
 
-    internal ref readonly Shape Shape
+    internal ref readonly ColliderShape Shape
     {
         get
         {
@@ -81,7 +81,7 @@ public abstract class Collider : Component
         return measure;
     }
 
-    private protected abstract Shape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale);
+    private protected abstract ColliderShape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale);
 }
 
 /// <summary>A box that turns and stretches with its object.</summary>
@@ -91,8 +91,8 @@ public sealed class BoxCollider : Collider
     [Authored]
     public Vector3 Size { get; set => field = Reshape(value); } = Vector3.One;
 
-    private protected override Shape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
-        Shape.Box(center, rotation, Size * scale);
+    private protected override ColliderShape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
+        ColliderShape.Box(center, rotation, Size * scale);
 }
 
 /// <summary>A ball. A free body whose collider this is rolls.</summary>
@@ -102,8 +102,8 @@ public sealed class SphereCollider : Collider
     [Authored]
     public float Radius { get; set => field = Reshape(value); } = 0.5f;
 
-    private protected override Shape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
-        Shape.Sphere(center, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+    private protected override ColliderShape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
+        ColliderShape.Sphere(center, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 }
 
 /// <summary>A post with round ends along its object's y axis; the shape of a person.</summary>
@@ -117,6 +117,6 @@ public sealed class CapsuleCollider : Collider
     [Authored]
     public float Height { get; set => field = Reshape(value); } = 1.8f;
 
-    private protected override Shape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
-        Shape.Capsule(center, rotation, Radius * MathF.Max(scale.X, scale.Z), Height * scale.Y);
+    private protected override ColliderShape MakeShape(Vector3 center, Quaternion rotation, Vector3 scale) =>
+        ColliderShape.Capsule(center, rotation, Radius * MathF.Max(scale.X, scale.Z), Height * scale.Y);
 }

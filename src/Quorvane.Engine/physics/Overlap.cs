@@ -8,9 +8,9 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
 {
     private const int SEARCH_ROUNDS = 20;
 
-    public static bool Exists(in Shape first, in Shape second) => first.Bounds.Overlaps(second.Bounds) && Of(first, second).Depth >= 0;
+    public static bool Exists(in ColliderShape first, in ColliderShape second) => first.Bounds.Overlaps(second.Bounds) && Of(first, second).Depth >= 0;
 
-    public static Overlap Of(in Shape first, in Shape second)
+    public static Overlap Of(in ColliderShape first, in ColliderShape second)
     {
         if (!first.IsBox)
             return OfCapsule(first, second);
@@ -21,7 +21,7 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
     }
 
     /// <summary>The distance to a convex shape has one minimum along a line, so narrowing by thirds finds the deepest point.</summary>
-    private static Overlap OfCapsule(in Shape capsule, in Shape other)
+    private static Overlap OfCapsule(in ColliderShape capsule, in ColliderShape other)
     {
         var low = capsule.Bottom;
         var high = capsule.Top;
@@ -39,7 +39,7 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
     }
 
     /// <summary>A point's distance from a shape's surface, negative inside, and the way out.</summary>
-    private static float DistanceTo(in Shape shape, Vector3 point, out Vector3 normal)
+    private static float DistanceTo(in ColliderShape shape, Vector3 point, out Vector3 normal)
     {
         var local = shape.ToLocal(point - shape.Center);
         var outside = local - Vector3.Clamp(local, -shape.Half, shape.Half);
@@ -56,7 +56,7 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
     }
 
     /// <summary>Two boxes overlap least along the normal of a face or across two edges.</summary>
-    private static Overlap OfBoxes(in Shape first, in Shape second)
+    private static Overlap OfBoxes(in ColliderShape first, in ColliderShape second)
     {
         var distance = DistanceTo(second, first.Center, out var normal);
         var least = new Overlap(first.Center - normal * distance, Vector3.UnitY, float.PositiveInfinity);
@@ -70,7 +70,7 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
         return least;
     }
 
-    private static Overlap Lesser(Overlap least, Vector3 axis, in Shape first, in Shape second)
+    private static Overlap Lesser(Overlap least, Vector3 axis, in ColliderShape first, in ColliderShape second)
     {
         if (axis.LengthSquared() < 1e-4f)
             return least;
@@ -80,5 +80,5 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
         return depth < least.Depth ? least with { Normal = axis * MathF.CopySign(1, apart), Depth = depth } : least;
     }
 
-    private static float Reach(in Shape box, Vector3 axis) => Vector3.Dot(Vector3.Abs(box.ToLocal(axis)), box.Half);
+    private static float Reach(in ColliderShape box, Vector3 axis) => Vector3.Dot(Vector3.Abs(box.ToLocal(axis)), box.Half);
 }

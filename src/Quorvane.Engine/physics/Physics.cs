@@ -37,7 +37,7 @@ public static class Physics
     /// <summary>Fills a buffer with the colliders that touch a sphere, as far as it holds them, and returns their number.</summary>
     public static int OverlapSphere(Vector3 center, float radius, Span<Collider> found, LayerMask layers, bool hitsTriggers = true)
     {
-        var sphere = Shape.Sphere(center, radius);
+        var sphere = ColliderShape.Sphere(center, radius);
         int count = 0;
         foreach (Collider collider in s_Colliders)
         {

@@ -4,7 +4,7 @@ namespace Quorvane.Engine;
 internal static class RayEntry
 {
     /// <summary>Finds the distance at which the ray enters, and the surface's normal there.</summary>
-    public static bool TryFind(in Shape shape, Ray ray, out float distance, out Vector3 normal)
+    public static bool TryFind(in ColliderShape shape, Ray ray, out float distance, out Vector3 normal)
     {
         var start = shape.ToLocal(ray.Origin - shape.Center);
         var along = shape.ToLocal(ray.Direction);

@@ -40,18 +40,18 @@ public sealed class NavigationMeshTests : EngineTest
     }
 
     [Theory]
-    [InlineData("{ Position: [0, 0.5, 0], Components: [BoxCollider]", 0.8f)]
-    [InlineData("{ Position: [0, 0.5, 0], Scale: [2, 1, 2], Components: [BoxCollider]", 1.3f)]
-    [InlineData("{ Position: [0, -0.45, 0], Components: [BoxCollider]", 0)] // a rug
-    [InlineData("{ Position: [0, 2.6, 0], Components: [BoxCollider]", 0)] // a lamp overhead
-    [InlineData("{ Components: [{ BoxCollider: { IsTrigger: true } }]", 0)]
-    [InlineData("{ Components: [{ BoxCollider: { Walking: Ignore } }]", 0)]
-    [InlineData("{ Components: [CapsuleCollider, Body]", 0)]
-    [InlineData("{ Components: [CapsuleCollider, NavigationAgent]", 0)]
+    [InlineData("Position: [0, 0.5, 0], BoxCollider: {}", 0.8f)]
+    [InlineData("Position: [0, 0.5, 0], Scale: [2, 1, 2], BoxCollider: {}", 1.3f)]
+    [InlineData("Position: [0, -0.45, 0], BoxCollider: {}", 0)] // a rug
+    [InlineData("Position: [0, 2.6, 0], BoxCollider: {}", 0)] // a lamp overhead
+    [InlineData("BoxCollider: { IsTrigger: true }", 0)]
+    [InlineData("BoxCollider: { Walking: Ignore }", 0)]
+    [InlineData("CapsuleCollider: {}, Body: {}", 0)]
+    [InlineData("CapsuleCollider: {}, NavigationAgent: {}", 0)]
     public void OnlyFixedSolidThingsAtBodyHeightAreInTheWay(string thing, float distance)
     {
         Floor();
-        LoadScene($"- {thing}, Name: Thing }}");
+        LoadScene($"- {{ Name: Thing, {thing} }}");
 
         Assert.True(Navigation.Mesh.TryNearest(Vector3.Zero, 2, out Vector3 nearest));
         Assert.Equal(distance, nearest.Length(), 0.001f);

@@ -53,7 +53,7 @@ internal static class Rooms
     /// <summary>Metres to the nearest furniture or rim, by the physics' geometry, which shares nothing with the mesh's.</summary>
     public static float Clearance(Vector3 point, List<Collider> furniture)
     {
-        var probe = Shape.Sphere(point.WithY(0.5f), 1);
+        var probe = ColliderShape.Sphere(point.WithY(0.5f), 1);
         float clearance = MathF.Min(WIDTH / 2 - MathF.Abs(point.X), DEPTH / 2 - MathF.Abs(point.Z));
         foreach (Collider piece in furniture.Where(piece => piece.Bounds.Overlaps(probe.Bounds)))
             clearance = MathF.Min(clearance, 1 - Overlap.Of(probe, piece.Shape).Depth);

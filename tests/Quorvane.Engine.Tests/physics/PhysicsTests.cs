@@ -5,17 +5,17 @@ namespace Quorvane.Engine.Tests;
 public sealed class PhysicsTests : EngineTest
 {
     [Theory]
-    [InlineData("Components: [BoxCollider]", 0, 4.5f)]
-    [InlineData("Rotation: [0, 45, 0], Scale: [2, 2, 2], Components: [BoxCollider]", 0, 3.586f)]
-    [InlineData("Components: [{ BoxCollider: { Center: [0, 2, 0] } }]", 0, null)]
-    [InlineData("Components: [SphereCollider]", 0.3f, 4.6f)]
-    [InlineData("Components: [CapsuleCollider]", 0.5f, 4.7f)]
-    [InlineData("Components: [CapsuleCollider]", 0.78f, 4.76f)]
-    [InlineData("Components: [CapsuleCollider]", 0.95f, null)]
-    [InlineData("Rotation: [90, 0, 0], Components: [CapsuleCollider]", 0, 4.1f)]
-    [InlineData("Scale: [20, 20, 20], Components: [BoxCollider, SphereCollider, CapsuleCollider]", 0, null)] // from inside
-    [InlineData("Position: [0, 0, -7], Components: [BoxCollider, SphereCollider, CapsuleCollider]", 0, null)] // behind
-    [InlineData("Scale: [0, 0, 0], Components: [BoxCollider, SphereCollider, CapsuleCollider]", 0.1f, null)]
+    [InlineData("BoxCollider: {}", 0, 4.5f)]
+    [InlineData("Rotation: [0, 45, 0], Scale: [2, 2, 2], BoxCollider: {}", 0, 3.586f)]
+    [InlineData("BoxCollider: { Center: [0, 2, 0] }", 0, null)]
+    [InlineData("SphereCollider: {}", 0.3f, 4.6f)]
+    [InlineData("CapsuleCollider: {}", 0.5f, 4.7f)]
+    [InlineData("CapsuleCollider: {}", 0.78f, 4.76f)]
+    [InlineData("CapsuleCollider: {}", 0.95f, null)]
+    [InlineData("Rotation: [90, 0, 0], CapsuleCollider: {}", 0, 4.1f)]
+    [InlineData("Scale: [20, 20, 20], BoxCollider: {}, SphereCollider: {}, CapsuleCollider: {}", 0, null)] // from inside
+    [InlineData("Position: [0, 0, -7], BoxCollider: {}, SphereCollider: {}, CapsuleCollider: {}", 0, null)] // behind
+    [InlineData("Scale: [0, 0, 0], BoxCollider: {}, SphereCollider: {}, CapsuleCollider: {}", 0.1f, null)]
     public void ARayEntersAShapeAtItsSurface(string thing, float height, float? distance)
     {
         LoadScene($"- {{ Name: Thing, {thing} }}");
@@ -59,8 +59,8 @@ public sealed class PhysicsTests : EngineTest
         LoadScene($$"""
             - Name: Walker
               Position: [0.9, 0, 0.9]
-              Components: [{ Body: { IsKinematic: true } }]
-              Children: [{ Name: Shape, Components: [{{shape}}] }]
+              Body: { IsKinematic: true }
+              Children: [{ Name: Shape, {{shape}}: {} }]
             """);
         Witness walker = Find("Walker").Add<Witness>();
         RunFrames();

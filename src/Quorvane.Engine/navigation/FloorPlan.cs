@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>The floor plan that navigation works in: a world point's x and z as a flat vector.</summary>
-internal static class Plan
+internal static class FloorPlan
 {
     public static Vector3 ToWorld(Vector2 point, float height) => new(point.X, height, point.Y);
 

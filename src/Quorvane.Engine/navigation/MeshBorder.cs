@@ -1,14 +1,14 @@
 namespace Quorvane.Engine;
 
 /// <summary>The edges of the walkable ground, each labelled with its island: the ground that can be reached from it.</summary>
-internal sealed class Border
+internal sealed class MeshBorder
 {
     public const int ANY_ISLAND = -1;
 
     private readonly (Vector2 Start, Vector2 End)[] m_Edges;
     private readonly int[] m_Islands;
 
-    public Border(Floors floors, Blockers blockers)
+    public MeshBorder(Floors floors, Blockers blockers)
     {
         m_Edges =
         [
@@ -33,7 +33,7 @@ internal sealed class Border
         {
             if (island != ANY_ISLAND && m_Islands[i] != island)
                 continue;
-            var candidate = Plan.NearestOnSegment(point, m_Edges[i].Start, m_Edges[i].End);
+            var candidate = FloorPlan.NearestOnSegment(point, m_Edges[i].Start, m_Edges[i].End);
             var distance = Vector2.DistanceSquared(point, candidate);
             if (distance < least)
                 (least, nearest) = (distance, (candidate, m_Islands[i]));

@@ -4,7 +4,7 @@ namespace Quorvane.Engine;
 /// A collider's volume in world space: a box, or a capsule. A sphere is a capsule of no length. A capsule's axis is the y axis
 /// of its rotation.
 /// </summary>
-internal readonly struct Shape
+internal readonly struct ColliderShape
 {
     public readonly Vector3 Center;
     public readonly Quaternion Rotation;
@@ -17,7 +17,7 @@ internal readonly struct Shape
 
     public readonly Bounds Bounds;
 
-    private Shape(Vector3 center, Quaternion rotation, Vector3 half, float radius)
+    private ColliderShape(Vector3 center, Quaternion rotation, Vector3 half, float radius)
     {
         (Center, Rotation, Half, Radius) = (center, rotation, half, radius);
         var reach = Vector3.Abs(Axis(0)) * half.X + Vector3.Abs(Axis(1)) * half.Y + Vector3.Abs(Axis(2)) * half.Z;
@@ -32,13 +32,13 @@ internal readonly struct Shape
     /// <summary>The upper end of a capsule's axis.</summary>
     public Vector3 Top => Center + Axis(1) * Half.Y;
 
-    public static Shape Box(Vector3 center, Quaternion rotation, Vector3 size) => new(center, rotation, Vector3.Abs(size) / 2, 0);
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 size) => new(center, rotation, Vector3.Abs(size) / 2, 0);
 
     /// <summary>A capsule whose height includes its round ends.</summary>
-    public static Shape Capsule(Vector3 center, Quaternion rotation, float radius, float height) =>
+    public static ColliderShape Capsule(Vector3 center, Quaternion rotation, float radius, float height) =>
         new(center, rotation, new Vector3(0, MathF.Max(height / 2 - radius, 0), 0), radius);
 
-    public static Shape Sphere(Vector3 center, float radius) => new(center, Quaternion.Identity, Vector3.Zero, radius);
+    public static ColliderShape Sphere(Vector3 center, float radius) => new(center, Quaternion.Identity, Vector3.Zero, radius);
 
     public Vector3 Axis(int index) => ToWorld(Vector3.Zero.WithElement(index, 1));
 
