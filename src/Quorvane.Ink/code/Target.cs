@@ -10,7 +10,10 @@ internal sealed class Target(string path)
     /// <summary>The container that the path names, if it names one.</summary>
     public Container? Container { get; private set; }
 
-    /// <summary>The innermost container that a jump lands in without passing its <see cref="Op.Enter"/>.</summary>
+    /// <summary>
+    /// The innermost container that a jump lands in without passing its <see cref="Op.Enter"/>. None for a divert held in a
+    /// variable, which counts a visit to what it names and to nothing round that.
+    /// </summary>
     public Container? Within { get; private set; }
 
     public bool Exists => Address >= 0;
@@ -21,7 +24,7 @@ internal sealed class Target(string path)
         bool relative = Path.StartsWith(".^", StringComparison.Ordinal);
         ReadOnlySpan<char> steps = relative ? Path.AsSpan(Math.Min(3, Path.Length)) : Path;
         Container? container = relative ? writtenIn : root;
-        Container? within = container.Parent;
+        Container? within = null;
         int address = container.Start;
         foreach (Range range in steps.Split('.'))
         {
@@ -37,7 +40,7 @@ internal sealed class Target(string path)
 
         Address = address;
         Container = container;
-        Within = container != null ? container.Parent : within;
+        Within = container?.Name == null ? within : null;
         return this;
     }
 

@@ -24,7 +24,7 @@ Visit {hub}, turn {TURNS()}.
     + + [back] -> start
     - - gathered {a} {a1}
 * (b) {a} B
-+ [] empty
+* [] empty
 + {start > 3} [leave] -> END
 - (after) After {a} {b} {after} {TURNS_SINCE(-> a)} {TURNS_SINCE(-> start)}
 - - (nested) nested {nested}
