@@ -106,6 +106,9 @@ internal sealed class OutlineScanner
                 branchesEnd = instruction.Number;
         }
 
+        // Each branch of a condition has left a mark of its own.
+        while (tag.ToString().Contains(StoryText.COMPUTED + StoryText.COMPUTED))
+            tag.Replace(StoryText.COMPUTED + StoryText.COMPUTED, StoryText.COMPUTED);
         Tags.Add(new StoryText(Whitespace.Tidy(tag.ToString()), m_Knot));
         return address;
     }

@@ -3,6 +3,8 @@ namespace Quorvane.Ink;
 // Gathering choices and following one.
 internal sealed partial class Interpreter
 {
+    private int OfferCount => m_Offers.IsEmpty ? 0 : m_Offers.Peek().Number;
+
     private IEnumerable<Offer> VisibleOffers => m_Offers.Where(offer => !offer.IsFallback).Reverse();
 
     public IReadOnlyList<Choice> ListChoices() =>
@@ -28,8 +30,6 @@ internal sealed partial class Interpreter
         bool isFallback = flags.HasFlag(ChoiceFlags.IsFallback);
         m_Offers = m_Offers.Push(new Offer(text, tags, target, m_Address, Copy(m_Thread), isFallback, OfferCount + 1));
     }
-
-    private int OfferCount => m_Offers.IsEmpty ? 0 : m_Offers.Peek().Number;
 
     private string PopChoiceText(List<string> tags)
     {

@@ -162,7 +162,7 @@ internal sealed partial class Interpreter
     {
         m_Output.Write(text, m_Thread);
         if (!IsLookingAhead && !m_Output.InString && m_Output.TryHoldLineEnd())
-            m_Checkpoint = new Checkpoint(Copy(m_Thread), m_WaitingThreads, m_Offers, [.. m_Stack], m_Memory.Mark(), m_Warnings.Count);
+            m_Checkpoint = new(Copy(m_Thread), m_WaitingThreads, m_Offers, [.. m_Stack], m_Memory.Mark(), m_Warnings.Count);
     }
 
     private void Rewind()

@@ -72,8 +72,9 @@ internal sealed class Output
             return;
         }
 
-        int start = text.Length - text.AsSpan().TrimStart(" \t\n").Length;
-        int end = Math.Max(start, text.AsSpan().TrimEnd(" \t\n").Length);
+        int start = text[..^text.TrimStart(' ', '\t', '\n').Length].LastIndexOf('\n') + 1;
+        int lineEnd = text.IndexOf('\n', Math.Max(start, text.TrimEnd(' ', '\t', '\n').Length));
+        int end = lineEnd >= 0 ? lineEnd : text.Length;
         WriteEdge(text[..start], thread);
         if (end > start)
             WritePiece(text[start..end], thread);

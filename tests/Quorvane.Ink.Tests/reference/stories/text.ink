@@ -94,6 +94,10 @@ VAR text = ""
 ~ text = "{lines()}"
 before {text} after
 {wrap()}
+~ text = "{lines()} "
+{echo()}|
+== function echo
+{text}
 == function lines
 first
 second
