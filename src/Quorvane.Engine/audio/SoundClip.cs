@@ -1,0 +1,70 @@
+using NVorbis;
+
+namespace Quorvane.Engine;
+
+/// <summary>An Ogg Vorbis recording. A short one is decoded whole when it is loaded; a long one is streamed as it plays.</summary>
+[AssetFolder("sounds", ".ogg")]
+public sealed class SoundClip : Asset
+{
+    private const float LONGEST_WHOLE_SECONDS = 5;
+
+    private byte[] m_File = [];
+    private string m_Path = "";
+    private ClipSamples? m_Whole;
+    private bool m_IsDamageReported;
+
+    public float Seconds { get; private set; }
+
+    public bool IsStreamed => m_Whole is null;
+
+    /// <summary>Streams a file that is not an asset. Null when it cannot be played, which is logged.</summary>
+    public static SoundClip? Open(string path)
+    {
+        var clip = new SoundClip { AssetName = Path.GetFileNameWithoutExtension(path) };
+        try
+        {
+            clip.ReadHeader(path, File.ReadAllBytes(path));
+            return clip;
+        }
+        catch (Exception exception) // The decoder answers damaged data with exceptions of many types.
+        {
+            Log.Error($"{path}: not a usable sound clip: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The samples for one playing. A stream's are let go with it.</summary>
+    internal ClipSamples OpenSamples()
+    {
+        ClipSamples samples = m_Whole ?? new ClipSamples(m_File);
+        samples.Request(0);
+        return samples;
+    }
+
+    internal void ReportDamage(string damage)
+    {
+        if (!m_IsDamageReported)
+            Log.Error($"{m_Path}: the sound is damaged: {damage}");
+        m_IsDamageReported = true;
+    }
+
+    protected override void ReadFile(string path)
+    {
+        ReadHeader(path, ContentFiles.ReadBytes(path));
+        if (Seconds > LONGEST_WHOLE_SECONDS)
+            return;
+
+        m_Whole = new ClipSamples(m_File);
+        m_Whole.DecodeAll();
+        if (m_Whole.Damage is { } damage)
+            throw new InvalidDataException(damage);
+    }
+
+    private void ReadHeader(string path, byte[] file)
+    {
+        using VorbisReader reader = ClipSamples.Open(file);
+        Seconds = (float)reader.TotalSamples / reader.SampleRate;
+        m_File = file;
+        m_Path = path;
+    }
+}
