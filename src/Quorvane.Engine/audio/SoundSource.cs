@@ -4,6 +4,7 @@ namespace Quorvane.Engine;
 /// Plays one clip at a time, in real time, through the filters on its object. What is asked of it takes effect at the end of
 /// the frame, and every start, stop and change of level is smoothed.
 /// </summary>
+[Order(-10)]
 public sealed partial class SoundSource : Component
 {
     private const float HIGHEST_PITCH = 4;

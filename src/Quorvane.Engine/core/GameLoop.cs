@@ -54,6 +54,8 @@ public static class GameLoop
 
         Routines.Resume(RoutinePhase.EndOfFrame);
         Lifecycle.DestroyDoomed();
+
+        Audio.Update();
     }
 
     /// <summary>Ends the run: announces it, then destroys every scene.</summary>

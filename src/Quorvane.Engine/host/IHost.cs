@@ -13,6 +13,8 @@ public interface IHost
 
     IDisplay Display { get; }
 
+    ISoundOutput Sound { get; }
+
     /// <summary>Posts the devices' events to <see cref="Input"/>, and answers how many real seconds the new frame covers.</summary>
     float BeginFrame();
 

@@ -27,6 +27,10 @@ public sealed class WindowlessHost(HostOptions options) : IHost, IDisplay
     /// <summary>What would have been drawn last.</summary>
     public Frame? LastFrame { get; private set; }
 
+    public SteppedSoundOutput Sound { get; } = new();
+
+    ISoundOutput IHost.Sound => Sound;
+
     public List<string> OpenedLinks { get; } = [];
 
     public float BeginFrame()
