@@ -10,6 +10,7 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
     private const float HIDDEN_FRAME_RATE = 10;
 
     private readonly GameWindow m_Window = new(WindowPlacement.Load(options.UserFolder), options.IsMobile);
+    private readonly SdlSoundOutput m_Sound = new();
     private readonly Stopwatch m_FrameWatch = new();
 
     public HostOptions Options => options;
@@ -19,6 +20,8 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
     public DateTime Clock => DateTime.Now;
 
     public IDisplay Display => m_Window;
+
+    public ISoundOutput Sound => m_Sound;
 
     /// <summary>Plays until the game quits or its window is closed.</summary>
     public void Run()
@@ -55,7 +58,11 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
             Log.Warning($"The system could not open {url}: {SDL_GetError()}");
     }
 
-    public void Dispose() => m_Window.Dispose();
+    public void Dispose()
+    {
+        m_Sound.Dispose();
+        m_Window.Dispose();
+    }
 
     private void Print(LogEntry entry)
     {

@@ -62,7 +62,7 @@ public sealed unsafe class SdlSoundOutput : ISoundOutput, IDisposable
         }
 
         if (m_Stream is null)
-            Log.Info($"No sound device could be opened ({SDL_GetError()}); the game runs silent.");
+            Log.Warning($"No sound device could be opened ({SDL_GetError()}); the game runs silent.");
         else
             SDL_ResumeAudioStreamDevice(m_Stream);
     }

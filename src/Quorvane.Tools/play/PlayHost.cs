@@ -37,6 +37,8 @@ public sealed class PlayHost : IHost, IDisposable
 
     public IDisplay Display => Window ?? m_Windowless.Display;
 
+    public ISoundOutput Sound => m_Windowless.Sound;
+
     public IReadOnlyList<string> OpenedLinks => m_Windowless.OpenedLinks;
 
     public void Resize(int width, int height)
