@@ -43,6 +43,7 @@ public static class GameLoop
         Lifecycle.Update();
 
         Routines.Resume(RoutinePhase.Update);
+        Animations.Update();
 
         Lifecycle.LateUpdate();
 
