@@ -11,7 +11,7 @@ launch() {
     exit 1
   fi
 
-  if [ ! -f "$stamp" ] || [ -n "$(find "$root/src" "$root"/*.props -newer "$stamp" -print -quit)" ]; then
+  if [ ! -f "$stamp" ] || [ -n "$(find "$root/src" "$root/content/languages" "$root"/*.props -newer "$stamp" -print -quit)" ]; then
     local log
     echo "Building $project..." >&2
     if ! log=$(dotnet build "$root/src/$project" -c Release -v quiet --nologo 2>&1 </dev/null); then

@@ -39,6 +39,9 @@ public static class ContentFiles
         s_SortedPaths = [.. fullPaths.Keys.Order(StringComparer.Ordinal)];
     }
 
+    /// <summary>Every file, sorted.</summary>
+    public static IReadOnlyList<string> All => s_SortedPaths;
+
     public static bool Exists(string path) => s_FullPaths.ContainsKey(path);
 
     /// <summary>The files in and below a folder that end in one of the extensions, sorted.</summary>

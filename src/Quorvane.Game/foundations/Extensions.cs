@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Quorvane.Game.Enums;
+
+/// <summary>Operations on the shared enumerations.</summary>
+public static class Extensions
+{
+    public static bool IsActive(this Platforms platform) => PlatformSet.Contains(platform);
+
+    /// <summary>The resource's icon as an inline sprite of rich text.</summary>
+    public static string SpriteText(this ResourcesTypes type, bool white = false)
+    {
+        string? icon = type switch
+        {
+            ResourcesTypes.Stamina => "stamina_icon",
+            ResourcesTypes.Money => "money_icon",
+            ResourcesTypes.StatePoints => "statepoints_icon",
+            _ => null,
+        };
+        return icon is null ? "" : $"<sprite=\"resources_icons\" name=\"{icon}{(white ? "_white" : "")}\">";
+    }
+
+    public static string ColoredString(this ResourcesTypes type, string text) => text.ColoredString(type switch
+    {
+        ResourcesTypes.Stamina => "6F935D",
+        ResourcesTypes.Money => "AC8429",
+        ResourcesTypes.StatePoints => "84A6D1",
+        _ => "FFFFFF",
+    });
+
+    /// <summary>An amount of the resource as text; stamina shows as hours and minutes.</summary>
+    public static string ToString(this ResourcesTypes type, int value) => type == ResourcesTypes.Stamina
+        ? Misc.FormatTimeHm(value, valueIsSeconds: false)
+        : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The floor of one of the building's scenes, as a <see cref="FloorsGroups"/> number.</summary>
+    public static int GetFloor(string sceneName) => sceneName switch
+    {
+        "Home" => 0,
+        "Office" or "Reception" or "HallBridge" or "BossRoom" or "Checkpoint" or "WorkplaceDead" or "StreetScreen" => 1,
+        "2ndFloorTorture" or "2ndFloorBossRoom" or "2ndFloorOffice" => 2,
+        "3rdFloorOffice" or "3rdFloorThroneRoom" or "3rdFloorBossRoom" => 3,
+        "4thFloorMainHall" => 4,
+        _ => throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName, "This scene is on no floor."),
+    };
+}

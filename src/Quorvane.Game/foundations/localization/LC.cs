@@ -1,0 +1,14 @@
+using System.Text.RegularExpressions;
+
+namespace Quorvane.Game;
+
+/// <summary>The short way to a localized text.</summary>
+public static partial class LC
+{
+    /// <param name="allMatches">Whether <paramref name="id"/> is a text with string ids anywhere in it, and not one id.</param>
+    public static string T(string? id, bool allMatches = false) =>
+        allMatches ? StringId().Replace(id ?? "", token => Localization.Get(token.Value)) : Localization.Get(id) ?? "";
+
+    [GeneratedRegex(@"\$[0-9]+")]
+    internal static partial Regex StringId();
+}

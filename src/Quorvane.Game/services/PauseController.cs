@@ -1,0 +1,65 @@
+namespace Quorvane.Game;
+
+/// <summary>Stops game time for the windows that ask for it, and while the player is away from the program.</summary>
+[Order(-900)]
+public sealed class PauseController : Component
+{
+    private float m_LastTimeScale = 1;
+    private bool m_ActiveConsole;
+
+    // What to return to when the player is back; null while they are here.
+    private bool? m_PausedWhenBack;
+
+    public static event Action? OnSetPause;
+
+    public static PauseController? Instance { get; private set; }
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Pauses do not nest: the last call wins, also over the pause for being away.</summary>
+    public void SetPause(bool isPaused)
+    {
+        if (m_PausedWhenBack is not null)
+            m_PausedWhenBack = isPaused;
+        Apply(isPaused);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance.Exists())
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+        m_ActiveConsole = Platforms.PS4.IsActive() || Platforms.NintendoSwitch.IsActive();
+        Object.SurviveLoads();
+    }
+
+    protected override void OnFocus(bool hasFocus) => FollowPresence();
+
+    protected override void OnSuspend(bool suspended) => FollowPresence();
+
+    private void FollowPresence()
+    {
+        if (!Application.HasFocus || Application.IsSuspended)
+        {
+            m_PausedWhenBack ??= Paused;
+            Apply(true);
+        }
+        else if (m_PausedWhenBack is bool paused)
+        {
+            m_PausedWhenBack = null;
+            Apply(paused);
+        }
+    }
+
+    private void Apply(bool isPaused)
+    {
+        Paused = isPaused;
+        if (m_ActiveConsole && isPaused && Time.Scale != 0)
+            m_LastTimeScale = Time.Scale;
+        Time.Scale = isPaused ? 0 : m_LastTimeScale;
+        OnSetPause?.Invoke();
+    }
+}
