@@ -15,7 +15,7 @@ internal static class Foley
         var tape = new Tape(0.28, seed: take);
         float pitch = tape.Between(0.88f, 1.12f);
         float sole = tape.Between(0.06f, 0.085f);
-        tape.Strike(0.003, 125 * pitch, 1, 0.09f, Wood).Puff(0.003, 900 * pitch, 0.45f, 0.002f, 0.05f);
+        tape.Strike(0.003, 150 * pitch, 0.7f, 0.09f, Wood).Puff(0.003, 800 * pitch, 0.7f, 0.002f, 0.05f);
         tape.Puff(0.003, 2400 * pitch, 0.1f, 0.001f, 0.02f);
         tape.Strike(sole, 170 * pitch, 0.3f, 0.06f, Wood).Puff(sole, 1500 * pitch, 0.12f, 0.01f, 0.11f);
         return tape.PeakAt(-17 - take % 2);

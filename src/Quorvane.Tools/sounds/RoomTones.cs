@@ -13,20 +13,20 @@ internal static class RoomTones
             tape.Strike(second + 0.5, second % 2 == 0 ? 940 : 790, 0.3f, 0.05f, Foley.Wood, -0.4f);
         for (int ember = 0; ember < 30; ember++)
             tape.Puff(tape.Between(0, SECONDS), tape.Between(1200, 3000), tape.Between(0.02f, 0.1f), 0.001f, 0.015f, 0.5f);
-        return tape.InRoom(ReverbPreset.Livingroom, -8).LevelAt(-46);
+        return tape.InRoom(ReverbPreset.Livingroom, -8).LevelAt(-49);
     }
 
     /// <summary>The town far below, a breeze, a tram and the hour.</summary>
     public static Tape Street()
     {
-        Tape tape = Air(2, 110, 0.1f).Wash(time => 520 + 160 * Swell(time, 2), 1.5f, time => 0.04f + 0.025f * Swell(time, 3));
+        Tape tape = Air(2, 110, 0.04f).Wash(time => 520 + 160 * Swell(time, 2), 1.5f, time => 0.02f + 0.013f * Swell(time, 3));
         for (int joint = 0; joint < 12; joint++)
         {
             float nearness = MathF.Sin(MathF.PI * (joint + 0.5f) / 12);
             tape.Strike(4 + joint / 2 * 0.9 + joint % 2 * 0.17, 150, 0.2f * nearness, 0.15f, Foley.Wood, joint / 8f - 0.7f);
         }
 
-        return tape.Strike(15, 293.7f, 0.07f, 5, Foley.Bell, 0.5f).InRoom(ReverbPreset.City, -4).LevelAt(-42);
+        return tape.Strike(15, 293.7f, 0.07f, 5, Foley.Bell, 0.5f).InRoom(ReverbPreset.City, -4).LevelAt(-44);
     }
 
     /// <summary>Gusts, and their whistle in the railings.</summary>
@@ -42,20 +42,20 @@ internal static class RoomTones
     /// <summary>A hall of typists.</summary>
     public static Tape FirstFloor()
     {
-        Tape tape = Air(4, 170, 0.045f);
+        Tape tape = Air(4, 170, 0.02f);
         for (int typist = 0; typist < 6; typist++)
         {
             Foley.TypeLine(tape, typist * 4 + tape.Between(0, 2), 14 + typist * 3, tape.Between(0.12f, 0.3f), Anywhere(tape));
             Foley.Rustle(tape, tape.Between(0, SECONDS), 0.5f, 0.15f, Anywhere(tape));
         }
 
-        return tape.InRoom(ReverbPreset.Auditorium, -1, dry: 0.45f).LevelAt(-44);
+        return tape.InRoom(ReverbPreset.Auditorium, -1, dry: 0.45f).LevelAt(-46);
     }
 
     /// <summary>Humming apparatus, and stamps behind doors.</summary>
     public static Tape SecondFloor()
     {
-        Tape tape = Hum(Air(5, 130, 0.04f), 65.5f, 0.02f);
+        Tape tape = Hum(Air(5, 130, 0.014f), 65.5f, 0.012f);
         for (int form = 0; form < 8; form++)
         {
             double at = form * 3 + tape.Between(0, 1.4f);
@@ -63,13 +63,13 @@ internal static class RoomTones
             Foley.StampOn(Foley.StampOn(tape, at, 0.12f, pan), at + 0.42, tape.Between(0.18f, 0.3f), pan);
         }
 
-        return tape.InRoom(ReverbPreset.Stoneroom, -3, dry: 0.55f).LevelAt(-43);
+        return tape.InRoom(ReverbPreset.Stoneroom, -3, dry: 0.55f).LevelAt(-46);
     }
 
     /// <summary>The conveyor, and bubbles in the vats.</summary>
     public static Tape ThirdFloor()
     {
-        Tape tape = Hum(Air(6, 210, 0.035f), 82.5f, 0.012f);
+        Tape tape = Hum(Air(6, 210, 0.01f), 82.5f, 0.006f);
         for (int slat = 0; slat < 36; slat++)
             tape.Strike(0.3 + slat * SECONDS / 36.0, slat % 3 == 0 ? 165 : 247, 0.07f, 0.12f, Foley.Steel, -0.4f);
         for (int bubble = 0; bubble < 46; bubble++)
@@ -80,13 +80,13 @@ internal static class RoomTones
                 level * Tape.Rise(time, 0.004f) * MathF.Exp(-time * 50) * Tape.Sine(pitch * time * (1 + time * 7)), 0.5f);
         }
 
-        return tape.InRoom(ReverbPreset.ParkingLot, -6, dry: 0.7f).LevelAt(-44);
+        return tape.InRoom(ReverbPreset.ParkingLot, -6, dry: 0.7f).LevelAt(-46);
     }
 
     /// <summary>Capsules in the pneumatic tubes, and the Registrar's one stuck key.</summary>
     public static Tape FourthFloor()
     {
-        Tape tape = Air(7, 150, 0.04f);
+        Tape tape = Air(7, 150, 0.013f);
         for (int capsule = 0; capsule < 4; capsule++)
         {
             double at = capsule * 6 + tape.Between(0, 2);
@@ -98,7 +98,7 @@ internal static class RoomTones
 
         for (int beat = 0; beat < 24; beat++)
             tape.Strike(1 + beat / 3 * 3 + beat % 3 * 0.14, 1100, 0.07f, 0.05f, Foley.Steel);
-        return tape.InRoom(ReverbPreset.Concerthall, -2, dry: 0.55f).LevelAt(-44);
+        return tape.InRoom(ReverbPreset.Concerthall, -2, dry: 0.55f).LevelAt(-46);
     }
 
     private static Tape Air(int seed, float frequency, float level) =>

@@ -51,7 +51,7 @@ internal static class Speech
             return smoothing.Split(new Vector2(sample / short.MaxValue)).Low.X;
         });
         tape.Strike(0.003, 880, 0.2f, 1.6f, Foley.Chime).Strike(0.4, 698.5f, 0.2f, 1.6f, Foley.Chime);
-        return tape.Strike(0.8, 587.3f, 0.2f, 2, Foley.Chime).PeakAt(-12);
+        return tape.Strike(0.8, 587.3f, 0.2f, 2, Foley.Chime).PeakAt(0).LevelAt(-31);
     }
 
     private static Func<float, float> Syllable(float pitch, float glide, Vector2 vowel, float length, float level)

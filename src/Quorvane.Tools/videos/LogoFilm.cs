@@ -12,6 +12,7 @@ internal sealed class LogoFilm(string fontFolder) : IDisposable
     /// <summary>When the stamp hits the paper, in seconds.</summary>
     public const float IMPACT = 1.2f;
 
+    private const float STAMP_ENTERS = 0.45f;
     private const float STAMP_TILT = -7;
 
     private static readonly SKColor s_Paper = new(0xEF, 0xE4, 0xCC);
@@ -112,7 +113,7 @@ internal sealed class LogoFilm(string fontFolder) : IDisposable
         canvas.SaveLayer();
         canvas.DrawRoundRect(s_Imprint, 10, 10, Line(s_Oxblood, 11));
         canvas.DrawRoundRect(SKRect.Inflate(s_Imprint, -15, -15), 3, 3, Line(s_Oxblood, 3));
-        Write(canvas, "QUORVANE", new SKPoint(0, 44), 128, s_Oxblood);
+        Write(canvas, "QUORVANE", new SKPoint(0, 40), 122, s_Oxblood);
 
         // Specks where the ink did not take.
         var random = new Random(9);
@@ -128,7 +129,10 @@ internal sealed class LogoFilm(string fontFolder) : IDisposable
 
     private void DrawStamp(SKCanvas canvas, float time)
     {
-        float arriving = MathF.Pow(1 - Progress(time, 0.45f, 0.9f), 3);
+        if (time < STAMP_ENTERS)
+            return;
+
+        float arriving = MathF.Pow(1 - Progress(time, STAMP_ENTERS, 0.9f), 3);
         float windUp = MathF.Sin(MathF.PI / 2 * Progress(time, 0.85f, 1.08f));
         float falling = MathF.Pow(Progress(time, 1.08f, IMPACT), 2);
         float leaving = MathF.Pow(Progress(time, IMPACT + 0.2f, IMPACT + 0.6f), 2);
