@@ -51,13 +51,17 @@ public static class TypeCatalog
         };
     }
 
+    /// <summary>A type in a namespace below its project's is written with that namespace, as in code: "Library.Handler".</summary>
+    private static string ContentName(Type type) =>
+        type.Namespace?.Split('.') is ["Quorvane", _, not "Tests" and var inner] ? $"{inner}.{type.Name}" : type.Name;
+
     private static ILookup<string, Type> Kinds(Type family)
     {
         if (!s_Kinds.TryGetValue(family, out ILookup<string, Type>? kinds))
         {
             s_Kinds[family] = kinds = s_Types
                 .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false } && family.IsAssignableFrom(type))
-                .ToLookup(type => type.Name);
+                .ToLookup(ContentName);
         }
         return kinds;
     }
