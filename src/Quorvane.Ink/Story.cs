@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Quorvane.Ink;
 
-/// <summary>One playing of a compiled ink story. It shares nothing, so it can be built on one thread and played on another.</summary>
+/// <summary>One playing of a compiled ink story. It can be built on one thread and played on another.</summary>
 /// <remarks>
 /// Values cross as bool, int, float and string. A list crosses as text ("Mood.calm, Mood.tired") and a divert as its path,
 /// and a variable that holds either takes the same text back, so every variable can be saved and restored.
@@ -101,7 +101,7 @@ public sealed class Story
             Notify(slot);
     }
 
-    /// <summary>Calls the observer with name and value when the variable is set from outside, or after a line that changed it.</summary>
+    /// <summary>Calls the observer with name and value after each line or outside write that changes the variable.</summary>
     public void Observe(string name, Action<string, object> observer)
     {
         SlotOf(name);

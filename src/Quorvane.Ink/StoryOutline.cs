@@ -27,10 +27,10 @@ public sealed class StoryOutline
         Texts = scanner.Texts;
         Tags = scanner.Tags;
         Calls = scanner.Calls;
-        Knots = [.. m_Code.Root.Named.Where(pair => pair.Value.IsKnot).Select(pair => pair.Key)];
+        Knots = [.. m_Code.Root.Named.Where(named => named.IsKnot).Select(knot => knot.Name!)];
     }
 
-    /// <summary>Lines and choices, trimmed. Each alternative, and each side of a choice's brackets, is a text of its own.</summary>
+    /// <summary>Lines and choices, trimmed. Each alternative, and each part of a choice, is a text of its own.</summary>
     public IReadOnlyList<StoryText> Texts { get; }
 
     public IReadOnlyList<StoryText> Tags { get; }

@@ -3,8 +3,6 @@ namespace Quorvane.Ink;
 /// <summary>A knot, stitch, branch or other nested stretch of a story's instructions.</summary>
 internal sealed class Container(Container? parent, int index, int start)
 {
-    private static readonly Dictionary<string, Container> s_NoNames = [];
-
     private Dictionary<string, Container>? m_Named;
 
     public Container? Parent { get; } = parent;
@@ -23,7 +21,7 @@ internal sealed class Container(Container? parent, int index, int start)
     /// <summary>The address of each element of its flow.</summary>
     public int[] Elements { get; set; } = [];
 
-    public IReadOnlyDictionary<string, Container> Named => m_Named ?? s_NoNames;
+    public IEnumerable<Container> Named => m_Named?.Values ?? Enumerable.Empty<Container>();
 
     public Counting Counting { get; set; }
 
@@ -40,6 +38,11 @@ internal sealed class Container(Container? parent, int index, int start)
     };
 
     public bool Holds(int address) => address >= Start && address < End;
+
+    public Container? Find(ReadOnlySpan<char> name) =>
+        m_Named != null && m_Named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out Container? child)
+            ? child
+            : null;
 
     public void SetName(string name)
     {

@@ -35,8 +35,8 @@ internal sealed class StoryCode
     /// <summary>Names the knot and stitch round an address, for a message.</summary>
     public string Describe(int address)
     {
-        Container? knot = Root.Named.Values.FirstOrDefault(named => named.Index < 0 && named.Holds(address));
-        Container? stitch = knot?.Named.Values.FirstOrDefault(named => named.Index < 0 && named.Holds(address));
+        Container? knot = Root.Named.FirstOrDefault(named => named.Index < 0 && named.Holds(address));
+        Container? stitch = knot?.Named.FirstOrDefault(named => named.Index < 0 && named.Holds(address));
         return knot == null ? "before the first knot" : $"in \"{(stitch ?? knot).Path}\"";
     }
 }

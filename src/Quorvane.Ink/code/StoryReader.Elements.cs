@@ -30,12 +30,9 @@ internal sealed partial class StoryReader
 
     private Instruction ReadWord(ref Utf8JsonReader json, Container container)
     {
-        if (json.ValueSpan.Length > m_Characters.Length)
-            m_Characters = new char[json.ValueSpan.Length * 2];
-
-        ReadOnlySpan<char> word = m_Characters.AsSpan(0, json.CopyString(m_Characters));
+        ReadOnlySpan<char> word = ReadCharacters(ref json);
         if (word.StartsWith('^'))
-            return new Instruction(Op.Text, word[1..].ToString());
+            return new Instruction(Op.Text, Share(word[1..]));
 
         Instruction instruction = Keywords.Find(word);
         return instruction.Op is Op.EarlierVisits or Op.Shuffle ? instruction with { Operand = container } : instruction;
@@ -121,7 +118,7 @@ internal sealed partial class StoryReader
         return [.. origins];
     }
 
-    /// <summary>Formats before 21 write a tag as one element. Returns the last of the three instructions that it becomes.</summary>
+    /// <summary>Formats before 21 write a tag as one element. Returns the last of its three instructions.</summary>
     private Instruction ExpandWholeTag(string text)
     {
         m_Instructions.Add(new Instruction(Op.BeginTag));

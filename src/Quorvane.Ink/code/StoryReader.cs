@@ -5,19 +5,23 @@ using System.Text.Json;
 namespace Quorvane.Ink;
 
 /// <summary>Turns a compiled story's JSON into <see cref="StoryCode"/> in one pass, then resolves its paths and names.</summary>
-internal sealed partial class StoryReader
+internal sealed partial class StoryReader(int fileLength)
 {
     private const int OLDEST_FORMAT = 18;
     private const int NEWEST_FORMAT = 21;
     private const int MAX_NESTING = 512;
+    private const int USUAL_BYTES_PER_INSTRUCTION = 8;
 
     private readonly StoryCode m_Code = new();
-    private readonly List<Instruction> m_Instructions = [];
+    private readonly List<Instruction> m_Instructions = new(fileLength / USUAL_BYTES_PER_INSTRUCTION);
     private readonly Dictionary<string, Variable> m_Variables = [];
     private readonly List<(Target Target, Container WrittenIn, bool Inside)> m_Targets = [];
 
     // The element addresses of all open containers, the innermost last.
     private readonly List<int> m_Elements = [];
+
+    // Keys, labels and relative paths repeat thousands of times; each is kept once.
+    private readonly HashSet<string> m_Texts = [];
     private char[] m_Characters = new char[256];
 
     public static StoryCode Read(ReadOnlySpan<byte> json)
@@ -28,7 +32,7 @@ internal sealed partial class StoryReader
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = MAX_NESTING });
         try
         {
-            return new StoryReader().ReadStory(ref reader);
+            return new StoryReader(json.Length).ReadStory(ref reader);
         }
         catch (JsonException error)
         {
@@ -47,15 +51,29 @@ internal sealed partial class StoryReader
     }
 
     /// <summary>Moves to the value of an object's next property; false at the object's end.</summary>
-    private static bool NextProperty(ref Utf8JsonReader json, out string name)
+    private bool NextProperty(ref Utf8JsonReader json, out string name)
     {
         json.Read();
         bool found = json.TokenType == JsonTokenType.PropertyName;
-        name = found ? json.GetString()! : "";
+        name = found ? ReadText(ref json) : "";
         return found && json.Read();
     }
 
-    private static string ReadText(ref Utf8JsonReader json) => json.GetString() ?? throw new FormatException("expected a text");
+    private string ReadText(ref Utf8JsonReader json) => Share(ReadCharacters(ref json));
+
+    private ReadOnlySpan<char> ReadCharacters(ref Utf8JsonReader json)
+    {
+        if (json.ValueSpan.Length > m_Characters.Length)
+            m_Characters = new char[json.ValueSpan.Length * 2];
+        return m_Characters.AsSpan(0, json.CopyString(m_Characters));
+    }
+
+    private string Share(ReadOnlySpan<char> characters)
+    {
+        if (!m_Texts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(characters, out string? text))
+            m_Texts.Add(text = characters.ToString());
+        return text;
+    }
 
     private StoryCode ReadStory(ref Utf8JsonReader json)
     {
@@ -103,7 +121,7 @@ internal sealed partial class StoryReader
         return m_Code;
     }
 
-    /// <summary>Lays out a container: its flow, a way past the rest, then the named containers that only a divert reaches.</summary>
+    /// <summary>Lays out a container: its flow, a way past the rest, then the containers that only a divert reaches.</summary>
     private Container ReadContainer(ref Utf8JsonReader json, Container? parent, int index)
     {
         Expect(ref json, JsonTokenType.StartArray, "a container");

@@ -44,7 +44,7 @@ internal sealed class Target(string path)
         return this;
     }
 
-    /// <summary>Makes a jump land just inside the named container, so that a knot that loops to itself counts one visit.</summary>
+    /// <summary>Makes a jump land just inside the named container, so a knot that loops to itself counts one visit.</summary>
     public Target Inside()
     {
         if (Container is { Name: not null, Elements.Length: > 0 })
@@ -63,7 +63,7 @@ internal sealed class Target(string path)
         else if (int.TryParse(step, out int index))
             address = (uint)index < container.Elements.Length ? container.Elements[index] : -1;
         else
-            address = container.Named.GetValueOrDefault(step.ToString())?.Start ?? -1;
+            address = container.Find(step)?.Start ?? -1;
         return address >= 0;
     }
 }

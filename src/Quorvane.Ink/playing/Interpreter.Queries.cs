@@ -49,7 +49,7 @@ internal sealed partial class Interpreter
         return default;
     }
 
-    /// <summary>A shuffle keeps no state: each round's order is dealt anew from its path, the round and the story's seed.</summary>
+    /// <summary>A shuffle keeps no state: its order is dealt anew from its path, the round and the story's seed.</summary>
     private int Shuffle(Container sequence)
     {
         int length = Pop().Integer;

@@ -34,7 +34,7 @@ internal sealed partial class Interpreter
     {
         m_Code = code;
         m_Memory = memory;
-        if (code.Root.Named.TryGetValue(StoryCode.DECLARATIONS, out Container? declarations))
+        if (code.Root.Find(StoryCode.DECLARATIONS) is { } declarations)
         {
             m_Thread.Next = declarations.Start;
             if (PlayLine().Error is { } error)
@@ -191,7 +191,7 @@ internal sealed partial class Interpreter
         return new StoryThread(thread);
     }
 
-    /// <summary>Counts work against the line's allowance; work that takes memory counts for more, so no loop can eat it all.</summary>
+    /// <summary>Counts work against the line's allowance. Work that takes memory counts for more.</summary>
     private void Spend(int steps)
     {
         m_StepsLeft -= steps;

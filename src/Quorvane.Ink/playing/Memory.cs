@@ -1,6 +1,6 @@
 namespace Quorvane.Ink;
 
-/// <summary>What a story remembers wherever it goes: globals, visits, turns and chance. Writes are journalled, to be undone.</summary>
+/// <summary>A story's globals, visits, turns and chance. Writes are journalled, so that they can be undone.</summary>
 internal sealed class Memory
 {
     // The cells: the globals, then a visit count and a last turn for each counter, then these three.

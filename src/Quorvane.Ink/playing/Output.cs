@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Quorvane.Ink;
 
-/// <summary>The line being written, kept in pieces because glue and the end of a function take back blanks and line ends.</summary>
+/// <summary>The line being written, in pieces because glue and a function's end take back blanks and line ends.</summary>
 internal sealed class Output
 {
     private const int MAX_PIECES = 50_000;
@@ -112,7 +112,7 @@ internal sealed class Output
     public void BeginTag()
     {
         Add(Kind.TagStart);
-        if (m_Joining == Joining.UntilWords && !InString)
+        if (m_Joining == Joining.UntilWords)
             m_Joining = Joining.ForGood;
     }
 
@@ -124,6 +124,9 @@ internal sealed class Output
         int start = m_Pieces.FindLastIndex(piece => piece.Kind is Kind.TagStart or Kind.StringStart);
         if (m_Pieces[start].Kind != Kind.TagStart)
             throw new StoryException("a tag ends that never began");
+
+        if (m_Joining == Joining.ForGood)
+            m_Joining = Joining.UntilWords;
         return Whitespace.Tidy(TakeFrom(start));
     }
 

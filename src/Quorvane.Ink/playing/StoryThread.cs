@@ -33,7 +33,7 @@ internal sealed class StoryThread
 
     public bool InExpression { get; set; }
 
-    /// <summary><see cref="Op.Call"/> in a function, <see cref="Op.Tunnel"/> in a tunnel, else <see cref="Op.Nothing"/>.</summary>
+    /// <summary>The instruction that began the innermost function or tunnel, else <see cref="Op.Nothing"/>.</summary>
     public Op EnteredBy => m_Frames.Count > 0 ? m_Frames[^1].EnteredBy : Op.Nothing;
 
     /// <summary>Where in the output the running function began, while it has written only blanks; else negative.</summary>

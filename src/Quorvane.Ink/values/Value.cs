@@ -20,7 +20,7 @@ internal enum ValueKind : byte
     Tag,
 }
 
-/// <summary>Anything a story computes with. All numbers are doubles, as in the player that authors try their stories in.</summary>
+/// <summary>Anything a story computes with. All numbers are doubles, and round as in the reference player.</summary>
 internal readonly record struct Value(ValueKind Kind, double Number = 0, object? Content = null)
 {
     public bool IsNumber => Kind is ValueKind.Bool or ValueKind.Int or ValueKind.Float;

@@ -50,9 +50,13 @@ VAR n = 1
 + [only # {n}x # y]
 + plain #t{n}
 + {n > 2} hidden # z
++ [{glued()}]
 -
 ~ n++
 -> top
+== function glued
+a <> # t
+b
 //// choices within conditions
 - (top)
 {top mod 2:
@@ -233,3 +237,28 @@ inside
 + {top < 4} -> top
 * {top > 2} visible
 - end
+//// knots named like the format's own keys
+-> list
+== list
+{list} -> origins
+== origins
+{c()} -> var
+= var
+{var} -> END
+== function c
+~ return READ_COUNT(-> list)
+//// labels that are empty, first or nested are counted
+-> knot
+== knot
+- (first)
+- - (second)
+- (third) {knot} {first} {second} {third} {TURNS_SINCE(-> second)}
++ (one) [first] -> first
++ [second] -> second
++ [into a choice] -> one
++ [knot] -> knot
++ [tunnel] -> aside -> third
+== aside
+{aside} {knot}
++ [on] ->-> knot.third
++ [back] ->->
