@@ -95,7 +95,7 @@ VAR text = ""
 before {text} after
 {wrap()}
 ~ text = "{lines()} "
-{echo()}|
+{echo()}.
 == function echo
 {text}
 == function lines
