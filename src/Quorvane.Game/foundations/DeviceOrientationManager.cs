@@ -7,26 +7,17 @@ public sealed class DeviceOrientationManager : Component
 
     public static event Action? OnOrientationChanged;
 
-    private enum ScreenOrientation
-    {
-        Landscape,
-        Portrait,
-    }
-
-    private static ScreenOrientation Orientation =>
-        Screen.Width >= Screen.Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
-
     [RunOnLoad(LoadMoment.AfterFirstScene)]
     public static void Init() =>
         new SceneObject(nameof(DeviceOrientationManager)).Add<DeviceOrientationManager>().Object.SurviveLoads();
 
-    protected override void OnCreate() => m_LastOrientation = Orientation;
+    protected override void OnCreate() => m_LastOrientation = Screen.Orientation;
 
     protected override void OnLateUpdate()
     {
-        if (m_LastOrientation == Orientation)
+        if (m_LastOrientation == Screen.Orientation)
             return;
-        m_LastOrientation = Orientation;
+        m_LastOrientation = Screen.Orientation;
         OnOrientationChanged?.Invoke();
     }
 }

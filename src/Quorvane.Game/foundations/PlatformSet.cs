@@ -3,8 +3,6 @@ namespace Quorvane.Game;
 /// <summary>The platform entries that are active in this run: the desktop's, or Android's with "--platform=android".</summary>
 public static class PlatformSet
 {
-    public const string ANDROID_ARGUMENT = "--platform=android";
-
     private static Platforms[]? s_Active;
 
     private static Platforms ThisSystem =>
@@ -17,7 +15,7 @@ public static class PlatformSet
 
     public static bool Contains(Platforms platform)
     {
-        s_Active ??= Application.Arguments.Contains(ANDROID_ARGUMENT)
+        s_Active ??= Application.Host.Options.IsMobile
             ? [Platforms.Mobile, Platforms.Android]
             : [Platforms.Standalone, ThisSystem];
         return s_Active.Contains(platform);

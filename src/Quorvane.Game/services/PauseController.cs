@@ -57,6 +57,8 @@ public sealed class PauseController : Component
     private void Apply(bool isPaused)
     {
         Paused = isPaused;
+        if (!isPaused)
+            Input.ClearState();
         if (m_ActiveConsole && isPaused && Time.Scale != 0)
             m_LastTimeScale = Time.Scale;
         Time.Scale = isPaused ? 0 : m_LastTimeScale;

@@ -54,6 +54,13 @@ public sealed class Language() : IEquatable<Language>
         return language;
     }
 
+    /// <summary>A voice clip from this language's folder, streamed; null when there is no such file.</summary>
+    public SoundClip? GetClipByName(string name)
+    {
+        string file = Path.Join(Folder, name + ".ogg");
+        return File.Exists(file) ? SoundClip.Open(file) : null;
+    }
+
     /// <summary>Creates this language's folder, named after its guid, with a language.json to start from.</summary>
     public void SaveAsNew()
     {

@@ -43,6 +43,30 @@ public static class Actions
         complete?.Invoke();
     }
 
+    /// <summary>Fades the graphics and renderers in and below an object. What shares a renderer's material fades with it.</summary>
+    public static IEnumerator SetAlpha(
+        SceneObject target, float fromAlpha, float toAlpha, float time, CompleteDelegate? complete = null)
+    {
+        List<Graphic> graphics = target.GetAllInChildren<Graphic>();
+        List<Material> materials =
+            [.. target.GetAllInChildren<Renderer>().Where(each => each.SubMeshCount > 0).Select(FadedMaterial)];
+        float alpha = fromAlpha;
+        for (float timer = 0; alpha != toAlpha; timer += Time.Delta)
+        {
+            alpha = float.Lerp(fromAlpha, toAlpha, Progress(timer, time));
+            foreach (Material material in materials)
+                material.Color = material.Color.WithAlpha(alpha);
+            foreach (Graphic graphic in graphics)
+                graphic.Alpha = alpha;
+            yield return null;
+        }
+        complete?.Invoke();
+
+        // The plain material stands for "none", and the whole world shares it.
+        static Material FadedMaterial(Renderer renderer) =>
+            renderer.MaterialOf(0) == Material.Plain ? renderer.OwnMaterial() : renderer.MaterialOf(0);
+    }
+
     /// <summary>Reports a number on its way, in real time, as (value, false), and at the end as (to, true).</summary>
     public static IEnumerator Lerp(float from, float to, float time, Action<float, bool> callback)
     {
