@@ -1,0 +1,70 @@
+using System.Reflection;
+
+namespace Quorvane.Graphs;
+
+/// <summary>What the reader needs to know of a task's class.</summary>
+internal sealed class TaskKind
+{
+    [ProcessWide]
+    private static readonly Dictionary<Type, TaskKind> s_Kinds = [];
+
+    /// <summary>The field that a value without a name goes to: the first that the class declares, or else On.</summary>
+    private readonly AuthoredMember m_First;
+
+    private TaskKind(Type type)
+    {
+        Name = type.Name.Split('`')[0];
+        Members = AuthoredMember.Of(type);
+        m_First = Members.Values.First();
+        var nullability = new NullabilityInfoContext();
+        Required = [.. Members.Values.Where(member => member.Info is FieldInfo field && MustNotBeNull(nullability.Create(field)))];
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyDictionary<string, AuthoredMember> Members { get; }
+
+    /// <summary>The fields that may not stay null.</summary>
+    public IReadOnlyList<AuthoredMember> Required { get; }
+
+    public static TaskKind Of(Type type) => s_Kinds.TryGetValue(type, out TaskKind? kind) ? kind : s_Kinds[type] = new(type);
+
+    /// <summary>Takes apart "Task", "Task: body", and "Task: first value" with its other fields beside it.</summary>
+    public static (Type Type, Node Body) Pick(Type family, Node node, string noun)
+    {
+        if (node is not MapNode { Entries: [var head, _, ..] } map)
+        {
+            (ScalarNode name, Node body) = node.AsKind();
+            return (FindType(family, name, noun), body);
+        }
+        Type type = FindType(family, head.Key, noun);
+        MapNode fields = Of(type).NameFields(head.Value);
+        return (type, new MapNode(node.Source, [.. fields.Entries, .. map.Entries.Skip(1)]));
+    }
+
+    public MapNode NameFields(Node body)
+    {
+        bool firstIsTask = m_First.Type.IsSubclassOf(typeof(GraphTask));
+        if (body.IsNull || (body is MapNode map && (!firstIsTask || map[m_First.Info.Name] is not null)))
+            return body.AsMap();
+        return new MapNode(body.Source, [new MapEntry(new ScalarNode(body.Source, m_First.Info.Name), body)]);
+    }
+
+    /// <summary>"Name", or "Name&lt;int&gt;" for a generic task.</summary>
+    private static Type FindType(Type family, ScalarNode name, string noun)
+    {
+        if (name.Text.Split('<', 2) is not [string generic, [.. string argument, '>']])
+            return TypeCatalog.Kind(family, name.Text, name.Source, noun);
+        List<Type> generics = [.. TypeCatalog.Types.Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: true })];
+        generics.RemoveAll(type => !type.IsSubclassOf(family));
+        Type definition = generics.Find(type => type.Name == $"{generic}`1")
+            ?? throw name.Source.Unknown($"generic {noun}", generic, generics.Select(type => type.Name.Split('`')[0]));
+        return definition.MakeGenericType(VariableTypes.Parse(argument, name.Source));
+    }
+
+    private static bool MustNotBeNull(NullabilityInfo field)
+    {
+        NullabilityInfo value = field.Type.IsAssignableTo(typeof(IBindable)) ? field.GenericTypeArguments[0] : field;
+        return !value.Type.IsValueType && value.ReadState == NullabilityState.NotNull;
+    }
+}
