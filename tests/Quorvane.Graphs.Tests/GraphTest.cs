@@ -7,7 +7,12 @@ public abstract class GraphTest : EngineTest
 
     private static readonly List<string> s_Diary = [];
 
-    protected GraphTest() => Host.FrameTime = FRAME;
+    protected GraphTest()
+    {
+        // The shipped content needs the game's classes.
+        Restart(new HostOptions { ContentFolders = [ContentFolder], UserFolder = UserFolder, Seed = 1 });
+        Host.FrameTime = FRAME;
+    }
 
     protected static Blackboard Board => Find<Blackboard>("Actor");
 

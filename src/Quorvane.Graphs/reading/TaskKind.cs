@@ -8,12 +8,14 @@ internal sealed class TaskKind
     [ProcessWide]
     private static readonly Dictionary<Type, TaskKind> s_Kinds = [];
 
+    private static readonly Dictionary<Type, ILookup<string, Type>> s_ByName = [];
+
     /// <summary>The field that a value without a name goes to: the first that the class declares, or else On.</summary>
     private readonly AuthoredMember m_First;
 
     private TaskKind(Type type)
     {
-        Name = type.Name.Split('`')[0];
+        Name = NameOf(type);
         Members = AuthoredMember.Of(type);
         m_First = Members.Values.First();
         var nullability = new NullabilityInfoContext();
@@ -50,16 +52,27 @@ internal sealed class TaskKind
         return new MapNode(body.Source, [new MapEntry(new ScalarNode(body.Source, m_First.Info.Name), body)]);
     }
 
-    /// <summary>"Name", or "Name&lt;int&gt;" for a generic task.</summary>
-    private static Type FindType(Type family, ScalarNode name, string noun)
+    private static string NameOf(Type type) => type.Name.Split('`')[0];
+
+    /// <summary>"Name", or "Name&lt;int&gt;" for a generic task. Actions and conditions each have names of their own.</summary>
+    private static Type FindType(Type family, ScalarNode written, string noun)
     {
-        if (name.Text.Split('<', 2) is not [string generic, [.. string argument, '>']])
-            return TypeCatalog.Kind(family, name.Text, name.Source, noun);
-        List<Type> generics = [.. TypeCatalog.Types.Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: true })];
-        generics.RemoveAll(type => !type.IsSubclassOf(family));
-        Type definition = generics.Find(type => type.Name == $"{generic}`1")
-            ?? throw name.Source.Unknown($"generic {noun}", generic, generics.Select(type => type.Name.Split('`')[0]));
-        return definition.MakeGenericType(VariableTypes.Parse(argument, name.Source));
+        if (!s_ByName.TryGetValue(family, out ILookup<string, Type>? known))
+            s_ByName[family] = known = TypeCatalog.Types.Where(type => !type.IsAbstract && type.IsSubclassOf(family)).ToLookup(NameOf);
+        string[] parts = written.Text.Split('<', 2);
+        Type found = known[parts[0]].ToArray() switch
+        {
+            [] => throw written.Source.Unknown(noun, parts[0], known.Select(named => named.Key)),
+            [Type only] => only,
+            var namesakes => throw written.Error($"{written} could be {string.Join<Type>(" or ", namesakes)}; rename one of them"),
+        };
+        return (found.IsGenericTypeDefinition, parts) switch
+        {
+            (false, [_]) => found,
+            (true, [_, [.. string argument, '>']]) => found.MakeGenericType(VariableTypes.Parse(argument, written.Source)),
+            (true, _) => throw written.Error($"{parts[0]} needs a type, as in {parts[0]}<int>"),
+            _ => throw written.Error($"{parts[0]} takes no type"),
+        };
     }
 
     private static bool MustNotBeNull(NullabilityInfo field)

@@ -153,7 +153,7 @@ internal sealed class TaskReader(GraphOwner owner, Bindings bindings)
             return value.AsList().Select(ReadAction).ToArray();
         if (type == typeof(ConditionTask[]))
             return value.AsList().Select(ReadCondition).ToArray();
-        if (Bindings.IsBinding(value) && !type.IsAssignableTo(typeof(Node)))
+        if (Bindings.IsBinding(value) && !(type.GetElementType() ?? type).IsAssignableTo(typeof(Node)))
             throw value.Error("this parameter takes no variable; write its value");
         return bindings.ReadLiteral(type, value);
     }

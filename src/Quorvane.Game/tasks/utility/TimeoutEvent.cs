@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quorvane.Game.Conditions;
+namespace Quorvane.Game.ConditionTasks;
 
 /// <summary>Counts down from its first check, shows the time that is left, and answers yes once when that has run out.</summary>
 public sealed class TimeoutEvent : ConditionTask
