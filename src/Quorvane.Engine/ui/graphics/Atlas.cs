@@ -5,7 +5,10 @@ namespace Quorvane.Engine;
 
 /// <summary>A picture in a texture. Its place is in texels from the top left.</summary>
 /// <param name="Offset">For a glyph: from the pen to the picture's bottom left corner, in pixels with y up.</param>
-internal readonly record struct AtlasImage(Texture Texture, Vector2 Place, Vector2 Size, Vector2 Offset = default);
+internal readonly record struct AtlasImage(Texture Texture, Vector2 Place, Vector2 Size, Vector2 Offset = default)
+{
+    public bool HasClearRim { get; init; }
+}
 
 /// <summary>Keeps glyphs and sprites, rasterised at the very sizes they are drawn at, together in a few textures.</summary>
 internal sealed class Atlas
@@ -46,13 +49,14 @@ internal sealed class Atlas
         (m_Page, m_White, m_Budget, m_Texels) = (null, null, null, 0);
     }
 
-    public AtlasImage Glyph(Font font, ushort glyph, float pixelSize, int phase)
+    public AtlasImage Glyph(Font font, ushort glyph, float pixelSize, int phase, bool isLight)
     {
-        var key = new Key(font, glyph * PHASES + phase, (int)MathF.Round(pixelSize * SIZE_STEPS));
+        var key = new Key(font, glyph * PHASES + phase, (int)MathF.Round(pixelSize * SIZE_STEPS), isLight);
         if (!m_Images.TryGetValue(key, out AtlasImage image))
         {
-            using SKBitmap bitmap = font.Rasterise(glyph, (float)key.Second / SIZE_STEPS, (float)phase / PHASES, out Vector2 offset);
-            m_Images[key] = image = Add(bitmap) with { Offset = offset };
+            float size = (float)key.Second / SIZE_STEPS;
+            using SKBitmap bitmap = font.Rasterise(glyph, size, (float)phase / PHASES, isLight, out Vector2 offset);
+            m_Images[key] = image = Add(bitmap) with { Offset = offset, HasClearRim = true };
         }
         return image;
     }
@@ -128,5 +132,5 @@ internal sealed class Atlas
         return new Texture(width, height);
     }
 
-    private readonly record struct Key(Asset Source, int First, int Second);
+    private readonly record struct Key(Asset Source, int First, int Second, bool IsLight = false);
 }

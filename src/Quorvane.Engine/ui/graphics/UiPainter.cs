@@ -56,8 +56,7 @@ public sealed class UiPainter
     public void DrawBox(Vector2 corner, Vector2 size, Color color)
     {
         SnapEdges(ref corner, ref size);
-        AtlasImage white = m_Atlas.White;
-        DrawPart(white, new Vector2(0.5f), Vector2.Zero, corner, size, color);
+        DrawPart(m_Atlas.White, new Vector2(0.5f), Vector2.Zero, corner, size, color);
     }
 
     public void DrawTexture(Texture texture, Vector2 corner, Vector2 size, Color color) =>
@@ -129,7 +128,7 @@ public sealed class UiPainter
             phase = steps & (Atlas.PHASES - 1);
             pen = (new Vector2((steps - phase) / Atlas.PHASES, MathF.Round(pixel.Y)) - origin) / density;
         }
-        AtlasImage image = m_Atlas.Glyph(font, glyph, size * density, phase);
+        AtlasImage image = m_Atlas.Glyph(font, glyph, size * density, phase, isLight: color.G > 0.5f);
         DrawWhole(image, pen + image.Offset / density, image.Size / density, color);
     }
 
@@ -191,6 +190,24 @@ public sealed class UiPainter
             }
             for (int index = 2; index < count; index++)
                 m_List.AddTriangles(image.Texture, Current.Clip, vertices[0], vertices[index - 1], vertices[index]);
+            if (!IsUpright && !image.HasClearRim)
+                Feather(vertices[..count], image.Texture);
+        }
+    }
+
+    /// <summary>Smooths slanted edges with a fringe that fades out over one pixel.</summary>
+    private void Feather(ReadOnlySpan<UiVertex> outline, Texture texture)
+    {
+        const uint NO_ALPHA = 0x00FFFFFF;
+        float turn = MathF.CopySign(1, Current.Matrix.GetDeterminant());
+        for (int index = 0; index < outline.Length; index++)
+        {
+            (UiVertex start, UiVertex end) = (outline[index], outline[(index + 1) % outline.Length]);
+            Vector2 edge = end.Position - start.Position;
+            Vector2 outward = new Vector2(edge.Y, -edge.X) * turn / MathF.Max(edge.Length(), TOLERANCE);
+            var outerStart = new UiVertex(start.Position + outward, start.Uv, start.Color & NO_ALPHA);
+            var outerEnd = new UiVertex(end.Position + outward, end.Uv, end.Color & NO_ALPHA);
+            m_List.AddTriangles(texture, Current.Clip, start, outerStart, outerEnd, start, outerEnd, end);
         }
     }
 
