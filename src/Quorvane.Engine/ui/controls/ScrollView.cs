@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>Moves content that is larger than its view, by wheel, drag or scrollbar, and follows a navigated selection.</summary>
-public sealed class ScrollView : UiComponent, IWheelTarget, IDragTarget
+public sealed class ScrollView : UiComponent, IWheelTarget, IDragTarget, IChecked
 {
     /// <summary>What is scrolled, anchored at the top left or along the top. Its parent is the view, and has the mask.</summary>
     public UiRect Content = null!;
@@ -77,6 +77,12 @@ public sealed class ScrollView : UiComponent, IWheelTarget, IDragTarget
     }
 
     void IDragTarget.OnEndDrag(PointerEvent pointer) => m_IsDragged &= pointer.Button != MouseButton.Left;
+
+    void IChecked.Check(ContentCheck check)
+    {
+        if (Content?.Object.Parent?.IsWithin(Object) != true)
+            throw Source.Error("a scroll view needs a Content below it");
+    }
 
     protected override void OnCreate()
     {

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>One line of text that the player can edit. A click or the submit action starts editing; Enter or leaving ends it.</summary>
-public sealed class TextField : Control, ISubmitTarget, ICancelTarget, IDragTarget
+public sealed class TextField : Control, ISubmitTarget, ICancelTarget, IDragTarget, IChecked
 {
     /// <summary>Shows the text. It slides sideways in its parent, which should have a mask, to keep the caret in view.</summary>
     public Label Label = null!;
@@ -106,6 +106,12 @@ public sealed class TextField : Control, ISubmitTarget, ICancelTarget, IDragTarg
     {
     }
 
+    void IChecked.Check(ContentCheck check)
+    {
+        if (Label is null || Caret is null)
+            throw Source.Error("a text field needs a Label and a Caret");
+    }
+
     protected override void OnCreate()
     {
         (Label.Tags, Label.Wrap) = (false, false);
@@ -118,11 +124,15 @@ public sealed class TextField : Control, ISubmitTarget, ICancelTarget, IDragTarg
         EndEdit();
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnUpdate()
     {
         // The key that began the editing is not typed.
         if (IsEditing && m_BeganInFrame != Time.FrameCount)
             ReadKeys();
+    }
+
+    protected override void OnLateUpdate()
+    {
         Label.Text = Text;
         Placeholder?.Active = Text.Length == 0;
         ShowCaret();
@@ -159,9 +169,13 @@ public sealed class TextField : Control, ISubmitTarget, ICancelTarget, IDragTarg
 
     private void Revert()
     {
-        if (IsEditing)
-            Text = m_Before;
+        if (!IsEditing)
+            return;
+        Text = m_Before;
         EndEdit();
+
+        // This press is spent: it must not also close the window.
+        UiEvents.CancelAction?.ClearState();
     }
 
     private void Erase(int step)

@@ -8,6 +8,7 @@ public static partial class UiEvents
     private static readonly List<PointerHit> s_Hits = [];
     private static List<SceneObject> s_Hovered = [];
     private static List<SceneObject> s_HoveredBefore = [];
+    private static bool s_GamepadLeads;
 
     /// <summary>Off, nothing is hovered, pressed or navigated; the selection stays.</summary>
     public static bool Enabled { get; set; } = true;
@@ -55,9 +56,9 @@ public static partial class UiEvents
     internal static void Update()
     {
         if (Mouse.Delta != Vector2.Zero || Mouse.AnyPressed || Mouse.Wheel != Vector2.Zero)
-            PointerLeads = true;
+            (PointerLeads, s_GamepadLeads) = (true, false);
         else if (Input.AnyPressed)
-            PointerLeads = false;
+            (PointerLeads, s_GamepadLeads) = (false, !Keyboard.AnyPressed);
 
         if (Enabled)
         {
@@ -73,7 +74,8 @@ public static partial class UiEvents
 
     private static void UpdatePointer()
     {
-        PointerHit? hit = Mouse.IsPresent ? HitAt(Mouse.Position) : null;
+        // A mouse that was put aside for a gamepad must not hover whatever happens to pass under it.
+        PointerHit? hit = Mouse.IsPresent && !s_GamepadLeads ? HitAt(Mouse.Position) : null;
         (Pointer.Position, Pointer.Delta, Pointer.Hit) = (Mouse.Position, Mouse.Delta, hit);
         Hover(hit?.Object);
         foreach (PressTracker button in s_Buttons)

@@ -49,13 +49,13 @@ internal sealed class Atlas
         (m_Page, m_White, m_Budget, m_Texels) = (null, null, null, 0);
     }
 
-    public AtlasImage Glyph(Font font, ushort glyph, float pixelSize, int phase, bool isLight)
+    public AtlasImage Glyph(Font font, ushort glyph, float pixelSize, int phase)
     {
-        var key = new Key(font, glyph * PHASES + phase, (int)MathF.Round(pixelSize * SIZE_STEPS), isLight);
+        var key = new Key(font, glyph * PHASES + phase, (int)MathF.Round(pixelSize * SIZE_STEPS));
         if (!m_Images.TryGetValue(key, out AtlasImage image))
         {
             float size = (float)key.Second / SIZE_STEPS;
-            using SKBitmap bitmap = font.Rasterise(glyph, size, (float)phase / PHASES, isLight, out Vector2 offset);
+            using SKBitmap bitmap = font.Rasterise(glyph, size, (float)phase / PHASES, out Vector2 offset);
             m_Images[key] = image = Add(bitmap) with { Offset = offset, HasClearRim = true };
         }
         return image;
@@ -132,5 +132,5 @@ internal sealed class Atlas
         return new Texture(width, height);
     }
 
-    private readonly record struct Key(Asset Source, int First, int Second, bool IsLight = false);
+    private readonly record struct Key(Asset Source, int First, int Second);
 }

@@ -77,6 +77,8 @@ public abstract class Graphic : UiComponent
         m_Control = null;
     }
 
+    protected override void OnParentChanged() => m_Control = null;
+
     private void DrawShadow(UiPainter painter)
     {
         UiPainter.State own = painter.Current;

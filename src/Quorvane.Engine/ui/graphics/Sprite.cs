@@ -9,6 +9,10 @@ namespace Quorvane.Engine;
 [AssetFolder("sprites", ".svg")]
 public sealed class Sprite : Asset, IChecked
 {
+    // The SVG library takes a fifth of a second to start, which it can spend while the first scene is still being built.
+    [ProcessWide]
+    private static Task? s_WarmUp;
+
     private string m_Markup = "";
     private SKSvg? m_Drawing;
 
@@ -59,6 +63,7 @@ public sealed class Sprite : Asset, IChecked
     /// <summary>Reads the outermost element only. The drawing waits until it is first shown, which most sprites never are.</summary>
     protected override void ReadFile(string path)
     {
+        s_WarmUp ??= Task.Run(WarmUp);
         m_Markup = ContentFiles.ReadText(path);
         using var root = XmlReader.Create(new StringReader(m_Markup), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
         root.MoveToContent();
@@ -71,6 +76,12 @@ public sealed class Sprite : Asset, IChecked
         TakesTextColor = root["data-tinted"] == "true";
     }
 
+    private static void WarmUp()
+    {
+        using var drawing = new SKSvg();
+        drawing.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h1v1z" stroke="#fff"/></svg>""");
+    }
+
     private static float[] Numbers(string text) =>
         Array.ConvertAll(text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries), ParseNumber);
 
@@ -80,6 +91,7 @@ public sealed class Sprite : Asset, IChecked
     {
         if (m_Drawing is not null)
             return;
+        s_WarmUp?.Wait();
         m_Drawing = new SKSvg();
         try
         {

@@ -128,7 +128,7 @@ public sealed class UiPainter
             phase = steps & (Atlas.PHASES - 1);
             pen = (new Vector2((steps - phase) / Atlas.PHASES, MathF.Round(pixel.Y)) - origin) / density;
         }
-        AtlasImage image = m_Atlas.Glyph(font, glyph, size * density, phase, isLight: color.G > 0.5f);
+        AtlasImage image = m_Atlas.Glyph(font, glyph, size * density, phase);
         DrawWhole(image, pen + image.Offset / density, image.Size / density, color);
     }
 

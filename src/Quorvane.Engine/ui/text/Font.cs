@@ -38,7 +38,7 @@ public sealed class Font : Asset
     /// <summary>A glyph in white, with a clear pixel all round.</summary>
     /// <param name="shift">How far into its pixel the pen stands, from 0 to 1.</param>
     /// <param name="offset">From the pen's pixel to the picture's bottom left corner, with y up.</param>
-    internal SKBitmap Rasterise(ushort glyph, float pixelSize, float shift, bool isLight, out Vector2 offset)
+    internal SKBitmap Rasterise(ushort glyph, float pixelSize, float shift, out Vector2 offset)
     {
         m_Rasteriser.Size = pixelSize;
         m_Rasteriser.MeasureText([glyph], out SKRect ink);
@@ -52,8 +52,8 @@ public sealed class Font : Asset
         builder.AddRun([glyph], m_Rasteriser);
         using SKTextBlob? run = builder.Build();
 
-        // Coverage is tuned to the paint's brightness, without which light type on dark looks thinner than dark on light.
-        using var paint = new SKPaint { Color = isLight ? SKColors.White : SKColors.DimGray };
+        // Coverage is tuned to the paint's brightness. A middle grey suits both ink on paper and paper on ink.
+        using var paint = new SKPaint { Color = SKColors.DimGray };
         canvas.DrawText(run, shift - box.Left, -box.Top, paint);
         canvas.DrawColor(SKColors.White, SKBlendMode.SrcIn);
         return bitmap;
