@@ -143,9 +143,11 @@ public class Control : UiComponent, IHoverTarget, IPressTarget, ISelectTarget, I
     private static float CostOfStep(in Rect from, in Rect to, Vector2 way)
     {
         Vector2 offset = to.Center - from.Center;
-        Vector2 gap = Vector2.Abs(offset) - (from.Size + to.Size) / 2;
+
+        // Measured from the smaller one's middle to the larger one's edge, so a slight overlap does not count as being in line.
+        Vector2 gap = Vector2.Abs(offset) - Vector2.Max(from.Size, to.Size) / 2;
         (int ahead, int side) = way.X != 0 ? (0, 1) : (1, 0);
-        bool isAhead = Vector2.Dot(offset, way) > 0 && gap[ahead] > -MathF.Min(from.Size[ahead], to.Size[ahead]) / 2;
+        bool isAhead = Vector2.Dot(offset, way) > 0 && gap[ahead] > 0;
         return isAhead
             ? gap[ahead] + SIDE_GAP_COST * MathF.Max(0, gap[side]) + OFF_CENTRE_COST * MathF.Abs(offset[side])
             : float.PositiveInfinity;

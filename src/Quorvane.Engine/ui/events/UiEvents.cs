@@ -55,7 +55,7 @@ public static partial class UiEvents
 
     internal static void Update()
     {
-        if (Mouse.Delta != Vector2.Zero || Mouse.AnyPressed || Mouse.Wheel != Vector2.Zero)
+        if (Mouse.Position != Pointer.Position || Mouse.AnyPressed || Mouse.Wheel != Vector2.Zero)
             (PointerLeads, s_GamepadLeads) = (true, false);
         else if (Input.AnyPressed)
             (PointerLeads, s_GamepadLeads) = (false, !Keyboard.AnyPressed);
@@ -66,7 +66,7 @@ public static partial class UiEvents
             UpdateActions();
             return;
         }
-        Pointer.Hit = null;
+        (Pointer.Position, Pointer.Hit) = (Mouse.Position, null);
         Hover(null);
         foreach (PressTracker button in s_Buttons)
             button.End(wasReleased: false);
