@@ -10,6 +10,7 @@ public sealed class Font : Asset
     public const float LARGEST_SIZE = 1000;
 
     private readonly Dictionary<char, (ushort Glyph, float Advance)> m_Glyphs = [];
+    private readonly Dictionary<int, int> m_Pairs = [];
     private SKFont m_Measurer = null!;
     private SKFont m_Rasteriser = null!;
     private KerningTable m_Kerning = null!;
@@ -33,7 +34,13 @@ public sealed class Font : Asset
         return found;
     }
 
-    internal float Kerning(ushort left, ushort right) => m_Kerning.Between(left, right) / m_UnitsPerEm;
+    internal float Kerning(ushort left, ushort right)
+    {
+        int pair = (left << 16) | right;
+        if (!m_Pairs.TryGetValue(pair, out int units))
+            m_Pairs[pair] = units = m_Kerning.Between(left, right);
+        return units / m_UnitsPerEm;
+    }
 
     /// <summary>A glyph in white, with a clear pixel all round.</summary>
     /// <param name="shift">How far into its pixel the pen stands, from 0 to 1.</param>

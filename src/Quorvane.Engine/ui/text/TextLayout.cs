@@ -10,7 +10,7 @@ internal sealed class TextLayout
 {
     /// <summary>An inline sprite's height, and the room on either side of it, as shares of the font size.</summary>
     public const float SPRITE_HEIGHT = 1.1f;
-    public const float SPRITE_MARGIN = 0.04f;
+    public const float SPRITE_MARGIN = 0.08f;
 
     // A text given exactly its preferred width must not wrap because of rounding.
     private const float TOLERANCE = 0.01f;
