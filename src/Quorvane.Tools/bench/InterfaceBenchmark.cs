@@ -32,7 +32,7 @@ public sealed class InterfaceBenchmark : IBenchmark
         void Build()
         {
             for (int row = 0; row < ROWS; row++)
-                template.Clone(content).GetInChildren<Label>()!.Text = $"Form {row}, <b>returned</b> for want of a second signature";
+                template.Clone(content).GetInChildren<Label>()!.Text = $"Form {row}, <b>returned</b> for want of a signature";
             GameLoop.Step();
         }
 

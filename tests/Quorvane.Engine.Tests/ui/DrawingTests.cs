@@ -9,7 +9,7 @@ public sealed class DrawingTests : UiTest
     public void GlyphsAndSpritesGetOneTexelToAPixelAtAnyWindowSize(int width, int height)
     {
         Host.ScreenSize = (width, height);
-        Show("- { Name: A, UiRect: { Anchor: Center, Width: 77.3, Height: 41 }, Image: { Sprite: ui/disc }, Label: { Text: Щит } }");
+        Show("- { Name: A, UiRect: { Width: 77.3, Height: 41 }, Image: { Sprite: ui/disc }, Label: { Text: Щит } }");
 
         Texture atlas = Assert.Single(Drawn.Batches.ToArray()).Texture!;
         Assert.All(Drawn.Vertices.ToArray().Chunk(3), triangle =>
@@ -35,7 +35,7 @@ public sealed class DrawingTests : UiTest
         Show($"- {{ Name: A, UiRect: {{ Anchor: BottomLeft, Width: 100, Height: 100 }}, Image: {{ {fields} }} }}");
         Vector2[] points = [.. Drawn.Vertices.ToArray().Select(vertex => vertex.Position)];
 
-        Assert.Equal(area, points.Chunk(3).Sum(corners => Vector2.Cross(corners[1] - corners[0], corners[2] - corners[0]) / 2), 1f);
+        Assert.Equal(area, points.Chunk(3).Sum(tips => Vector2.Cross(tips[1] - tips[0], tips[2] - tips[0]) / 2), 1f);
         Vector2 centre = (points.Aggregate(Vector2.Min) + points.Aggregate(Vector2.Max)) / 2;
         Assert.True(Vector2.Distance(new Vector2(centreX, centreY), centre) < 1);
     }
@@ -95,7 +95,8 @@ public sealed class DrawingTests : UiTest
             - Prefab: ui/ScrollView
               Children:
                 - Name: View/Content
-                  Children: [{ Prefab: ui/Toggle, Repeat: { Count: 40 }, Children: [{ Name: Text, Label: { Text: <b>Form</b> 9 } }] }]
+                  Children:
+                    - { Prefab: ui/Toggle, Repeat: { Count: 40 }, Children: [{ Name: Text, Label: { Text: <b>Form</b> 9 } }] }
             - Prefab: ui/TextField
             """);
         Click("TextField");

@@ -26,7 +26,7 @@ public sealed class PointerTests : UiTest
         Send(Down, Up);
         RunSeconds(1);
         Send(Down, Up);
-        Assert.Equal(["Item click 1", "Item click 2", "Item click 1", "Item click 1"], m_Heard.Where(line => line.Contains("click")));
+        Assert.Equal(["Item enter", "Item click 1", "Item click 2", "Item click 1", "Item click 1"], m_Heard);
     }
 
     [Fact]

@@ -73,6 +73,9 @@ internal static class AssetIndex
 
     private static void ListSection(MapEntry section, Dictionary<(Type, string), AssetEntry> entries)
     {
+        // The engine also runs without the game's assembly, as in its own tests; only the check knows every kind there is.
+        if (!ContentCheck.IsRunning && !TypeCatalog.HasKind(typeof(DataAsset), section.Name))
+            return;
         Type type = TypeCatalog.Kind(typeof(DataAsset), section.Name, section.Key.Source, "kind of data asset");
         foreach ((ScalarNode name, Node body) in section.Value.AsMap().Entries)
         {

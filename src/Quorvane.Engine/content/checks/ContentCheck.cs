@@ -16,6 +16,8 @@ public sealed class ContentCheck
     /// <summary>All scenes, built but not loaded.</summary>
     public IReadOnlyCollection<Scene> Scenes => m_Scenes.Values;
 
+    internal static bool IsRunning => s_Running is not null;
+
     /// <summary>The problems, each as "file:line: message". Run it on a freshly started engine.</summary>
     /// <param name="includes">Narrows the check to some files.</param>
     public static List<string> Run(Func<string, bool>? includes = null)

@@ -72,7 +72,8 @@ public sealed class ScrollView : UiComponent, IWheelTarget, IDragTarget, IChecke
     {
         if (pointer.Button != MouseButton.Left)
             return;
-        m_DraggedBy = (View.FromScreen(pointer.Position) - View.FromScreen(pointer.Position - pointer.Delta)) * new Vector2(-1, 1);
+        Vector2 move = View.FromScreen(pointer.Position) - View.FromScreen(pointer.Position - pointer.Delta);
+        m_DraggedBy = new Vector2(-move.X, move.Y);
         Offset += m_DraggedBy;
     }
 

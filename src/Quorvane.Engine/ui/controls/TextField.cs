@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>One line of text that the player can edit. A click or the submit action starts editing; Enter or leaving ends it.</summary>
+/// <summary>One editable line of text. A click or the submit action starts editing; Enter or leaving ends it.</summary>
 public sealed class TextField : Control, ISubmitTarget, ICancelTarget, IDragTarget, IChecked
 {
     /// <summary>Shows the text. It slides sideways in its parent, which should have a mask, to keep the caret in view.</summary>

@@ -7,5 +7,6 @@ public sealed class ToggleGroup : Component
     public bool AllowNone;
 
     /// <summary>Its toggles, hidden ones too.</summary>
-    public IEnumerable<Toggle> Toggles => Object.GetAllInChildren<Toggle>(includeInactive: true).Where(toggle => toggle.Group == this);
+    public IEnumerable<Toggle> Toggles =>
+        Object.GetAllInChildren<Toggle>(includeInactive: true).Where(toggle => toggle.Group == this);
 }

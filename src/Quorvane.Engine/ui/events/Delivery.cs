@@ -17,7 +17,8 @@ internal static class Delivery
         return null;
     }
 
-    public static void Send<T>(SceneObject? owner, Action<T> call) => Send<T, Action<T>>(owner, call, static (to, call) => call(to));
+    public static void Send<T>(SceneObject? owner, Action<T> call) =>
+        Send<T, Action<T>>(owner, call, static (to, call) => call(to));
 
     public static void Send<T, TValue>(SceneObject? owner, TValue value, Action<T, TValue> call)
     {

@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>The event system: turns the pointer and three actions into events for rectangles and for things in the world.</summary>
+/// <summary>The event system: turns the pointer and three actions into events for canvases and the world.</summary>
 public static partial class UiEvents
 {
     private static readonly PressTracker[] s_Buttons = [new(MouseButton.Left), new(MouseButton.Right), new(MouseButton.Middle)];
@@ -25,10 +25,11 @@ public static partial class UiEvents
     /// <summary>Whether the pointer is on a rectangle that blocks it. Things in the world do not count.</summary>
     public static bool IsPointerOverUi => Pointer.Hit is { IsUi: true };
 
-    /// <summary>Whether the pointer was used more lately than keys or a gamepad. Controls show hover if so, and else focus.</summary>
+    /// <summary>Whether the pointer was used more lately than keys or a gamepad. If so controls show hover, else focus.</summary>
     public static bool PointerLeads { get; private set; }
 
-    public static PointerEvent PointerOf(MouseButton button) => Array.Find(s_Buttons, each => each.Pointer.Button == button)!.Pointer;
+    public static PointerEvent PointerOf(MouseButton button) =>
+        Array.Find(s_Buttons, each => each.Pointer.Button == button)!.Pointer;
 
     public static void AddRaycaster(IPointerRaycaster raycaster) => s_Raycasters.Add(raycaster);
 

@@ -82,7 +82,8 @@ public abstract class Graphic : UiComponent
     private void DrawShadow(UiPainter painter)
     {
         UiPainter.State own = painter.Current;
-        painter.Current = own with { Matrix = Matrix3x2.CreateTranslation(ShadowOffset) * own.Matrix, Alpha = own.Alpha * Shadow.A };
+        Matrix3x2 shifted = Matrix3x2.CreateTranslation(ShadowOffset) * own.Matrix;
+        painter.Current = own with { Matrix = shifted, Alpha = own.Alpha * Shadow.A };
         painter.Silhouette = Shadow;
         Draw(painter);
         (painter.Current, painter.Silhouette) = (own, null);

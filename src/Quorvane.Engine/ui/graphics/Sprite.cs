@@ -60,12 +60,13 @@ public sealed class Sprite : Asset, IChecked
         return bitmap;
     }
 
-    /// <summary>Reads the outermost element only. The drawing waits until it is first shown, which most sprites never are.</summary>
+    /// <summary>Reads the outermost element only. The drawing waits until it is first shown.</summary>
     protected override void ReadFile(string path)
     {
         s_WarmUp ??= Task.Run(WarmUp);
         m_Markup = ContentFiles.ReadText(path);
-        using var root = XmlReader.Create(new StringReader(m_Markup), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore };
+        using var root = XmlReader.Create(new StringReader(m_Markup), settings);
         root.MoveToContent();
         float[] size = Numbers(root["viewBox"] ?? $"{root["width"]} {root["height"]}");
         if (size is not [.., > 0 and var width, > 0 and var height])
@@ -79,7 +80,7 @@ public sealed class Sprite : Asset, IChecked
     private static void WarmUp()
     {
         using var drawing = new SKSvg();
-        drawing.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h1v1z" stroke="#fff"/></svg>""");
+        drawing.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h1v1z"/></svg>""");
     }
 
     private static float[] Numbers(string text) =>
@@ -97,9 +98,9 @@ public sealed class Sprite : Asset, IChecked
         {
             m_Drawing.FromSvg(m_Markup);
         }
-        catch (XmlException exception)
+        catch (Exception exception)
         {
-            throw (Source with { Line = exception.LineNumber }).Error(exception.Message);
+            throw (Source with { Line = (exception as XmlException)?.LineNumber ?? 1 }).Error(exception.Message);
         }
     }
 }

@@ -111,7 +111,8 @@ public sealed class UiPainter
             {
                 Vector2 part = Vector2.Min(tile, new Vector2(size.X - left, top));
                 Vector2 texels = part / tile * image.Size;
-                DrawPart(image, new Vector2(0, image.Size.Y - texels.Y), texels, corner + new Vector2(left, top - part.Y), part, color);
+                Vector2 place = corner + new Vector2(left, top - part.Y);
+                DrawPart(image, new Vector2(0, image.Size.Y - texels.Y), texels, place, part, color);
             }
         }
     }
@@ -134,7 +135,7 @@ public sealed class UiPainter
 
     internal void Begin(UiDrawList list, Vector2 screen)
     {
-        m_List = list;
+        (m_List, Cut, Silhouette) = (list, null, null);
         m_Atlas.BeginFrame();
         Current = new State(Matrix3x2.Identity, new Rect(0, 0, screen.X, screen.Y), 1);
     }

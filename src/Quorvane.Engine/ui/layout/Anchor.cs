@@ -29,7 +29,11 @@ public readonly record struct Anchor(Vector2 Min, Vector2 Max) : IReadable<Ancho
     public static Anchor Read(Node node, ContentReader reader)
     {
         if (node is ScalarNode { Text: var name })
-            return s_Presets.TryGetValue(name, out Anchor preset) ? preset : throw node.Source.Unknown("anchor", name, s_Presets.Keys);
+        {
+            return s_Presets.TryGetValue(name, out Anchor preset)
+                ? preset
+                : throw node.Source.Unknown("anchor", name, s_Presets.Keys);
+        }
         return reader.Read<float[]>(node) switch
         {
             [float x, float y] => new Anchor(new Vector2(x, y), new Vector2(x, y)),

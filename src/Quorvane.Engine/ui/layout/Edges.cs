@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>A distance at each side of a rectangle. Content writes one number, [across, upright] or [left, top, right, bottom].</summary>
+/// <summary>A distance at each side. Content writes a number, [across, upright] or [left, top, right, bottom].</summary>
 public readonly record struct Edges(float Left, float Top, float Right, float Bottom) : IReadable<Edges>
 {
     /// <summary>Left and bottom.</summary>
@@ -11,8 +11,8 @@ public readonly record struct Edges(float Left, float Top, float Right, float Bo
 
     public Vector2 Total => Low + High;
 
-    public static Edges Read(Node node, ContentReader reader) =>
-        From(reader.Read<float[]>(node)) ?? throw node.Error("expected a number, [across, upright] or [left, top, right, bottom]");
+    public static Edges Read(Node node, ContentReader reader) => From(reader.Read<float[]>(node))
+        ?? throw node.Error("expected a number, [across, upright] or [left, top, right, bottom]");
 
     internal static Edges? From(float[] numbers) => numbers switch
     {

@@ -6,7 +6,7 @@ public sealed class RowLayout() : LineLayout(axis: 0);
 /// <summary>Lines its children up from top to bottom.</summary>
 public sealed class ColumnLayout() : LineLayout(axis: 1);
 
-/// <summary>What rows and columns share. Each child gets the length it prefers, except that those that grow share the rest.</summary>
+/// <summary>What rows and columns share. Children get the length they prefer; those that grow share the rest.</summary>
 public abstract class LineLayout : Layout
 {
     private readonly int m_Axis;

@@ -40,7 +40,7 @@ public sealed partial class UiRect
         foreach (Graphic graphic in m_Graphics)
         {
             painter.Current = new UiPainter.State(matrix, outer.Clip, alpha * graphic.Alpha);
-            graphic.Paint(painter);
+            graphic.Guard(painter, static (each, painter) => ((Graphic)each).Paint(painter));
         }
         painter.Current = new UiPainter.State(matrix, clip, alpha);
         foreach (UiRect child in m_Children)

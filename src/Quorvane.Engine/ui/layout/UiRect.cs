@@ -44,7 +44,7 @@ public sealed partial class UiRect : Component
     [Authored]
     public bool Floating { get; set => Change(ref field, value); }
 
-    /// <summary>Reads the size as laid out, laying out first if need be. Sets <see cref="Width"/> and <see cref="Height"/>.</summary>
+    /// <summary>The size as laid out, always up to date. Setting it sets <see cref="Width"/> and <see cref="Height"/>.</summary>
     public Vector2 Size
     {
         get
