@@ -18,6 +18,14 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>The part within another box; flat against that box's side when they do not overlap.</summary>
+    public Bounds ClampedTo(Bounds other) => new(Vector3.Clamp(Min, other.Min, other.Max), Vector3.Clamp(Max, other.Min, other.Max));
+
+    /// <summary>Grown to the lines of a grid that runs through <paramref name="origin"/>.</summary>
+    public Bounds Snapped(Vector3 origin, Vector3 cell) => new(
+        origin + Vector3.Round((Min - origin) / cell, MidpointRounding.ToNegativeInfinity) * cell,
+        origin + Vector3.Round((Max - origin) / cell, MidpointRounding.ToPositiveInfinity) * cell);
+
     public bool Contains(Vector3 point) => Vector3.Clamp(point, Min, Max) == point;
 
     public bool Overlaps(Bounds other) =>

@@ -4,32 +4,6 @@ using Silk.NET.OpenGL;
 
 namespace Quorvane.Desktop;
 
-/// <summary>The switches that a built-in shader is compiled with. Its source sees each as a macro in upper case.</summary>
-[Flags]
-internal enum ShaderFeatures
-{
-    None = 0,
-    Unlit = 1 << 0,
-    Textured = 1 << 1,
-    Blended = 1 << 2,
-    Additive = 1 << 3,
-    SoftEdges = 1 << 4,
-    HardShadows = 1 << 5,
-    SoftShadows = 1 << 6,
-    LampDirections = 1 << 7,
-    Bright = 1 << 8,
-    Contact = 1 << 9,
-    Air = 1 << 10,
-    Bloom = 1 << 11,
-    Defocus = 1 << 12,
-    SmoothEdges = 1 << 13,
-    TraceEdges = 1 << 14,
-    Fringe = 1 << 15,
-    Veil = 1 << 16,
-    Grade = 1 << 17,
-    DeepGrade = 1 << 18,
-}
-
 /// <summary>Compiles the embedded shaders, each variant when it is first needed.</summary>
 internal sealed partial class ShaderLibrary(GL gl) : IDisposable
 {

@@ -22,6 +22,7 @@ uniform float u_softness;
 #include "depth"
 
 const float UNSHADOWED_SUN = 0.3;
+const float BRIGHTEST_LAMPLIGHT = 4.0;
 
 float Sunlight()
 {
@@ -47,7 +48,7 @@ vec3 Lamplight()
 #else
     float facing = v_normal.y * 0.35 + dot(v_normal, v_normal) * 0.45;
 #endif
-    return root * root * (facing * LAMP_RANGE);
+    return root * root * (facing * BRIGHTEST_LAMPLIGHT);
 }
 
 // Leaves the darker half alone, so that palette colours come out as chosen, and rolls the rest off towards white.
@@ -88,7 +89,7 @@ void main()
     color.a *= clamp((behind - EyeDepth(gl_FragCoord.z)) / u_softness, 0.0, 1.0);
 #endif
 
-#if defined(ADDITIVE)
+#if defined(UNLIT)
     o_color = vec4(color.rgb * (color.a * (1.0 - Haze())), 0.0);
 #elif defined(BLENDED)
     o_color = vec4(mix(color.rgb, v_hazeColor, Haze()), 1.0) * color.a;

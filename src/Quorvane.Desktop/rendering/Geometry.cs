@@ -1,0 +1,122 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quorvane.Desktop;
+
+/// <summary>One sub-mesh of a renderer, ready to draw.</summary>
+/// <param name="Place">What moves it into the world; none when its vertices are there already.</param>
+internal readonly record struct Piece(GlMesh Mesh, int FirstIndex, int IndexCount, Material Material, Transform? Place, Bounds Bounds);
+
+/// <summary>Keeps the driver's copy of every renderer's triangles, batched, posed or plain, and draws pieces of them.</summary>
+internal sealed unsafe class Geometry(GL gl) : IDisposable
+{
+    private readonly StillBatch m_Batch = new(gl);
+    private readonly ResourceCache<Mesh, GlMesh> m_Meshes = new(mesh => new GlMesh(gl, mesh));
+    private readonly ResourceCache<SkinnedRenderer, PosedMesh> m_Poses = new(_ => new PosedMesh(new GlMesh(gl)));
+    private readonly List<uint> m_RunCounts = [];
+    private readonly List<nint> m_RunStarts = [];
+    private Vertex[] m_Posed = [];
+    private int m_Frame;
+
+    /// <summary>The box round all that is still.</summary>
+    public Bounds StillBounds { get; private set; }
+
+    public int MeshCount => m_Meshes.Count + m_Poses.Count;
+
+    public void BeginFrame(WorldView view)
+    {
+        m_Frame++;
+        m_Meshes.Sweep();
+        m_Poses.Sweep();
+        m_Batch.Update(view.Renderers);
+        StillBounds = Bounds.Empty;
+        foreach (Renderer renderer in view.Renderers)
+        {
+            if (IsStill(renderer))
+                StillBounds = StillBounds.Including(renderer.Bounds);
+        }
+    }
+
+    public bool IsStill(Renderer renderer) => m_Batch.FirstIndexOf(renderer) is not null;
+
+    public Piece PieceOf(Renderer renderer, int subMesh)
+    {
+        (int first, int count, _) = renderer.Mesh!.SubMeshes[subMesh];
+        Material material = renderer.MaterialOf(subMesh);
+        if (renderer is SkinnedRenderer skinned)
+        {
+            PosedMesh pose = Pose(skinned);
+            return new Piece(pose.Mesh, first, count, material, null, pose.Bounds);
+        }
+        return renderer.IsRunning && m_Batch.FirstIndexOf(renderer) is int start
+            ? new Piece(m_Batch.Mesh, start + first, count, material, null, renderer.Bounds)
+            : new Piece(m_Meshes[renderer.Mesh], first, count, material, renderer.Transform, renderer.Bounds);
+    }
+
+    /// <summary>Draws pieces with the current program. Neighbours that share their buffer and place go in one call.</summary>
+    public void Draw(ReadOnlySpan<Piece> pieces, GlProgram program)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            ref readonly Piece piece = ref pieces[i];
+            if (i == 0 || piece.Place != pieces[i - 1].Place)
+                Place(piece.Place, program);
+            m_RunCounts.Add((uint)piece.IndexCount);
+            m_RunStarts.Add(piece.FirstIndex * sizeof(int));
+            if (i + 1 == pieces.Length || pieces[i + 1].Mesh != piece.Mesh || pieces[i + 1].Place != piece.Place)
+                DrawRun(piece.Mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        m_Batch.Dispose();
+        m_Meshes.Dispose();
+        m_Poses.Dispose();
+    }
+
+    private void Place(Transform? place, GlProgram program)
+    {
+        var placement = new Placement(place?.LocalToWorld ?? Matrix4x4.Identity);
+        program.Set("u_model", placement.Matrix);
+        program.Set("u_normalMatrix", placement.NormalMatrix);
+        // The engine's space is left-handed, so the outside of a facet winds clockwise on screen.
+        gl.FrontFace(placement.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+    }
+
+    private void DrawRun(GlMesh mesh)
+    {
+        mesh.Bind();
+        fixed (uint* counts = CollectionsMarshal.AsSpan(m_RunCounts))
+        fixed (nint* starts = CollectionsMarshal.AsSpan(m_RunStarts))
+            gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)starts, (uint)m_RunCounts.Count);
+        m_RunCounts.Clear();
+        m_RunStarts.Clear();
+    }
+
+    /// <summary>Bones are applied here and not in a shader: once a frame serves the shadow, the picture and any outline.</summary>
+    private PosedMesh Pose(SkinnedRenderer renderer)
+    {
+        PosedMesh pose = m_Poses[renderer];
+        if (pose.Frame == m_Frame)
+            return pose;
+        Mesh mesh = renderer.Mesh!;
+        if (pose.Source != mesh)
+            pose.Mesh.SetIndices(mesh.Indices);
+        if (m_Posed.Length < mesh.Vertices.Length)
+            m_Posed = new Vertex[mesh.Vertices.Length];
+        (pose.Frame, pose.Source, pose.Bounds) = (m_Frame, mesh, renderer.Pose(m_Posed));
+        pose.Mesh.SetVertices(m_Posed.AsSpan(0, mesh.Vertices.Length), BufferUsageARB.StreamDraw);
+        return pose;
+    }
+
+    private sealed class PosedMesh(GlMesh mesh) : IDisposable
+    {
+        public GlMesh Mesh => mesh;
+        public Mesh? Source { get; set; }
+        public int Frame { get; set; }
+        public Bounds Bounds { get; set; }
+
+        public void Dispose() => mesh.Dispose();
+    }
+}

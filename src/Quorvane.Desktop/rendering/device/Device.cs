@@ -1,0 +1,123 @@
+using Silk.NET.OpenGL;
+
+namespace Quorvane.Desktop;
+
+/// <summary>What all passes share: the context, the resources kept for assets, and the few switches that they set.</summary>
+internal sealed class Device : IDisposable
+{
+    private readonly ResourceCache<Texture, GlTexture> m_Textures;
+    private readonly GlTexture m_White;
+    private readonly uint m_NoVertices;
+    private uint m_Output;
+
+    public Device(GL gl)
+    {
+        Gl = gl;
+        Shaders = new ShaderLibrary(gl);
+        Samplers = new Samplers(gl);
+        ContentShaders = new ResourceCache<ShaderPass, ContentProgram>(pass => new ContentProgram(Shaders, pass));
+        m_Textures = new ResourceCache<Texture, GlTexture>(_ => new GlTexture(gl));
+        m_White = new GlTexture(gl);
+        m_White.Upload(1, 1, [255, 255, 255, 255]);
+        m_NoVertices = gl.GenVertexArray();
+        gl.DepthFunc(DepthFunction.Lequal);
+    }
+
+    public GL Gl { get; }
+
+    public ShaderLibrary Shaders { get; }
+
+    public Samplers Samplers { get; }
+
+    public ResourceCache<ShaderPass, ContentProgram> ContentShaders { get; }
+
+    /// <summary>The size of the frame being drawn.</summary>
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public int TextureCount => m_Textures.Count;
+
+    /// <summary>Takes the framebuffer that is bound for the one the frame ends up in.</summary>
+    public void BeginFrame(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        m_Output = (uint)Gl.GetInteger(GLEnum.DrawFramebufferBinding);
+        Samplers.FollowQuality();
+        m_Textures.Sweep();
+        ContentShaders.Sweep();
+    }
+
+    public void BindOutput()
+    {
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Output);
+        Gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>No texture reads as white.</summary>
+    public SampledTexture Sample(Texture? texture, uint sampler) => texture is null
+        ? new SampledTexture(m_White.Handle, Samplers.Nearest)
+        : new SampledTexture(m_Textures[texture].Refreshed(texture, withMipmaps: sampler == Samplers.Surface), sampler);
+
+    public SampledTexture Nearest(Target target) => new(target.Handle, Samplers.Nearest);
+
+    public SampledTexture Smooth(Target target) => new(target.Handle, Samplers.Smooth);
+
+    public void Switch(EnableCap capability, bool isOn)
+    {
+        if (isOn)
+            Gl.Enable(capability);
+        else
+            Gl.Disable(capability);
+    }
+
+    public void SetBlend(Blend blend)
+    {
+        Switch(EnableCap.Blend, blend != Blend.Opaque);
+        Gl.BlendFunc(BlendingFactor.One, blend == Blend.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    /// <summary>Lets only an area be drawn on, or with none, everything again.</summary>
+    public void Confine(PixelArea? area)
+    {
+        Switch(EnableCap.ScissorTest, area is not null);
+        if (area is var (left, bottom, right, top))
+            Gl.Scissor(left, bottom, (uint)(right - left), (uint)(top - bottom));
+    }
+
+    public void Clear(Vector4 color)
+    {
+        Gl.ClearColor(color.X, color.Y, color.Z, color.W);
+        Gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    public void ClearDepth()
+    {
+        Gl.DepthMask(true);
+        Gl.Clear(ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>Makes current the program that covers a target with a built-in fragment stage.</summary>
+    public GlProgram UseFilter(string fragment, ShaderFeatures features = ShaderFeatures.None) =>
+        Shaders.Use("screen", fragment, features);
+
+    /// <summary>Runs the current program, whose vertex stage makes its own corners: three cover the target, four are a square.</summary>
+    public void Cover(Blend blend = Blend.Opaque, uint corners = 3)
+    {
+        SetBlend(blend);
+        Gl.Disable(EnableCap.DepthTest);
+        Gl.Disable(EnableCap.CullFace);
+        Gl.BindVertexArray(m_NoVertices);
+        Gl.DrawArrays(PrimitiveType.TriangleStrip, 0, corners);
+    }
+
+    public void Dispose()
+    {
+        m_Textures.Dispose();
+        m_White.Dispose();
+        ContentShaders.Dispose();
+        Samplers.Dispose();
+        Shaders.Dispose();
+        Gl.DeleteVertexArray(m_NoVertices);
+    }
+}

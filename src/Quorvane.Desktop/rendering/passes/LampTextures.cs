@@ -1,0 +1,49 @@
+using Silk.NET.OpenGL;
+
+namespace Quorvane.Desktop;
+
+/// <summary>The driver's copy of the <see cref="LampGrid"/>.</summary>
+internal sealed unsafe class LampTextures(Device device) : IDisposable
+{
+    private readonly LampGrid m_Grid = new();
+    private readonly uint m_Light = device.Gl.GenTexture();
+    private readonly uint m_Direction = device.Gl.GenTexture();
+    private Vector3 m_Cells;
+
+    public void Update(List<Lamp> lamps, Bounds scene)
+    {
+        Bounds changed = m_Grid.Update(lamps, scene);
+        if (changed.IsEmpty || changed.Size.X * changed.Size.Y * changed.Size.Z == 0)
+            return;
+        Upload(m_Light, m_Grid.Light, (int)changed.Min.Z, (int)changed.Max.Z);
+        Upload(m_Direction, m_Grid.Direction, (int)changed.Min.Z, (int)changed.Max.Z);
+        m_Cells = m_Grid.Cells;
+    }
+
+    public void GiveTo(GlProgram program)
+    {
+        program.Set("u_lampLight", new SampledTexture(m_Light, device.Samplers.Smooth));
+        program.Set("u_lampDirection", new SampledTexture(m_Direction, device.Samplers.Smooth));
+        program.Set("u_lampOrigin", m_Grid.Origin);
+        program.Set("u_lampScale", Vector3.One / (m_Cells * m_Grid.CellSize));
+    }
+
+    public void Dispose() => device.Gl.DeleteTextures([m_Light, m_Direction]);
+
+    private void Upload(uint texture, uint[] cells, int firstLayer, int endLayer)
+    {
+        const TextureTarget VOLUME = TextureTarget.Texture3D;
+        GL gl = device.Gl;
+        (uint width, uint height, uint depth) = ((uint)m_Grid.Cells.X, (uint)m_Grid.Cells.Y, (uint)m_Grid.Cells.Z);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindTexture(VOLUME, texture);
+        if (m_Cells != m_Grid.Cells)
+        {
+            gl.TexParameter(VOLUME, TextureParameterName.TextureMaxLevel, 0);
+            gl.TexImage3D(VOLUME, 0, InternalFormat.Rgba8, width, height, depth, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        }
+        uint layers = (uint)(endLayer - firstLayer);
+        fixed (uint* first = &cells[firstLayer * width * height])
+            gl.TexSubImage3D(VOLUME, 0, 0, 0, firstLayer, width, height, layers, PixelFormat.Rgba, PixelType.UnsignedByte, first);
+    }
+}

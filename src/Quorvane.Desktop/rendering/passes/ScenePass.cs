@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quorvane.Desktop;
+
+/// <summary>Draws the visible renderers, lit: solid things from the front to the back, then the others from the back to the front.</summary>
+internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
+{
+    private readonly LampTextures m_Lamps = new(device);
+    private readonly List<Piece> m_Pieces = [];
+    private readonly List<long> m_Order = [];
+    private readonly HashSet<GlProgram> m_Prepared = [];
+
+    public void Draw(in Shot shot)
+    {
+        m_Lamps.Update(shot.View.Lamps, geometry.StillBounds);
+        Gather(shot.View, shot.Camera.Transform);
+        shot.Picture.Bind(shot.Depth);
+        device.Clear(shot.View.Ambience.Background.ToVector());
+        device.ClearDepth();
+        device.Gl.Enable(EnableCap.DepthTest);
+
+        ReadOnlySpan<Piece> pieces = CollectionsMarshal.AsSpan(m_Pieces);
+        for (int first = 0, end = 1; first < pieces.Length; end++)
+        {
+            if (end < pieces.Length && pieces[end].Material == pieces[first].Material)
+                continue;
+            if (Use(pieces[first].Material, shot) is { } program)
+                geometry.Draw(pieces[first..end], program);
+            first = end;
+        }
+        m_Pieces.Clear();
+        m_Order.Clear();
+        m_Prepared.Clear();
+    }
+
+    public void Dispose() => m_Lamps.Dispose();
+
+    private void Gather(WorldView view, Transform eye)
+    {
+        foreach (Renderer renderer in view.Renderers)
+        {
+            for (int subMesh = 0; renderer.IsVisible && subMesh < renderer.SubMeshCount; subMesh++)
+            {
+                Piece piece = geometry.PieceOf(renderer, subMesh);
+                if (piece.Material.Color.A <= 0)
+                    continue;
+                m_Order.Add((long)Rank(piece, eye) << 32 | (uint)m_Pieces.Count);
+                m_Pieces.Add(piece);
+            }
+        }
+        CollectionsMarshal.AsSpan(m_Order).Sort(CollectionsMarshal.AsSpan(m_Pieces));
+    }
+
+    private static int Rank(in Piece piece, Transform eye)
+    {
+        const int BLENDED = 1 << 30;
+        float millimetres = Vector3.Dot(piece.Bounds.Center - eye.Position, eye.Forward) * 1000;
+        if (piece.Material.Blending != Blend.Opaque)
+            return BLENDED - (int)millimetres;
+        // Large things count as far: floors and walls mostly lie behind what stands on and before them.
+        return (int)(millimetres + piece.Bounds.Size.Length() * 1000);
+    }
+
+    private GlProgram? Use(Material material, in Shot shot)
+    {
+        bool isSoft = material is { Blending: not Blend.Opaque, Softness: > 0, Shader: null } && Quality.SoftParticles;
+        // A soft material reads the depth buffer, which therefore must not be attached; it hides itself where it is behind.
+        shot.Picture.Bind(isSoft ? null : shot.Depth);
+        device.SetBlend(material.Blending);
+        device.Gl.DepthMask(material.Blending == Blend.Opaque);
+        device.Switch(EnableCap.CullFace, !material.TwoSided);
+        if (material.Shader is not null)
+            return UseContentShader(material, shot.Camera);
+
+        GlProgram program = device.Shaders.Use("surface", "surface", Features(material, isSoft, shot.Shadows is not null));
+        if (m_Prepared.Add(program))
+        {
+            GiveLights(program, shot);
+            GiveHaze(program, shot.View.Ambience, shot.Camera.Effect<GlobalFog>());
+        }
+        // Texture units are shared between programs.
+        m_Lamps.GiveTo(program);
+        shot.GiveDepth(program, device);
+        program.Set("u_shadowMap", new SampledTexture(shot.Shadows?.Map.Handle ?? 0, device.Samplers.SmoothShadow));
+        program.Set("u_texture", device.Sample(material.Texture, device.Samplers.Surface));
+        program.Set("u_textureWindow", new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y));
+        program.Set("u_tint", material.Color.ToVector());
+        program.Set("u_glow", material.Glow);
+        program.Set("u_softness", material.Softness);
+        return program;
+    }
+
+    private GlProgram? UseContentShader(Material material, Camera camera)
+    {
+        if (ContentProgram.Find(device, material, 0, "mesh") is not { } program)
+            return null;
+        ContentProgram.Use(device, program, material);
+        program.Set("u_viewProjection", camera.ViewProjection);
+        return program;
+    }
+
+    private static ShaderFeatures Features(Material material, bool isSoft, bool hasShadowMap)
+    {
+        ShaderFeatures features = ShaderFeatures.Textured.If(material.Texture is not null)
+            | ShaderFeatures.Blended.If(material.Blending != Blend.Opaque)
+            | ShaderFeatures.SoftEdges.If(isSoft);
+        if (material.Blending == Blend.Additive)
+            return features | ShaderFeatures.Unlit;
+        return features
+            | ShaderFeatures.LampDirections.If(Quality.LampDetail >= 2)
+            | ShaderFeatures.HardShadows.If(hasShadowMap && Quality.Shadows == ShadowMode.HardOnly)
+            | ShaderFeatures.SoftShadows.If(hasShadowMap && Quality.Shadows == ShadowMode.All);
+    }
+
+    private static void GiveLights(GlProgram program, in Shot shot)
+    {
+        Ambience ambience = shot.View.Ambience;
+        Sun? sun = shot.View.Sun;
+        program.Set("u_viewProjection", shot.Camera.ViewProjection);
+        program.Set("u_eye", shot.Camera.Transform.Position);
+        program.Set("u_forward", shot.Camera.Transform.Forward);
+        program.Set("u_sky", ambience.Sky.Linear());
+        program.Set("u_ground", ambience.Ground.Linear());
+        program.Set("u_fill", ambience.Fill.Linear());
+        program.Set("u_towardsFill", ambience.FillFrom.Normalized());
+        program.Set("u_sun", sun?.Color.Linear() * sun?.Intensity ?? Vector3.Zero);
+        program.Set("u_towardsSun", -sun?.Transform.Forward ?? Vector3.Zero);
+        program.Set("u_shadowMatrix", shot.Shadows?.Matrix ?? Matrix4x4.Identity);
+        program.Set("u_shadowTexel", shot.Shadows?.Map.Texel.X ?? 0);
+        program.Set("u_shadowReach", new Vector2(shot.Shadows?.TexelLength * 1.5f ?? 0, MathF.Max(Quality.ShadowDistance, 0.01f)));
+    }
+
+    private static void GiveHaze(GlProgram program, Ambience ambience, GlobalFog? fog)
+    {
+        program.Set("u_hazeColor", (fog?.FogColor ?? ambience.Haze).ToVector());
+        float density = fog is { DistanceFog: false } ? 0 : ambience.HazeDensity;
+        program.Set("u_haze", new Vector3(density, fog?.StartDistance ?? ambience.HazeStart, fog is { UseRadialDistance: true } ? 1 : 0));
+        float layer = fog?.HeightDensity / 10 ?? 0;
+        program.Set("u_hazeLayers", fog is null
+            ? Vector4.Zero
+            : new Vector4(fog.Height, fog.HeightFog ? layer : 0, fog.RoofHeight, fog.RoofFog ? layer : 0));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quorvane.Desktop;
+
+/// <summary>
+/// Keeps the sun's shadow map. Still things are drawn into a map of their own only when they, the sun or the covered area change;
+/// each frame, the patches that moving things covered are copied back from it, and those things are drawn anew.
+/// </summary>
+internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
+{
+    // Metres: something out of view may still throw its shadow this far into it.
+    private const float LONGEST_SHADOW = 8;
+
+    // Metres: moving things widen the map in steps of this, so that they do not spoil the still map in every frame.
+    private const float WIDENING = 4;
+
+    private static readonly int[] s_Sizes = [1024, 1280, 1664, 2048];
+    private static readonly Matrix4x4 s_ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
+
+    private readonly Target m_StillMap = new(device.Gl, TargetKind.Depth);
+    private readonly List<Piece> m_Still = [];
+    private readonly List<Piece> m_Moving = [];
+    private readonly List<PixelArea> m_Patches = [];
+    private (Matrix4x4 Matrix, int Size, int Casters) m_StillState;
+
+    public Target Map { get; } = new(device.Gl, TargetKind.Depth);
+
+    /// <summary>From the world to the map's texture coordinates and depth.</summary>
+    public Matrix4x4 Matrix { get; private set; }
+
+    /// <summary>The longer side of one texel, in metres.</summary>
+    public float TexelLength { get; private set; }
+
+    /// <summary>The box round what casts shadows, within which the air is lit.</summary>
+    public Bounds Air { get; private set; }
+
+    /// <returns>Whether there is a map: false when nothing casts a shadow.</returns>
+    public bool Draw(WorldView view, Camera camera, Sun sun)
+    {
+        int casters = Gather(view, new Frustum(camera.ViewProjection), sun.Transform.Forward);
+        if (m_Still.Count + m_Moving.Count == 0)
+            return false;
+        int size = s_Sizes[(int)Quality.ShadowResolution];
+        Matrix4x4 toClip = Fit(camera, Matrix4x4.CreateFromQuaternion(sun.Transform.Rotation.Inverse()), size);
+        Matrix = toClip * s_ClipToTexture;
+        Map.Fit(size, size);
+
+        if (m_StillState != (toClip, size, casters))
+        {
+            m_StillState = (toClip, size, casters);
+            m_StillMap.Fit(size, size).Bind();
+            device.ClearDepth();
+            DrawCasters(m_Still, toClip);
+            m_Patches.Clear();
+            m_Patches.Add(new PixelArea(0, 0, size, size));
+        }
+        RestorePatches();
+        Map.Bind();
+        DrawCasters(m_Moving, toClip);
+        m_Still.Clear();
+        m_Moving.Clear();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        m_StillMap.Dispose();
+        Map.Dispose();
+    }
+
+    /// <returns>A number that changes when the set of still casters does.</returns>
+    private int Gather(WorldView view, in Frustum frustum, Vector3 sunlight)
+    {
+        int signature = 0;
+        foreach (Renderer renderer in view.Renderers)
+        {
+            bool isStill = geometry.IsStill(renderer);
+            if (renderer.Shadows == ShadowCasting.Off || !(isStill || frustum.Touches(Swept(renderer.Bounds, sunlight * LONGEST_SHADOW))))
+                continue;
+            for (int subMesh = 0; subMesh < renderer.SubMeshCount; subMesh++)
+            {
+                if (renderer.MaterialOf(subMesh).Blending != Blend.Opaque)
+                    continue;
+                (isStill ? m_Still : m_Moving).Add(geometry.PieceOf(renderer, subMesh));
+                signature += isStill ? HashCode.Combine(RuntimeHelpers.GetHashCode(renderer), renderer.Bounds, subMesh) : 0;
+            }
+        }
+        return signature;
+
+        static Bounds Swept(Bounds box, Vector3 way) => box.Including(new Bounds(box.Min + way, box.Max + way));
+    }
+
+    /// <summary>Chooses what the map covers, and answers the matrix from the world to its clip space.</summary>
+    private Matrix4x4 Fit(Camera camera, in Matrix4x4 toSun, int size)
+    {
+        Bounds casters = Bounds.Empty;
+        Air = Bounds.Empty;
+        foreach (Piece piece in m_Still)
+        {
+            casters = casters.Including(piece.Bounds.Transformed(toSun));
+            Air = Air.Including(piece.Bounds);
+        }
+        Bounds moving = Bounds.Empty;
+        foreach (Piece piece in m_Moving)
+            moving = moving.Including(piece.Bounds.Transformed(toSun));
+        if (!moving.IsEmpty && casters.Including(moving) != casters)
+            casters = casters.Including(moving.Snapped(Vector3.Zero, new Vector3(WIDENING)));
+
+        Bounds covered = InView(camera, casters, toSun);
+        // A clear rim, which all that lies outside the map reads.
+        Vector3 half = covered.Size * (0.5f + 4f / size) + new Vector3(0.01f);
+        TexelLength = MathF.Max(half.X, half.Y) * 2 / size;
+        float depth = casters.Size.Z / 2 + camera.Far;
+        var middle = new Vector3(covered.Center.XY(), casters.Center.Z);
+        return toSun * Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(1 / half.X, 1 / half.Y, 1 / depth);
+    }
+
+    /// <summary>The slices of the casters' box, in the sun's space, in which the camera can see a shadow.</summary>
+    private Bounds InView(Camera camera, Bounds casters, in Matrix4x4 toSun)
+    {
+        if (Quality.ShadowSlices <= 1 || geometry.StillBounds.IsEmpty)
+            return casters;
+        Vector3 eye = camera.Transform.Position;
+        Bounds scene = geometry.StillBounds;
+        Vector3 forward = camera.Transform.Forward;
+        float farthest = Vector3.Dot(scene.Center - eye, forward) + Vector3.Dot(scene.Size / 2, Vector3.Abs(forward));
+        float reach = MathF.Min(farthest, Quality.ShadowDistance * 1.25f);
+        Bounds seen = new(eye, eye);
+        for (int corner = 0; corner < 4; corner++)
+            seen = seen.Including(eye + camera.Through(new Vector2(corner & 1, corner >> 1)) * reach);
+        Vector3 slice = Vector3.Max(casters.Size / Quality.ShadowSlices, new Vector3(WIDENING));
+        return seen.ClampedTo(scene).Transformed(toSun).Snapped(casters.Min, slice).ClampedTo(casters);
+    }
+
+    private void RestorePatches()
+    {
+        foreach (PixelArea patch in m_Patches)
+            Map.CopyFrom(m_StillMap, patch);
+        m_Patches.Clear();
+        foreach (Piece piece in m_Moving)
+        {
+            Bounds covered = piece.Bounds.Transformed(Matrix);
+            m_Patches.Add(PixelArea.Of(covered.Min.XY() - Map.Texel, covered.Max.XY() + Map.Texel, Map.Width, Map.Height));
+        }
+    }
+
+    private void DrawCasters(List<Piece> pieces, in Matrix4x4 toClip)
+    {
+        GL gl = device.Gl;
+        GlProgram program = device.Shaders.Use("mesh", "shadow");
+        program.Set("u_viewProjection", toClip);
+        device.SetBlend(Blend.Opaque);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.PolygonOffsetFill);
+        gl.PolygonOffset(1.5f, 16);
+        geometry.Draw(CollectionsMarshal.AsSpan(pieces), program);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+}

@@ -1,0 +1,138 @@
+namespace Quorvane.Desktop;
+
+/// <summary>
+/// Works out every soft effect at reduced size and folds them into one half-size veil, a factor and an addition for each pixel.
+/// However many are on, the full-size picture then pays for one sample.
+/// </summary>
+internal sealed class VeilPass(Device device) : IDisposable
+{
+    // Bloom works at a fixed height, so that its reach is the same share of any window.
+    private const int BLOOM_LINES = 90;
+
+    private readonly AirPass m_Air = new(device);
+    private readonly Target m_Contact = new(device.Gl);
+    private readonly Target m_Bright = new(device.Gl);
+    private readonly Target m_Bloom = new(device.Gl);
+    private readonly Target m_BloomSpare = new(device.Gl);
+    private readonly Target m_Defocused = new(device.Gl);
+    private readonly Target m_Veil = new(device.Gl);
+
+    /// <returns>None when no effect needs a veil.</returns>
+    public Target? Draw(in Shot shot)
+    {
+        Camera camera = shot.Camera;
+        Bloom? bloom = camera.Effect<Bloom>();
+        DepthOfField? lens = camera.Effect<DepthOfField>();
+        Vignette? vignette = camera.Effect<Vignette>();
+        Target? air = camera.Effect<VolumetricLight>() is { } volumetric ? m_Air.Draw(shot, volumetric) : null;
+        ShaderFeatures features = ShaderFeatures.Air.If(air is not null)
+            | ShaderFeatures.Bloom.If(bloom is not null)
+            | ShaderFeatures.Contact.If(Quality.Shadows != ShadowMode.Disable && shot.View.Ambience.ContactShade > 0)
+            | ShaderFeatures.Defocus.If(lens is not null || vignette is { Blur: > 0 });
+        if (features == ShaderFeatures.None && vignette is null)
+            return null;
+
+        m_Veil.Fit(device.Width / 2, device.Height / 2);
+        if ((features & ShaderFeatures.Contact) != 0)
+            DrawContact(shot);
+        if ((features & ShaderFeatures.Defocus) != 0)
+            DrawDefocused(shot, lens, lens?.MaxBlurSize ?? vignette!.BlurSpread * 4);
+        if (bloom is not null)
+            DrawBloom(shot, bloom);
+
+        m_Veil.Bind();
+        GlProgram program = device.UseFilter("veil", features);
+        shot.GiveDepth(program, device);
+        program.Set("u_picture", device.Nearest(shot.Picture));
+        program.Set("u_contact", device.Smooth(m_Contact));
+        program.Set("u_air", device.Smooth(air ?? m_Bloom));
+        program.Set("u_bloom", device.Smooth(m_Bloom));
+        program.Set("u_blurred", device.Nearest(m_Defocused));
+        program.Set("u_texel", m_Veil.Texel);
+        program.Set("u_contactStrength", shot.View.Ambience.ContactShade);
+        program.Set("u_bloomStrength", bloom?.Intensity ?? 0);
+        program.Set("u_focus", Focus(lens, camera));
+        program.Set("u_vignette", vignette is null ? Vector3.UnitZ : new Vector3(vignette.Intensity, vignette.Blur, vignette.BlurDistance));
+        device.Cover();
+        return m_Veil;
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable part in (IDisposable[])[m_Air, m_Contact, m_Bright, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
+            part.Dispose();
+    }
+
+    private static Vector4 Focus(DepthOfField? lens, Camera camera)
+    {
+        if (lens is null)
+            return Vector4.Zero;
+        float distance = lens.FocusDistance(camera);
+        float rate = lens.Aperture * 4;
+        return new Vector4(distance, distance * lens.FocalSize, rate, lens.NearBlur ? rate * lens.ForegroundOverlap : 0);
+    }
+
+    private void DrawContact(in Shot shot)
+    {
+        float radius = MathF.Max(shot.View.Ambience.ContactRadius, 0.01f);
+        m_Contact.Fit(m_Veil.Width, m_Veil.Height).Bind();
+        GlProgram program = device.UseFilter("contact");
+        shot.GiveDepth(program, device);
+        program.Set("u_radius", radius);
+        program.Set("u_reach", new Vector2(radius / 2) / shot.Camera.Spread);
+        device.Cover();
+    }
+
+    /// <param name="radius">In thousandths of the picture's height.</param>
+    private void DrawDefocused(in Shot shot, DepthOfField? lens, float radius)
+    {
+        float pixels = radius * device.Height / 1000;
+        m_Defocused.Fit(m_Veil.Width, m_Veil.Height).Bind();
+        GlProgram program = Reduce(shot.Picture, shot.Picture.Texel * MathF.Min(pixels * 0.7f, 1.5f), ShaderFeatures.Defocus);
+        program.Set("u_bokeh", lens is null
+            ? Vector3.Zero
+            : new Vector3(lens.BokehThreshold, lens.BokehContrast, lens.BokehIntensity / 10));
+        program.Set("u_bokehScale", lens?.BokehScale ?? 1);
+        device.Cover();
+        // Four samples reach no further; the veil is free to be borrowed until it is drawn.
+        if (pixels > 3)
+            Blur(m_Defocused, m_Veil, pixels / 8);
+    }
+
+    private void DrawBloom(in Shot shot, Bloom bloom)
+    {
+        int columns = BLOOM_LINES * device.Width / device.Height;
+        m_Bright.Fit(columns * 2, BLOOM_LINES * 2).Bind();
+        Reduce(shot.Picture, m_Bright.Texel / 4, ShaderFeatures.Bright).Set("u_threshold", Maths.Clamp01(bloom.Threshold));
+        device.Cover();
+        m_Bloom.Fit(columns, BLOOM_LINES).Bind();
+        Reduce(m_Bright, m_Bright.Texel, ShaderFeatures.None);
+        device.Cover();
+        for (int pass = 0; pass < Math.Clamp(bloom.BlurIterations, 1, 4); pass++)
+            Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (1 + pass));
+    }
+
+    private GlProgram Reduce(Target source, Vector2 spacing, ShaderFeatures features)
+    {
+        GlProgram program = device.UseFilter("reduce", features);
+        program.Set("u_source", device.Smooth(source));
+        program.Set("u_texel", spacing);
+        program.Set("u_shift", Vector2.Zero);
+        return program;
+    }
+
+    private void Blur(Target target, Target spare, float spacing)
+    {
+        BlurAlong(target, spare.Fit(target.Width, target.Height), Vector2.UnitX * spacing);
+        BlurAlong(spare, target, Vector2.UnitY * spacing);
+    }
+
+    private void BlurAlong(Target source, Target target, Vector2 texels)
+    {
+        target.Bind();
+        GlProgram program = device.UseFilter("blur");
+        program.Set("u_source", device.Smooth(source));
+        program.Set("u_step", source.Texel * texels);
+        device.Cover();
+    }
+}
