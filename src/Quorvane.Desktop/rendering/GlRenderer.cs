@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Texture = Quorvane.Engine.Texture;
 
 namespace Quorvane.Desktop;
 

@@ -46,6 +46,9 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void Draw(Frame frame) => m_Renderer.Draw(frame, ScreenSize.Width, ScreenSize.Height);
 
+    /// <inheritdoc cref="GlRenderer.DrawFloor"/>
+    public void DrawFloor() => m_Renderer.DrawFloor(ScreenSize.Width, ScreenSize.Height);
+
     /// <summary>What was drawn since the last swap.</summary>
     public Texture ReadPixels() => m_Renderer.ReadPixels(ScreenSize.Width, ScreenSize.Height);
 
@@ -63,6 +66,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        m_Renderer.Dispose();
         SDL_GL_DestroyContext(m_Context);
         SDL_DestroyWindow(m_Window);
         SDL_Quit();

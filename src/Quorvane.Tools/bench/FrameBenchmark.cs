@@ -1,0 +1,71 @@
+using Quorvane.Desktop;
+
+namespace Quorvane.Tools;
+
+/// <summary>
+/// Plays, draws and presents every scene that has a camera and something to show, at 1280x720. The budgets are multiples of the
+/// least a frame can cost on this machine, and are meant for a software rasteriser.
+/// </summary>
+public sealed class FrameBenchmark : IBenchmark
+{
+    private const int ULTRA_FLOORS = 16;
+    private const int LOW_FLOORS = 8;
+    private const int FRAMES = 60;
+
+    public string Name => "frame";
+
+    public IEnumerable<Figure> Run()
+    {
+        using var window = new GameWindow(new WindowPlacement((1280, 720)), isDevice: false);
+        Screen.VSyncCount = 0;
+        double floor = Measure.Milliseconds(() =>
+        {
+            window.DrawFloor();
+            window.Swap();
+        });
+        yield return new Figure("frame: the floor, one full-screen pass presented", floor, "ms");
+
+        foreach (string name in Scenes.Names.ToList())
+        {
+            GameLoop.Stop();
+            WindowlessHost host = ToolEngine.StartWindowless();
+            Screen.VSyncCount = 0;
+            Scene scene = Scenes.Load(name);
+            if (Camera.Main is not { } camera || scene.FindAll<Renderer>() is [])
+                continue;
+
+            SetLook(camera.Object, QualityLevel.Ultra);
+            yield return Floors($"frame: {name}, Ultra with every effect", ULTRA_FLOORS);
+            yield return new Figure($"frame: {name}, allocated", Measure.Bytes(PlayFrame, FRAMES), "bytes", AtMost: 0);
+            SetLook(camera.Object, QualityLevel.Low);
+            yield return Floors($"frame: {name}, Low", LOW_FLOORS);
+
+            Figure Floors(string label, int budget)
+            {
+                double milliseconds = Measure.Milliseconds(PlayFrame, FRAMES);
+                return new Figure(FormattableString.Invariant($"{label} ({milliseconds:0.0} ms)"), milliseconds / floor, "floors", budget);
+            }
+
+            void PlayFrame()
+            {
+                GameLoop.Step();
+                window.Draw(host.LastFrame!);
+                window.Swap();
+            }
+        }
+    }
+
+    /// <summary>Low keeps the effects that no setting switches off.</summary>
+    private static void SetLook(SceneObject camera, QualityLevel level)
+    {
+        Quality.Level = level;
+        camera.GetOrAdd<ColorCurves>().Enabled = true;
+        ImageEffect[] optional =
+        [
+            camera.GetOrAdd<Antialiasing>(), camera.GetOrAdd<DepthOfField>(), camera.GetOrAdd<Vignette>(),
+            camera.GetOrAdd<Bloom>(), camera.GetOrAdd<VolumetricLight>(), .. camera.GetAll<MaterialEffect>(),
+        ];
+        foreach (ImageEffect effect in optional)
+            effect.Enabled = level == QualityLevel.Ultra;
+    }
+}
