@@ -62,6 +62,7 @@ public sealed class SoundClip : Asset
 
     private void ReadHeader(string path, byte[] file)
     {
+        OggPages.Verify(file);
         using VorbisReader reader = ClipSamples.Open(file);
         Seconds = (float)reader.TotalSamples / reader.SampleRate;
         m_File = file;

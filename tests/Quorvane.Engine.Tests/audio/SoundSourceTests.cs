@@ -141,34 +141,23 @@ public sealed class SoundSourceTests : ToneTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(20)]
-    [InlineData(1500)]
-    public void AClipThatIsCutShortIsNamedAndTheSceneGoesOn(int bytesLeft)
+    [InlineData(0, 0, "it is not an Ogg file")]
+    [InlineData(20, 0, "it is cut short")]
+    [InlineData(30000, 0, "it is cut short")]
+    [InlineData(null, 20000, "it is damaged after byte")]
+    public void ADamagedClipIsNamedAndTheSceneGoesOn(int? bytesLeft, int flippedByte, string problem)
     {
-        WriteContent("sounds/Broken.ogg", Fixture("Tone")[..bytesLeft]);
+        byte[] file = Fixture("Long");
+        if (flippedByte > 0)
+            file[flippedByte] ^= 0xFF;
+        WriteContent("sounds/Broken.ogg", file[..(bytesLeft ?? file.Length)]);
 
         SoundSource source = Play("Clip: Broken");
         RunFrames(2);
 
         Assert.False(source.IsPlaying);
-        ExpectError("sounds/Broken.ogg");
+        ExpectError($"sounds/Broken.ogg:1: not a usable sound clip: {problem}");
         Assert.Null(SoundClip.Open(Path.Combine(ContentFolder, "sounds/Broken.ogg")));
-        ExpectError("Broken.ogg");
-    }
-
-    [Fact]
-    public void AStreamThatIsDamagedHalfWayIsNamedOnceAndEnds()
-    {
-        byte[] file = Fixture("Long");
-        file.AsSpan(file.Length / 2, 200).Fill(0x55);
-        WriteContent("sounds/Broken.ogg", file);
-
-        SoundSource source = Play("Clip: Broken");
-        RunSeconds(8.1f);
-
-        Assert.False(source.IsPlaying);
-        Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
-        ExpectError("sounds/Broken.ogg");
+        ExpectError($"Broken.ogg: not a usable sound clip: {problem}");
     }
 }

@@ -50,9 +50,6 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
     /// <exception cref="InvalidDataException">The file cannot be played.</exception>
     public static VorbisReader Open(byte[] file)
     {
-        if (!file.AsSpan().StartsWith("OggS"u8))
-            throw new InvalidDataException("it is not an Ogg Vorbis file");
-
         var reader = new VorbisReader(new MemoryStream(file));
         if (reader.Channels is not (1 or 2) || reader.SampleRate is < 1000 or > 192000)
             throw new InvalidDataException("it must be mono or stereo, at 1 to 192 kHz");
