@@ -18,19 +18,18 @@ public sealed class InterfaceBenchmark : IBenchmark
         SceneObject template = Assets.Load<Prefab>("ui/Row").Instantiate();
         template.Add<Button>();
         Input.Post(InputEvent.MouseMove(Screen.Size / 2));
+        GameLoop.Step();
 
-        double building = Measure.Median(Enumerable.Range(0, RUNS).Select(_ =>
-        {
-            content.Children.ToList().ForEach(row => row.DestroyNow());
-            return Measure.Once(Build);
-        }));
-        yield return new Figure($"Interface: a window makes and shows {ROWS} rows", building, "ms", AtMost: FRAME_MILLISECONDS);
+        yield return new Figure($"Interface: {ROWS} new rows, while the code is still compiling", Measure.Once(Rebuild), "ms");
+        double rebuilding = Measure.Milliseconds(Rebuild, RUNS);
+        yield return new Figure($"Interface: a window makes and shows {ROWS} new rows", rebuilding, "ms", FRAME_MILLISECONDS);
         yield return new Figure("Interface: it closes and opens again", Measure.Milliseconds(Reopen), "ms", AtMost: 4);
         yield return new Figure("Interface: a steady frame of it", Measure.Milliseconds(GameLoop.Step), "ms", AtMost: 1);
         yield return new Figure("Interface: allocation in a steady frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
 
-        void Build()
+        void Rebuild()
         {
+            content.Children.ToList().ForEach(row => row.DestroyNow());
             for (int row = 0; row < ROWS; row++)
                 template.Clone(content).GetInChildren<Label>()!.Text = $"Form {row}, <b>returned</b> for want of a signature";
             GameLoop.Step();
