@@ -11,7 +11,7 @@ public sealed partial class NavigationAgent
     private Walker m_Walker;
 
     /// <summary>How it wants to move now: along its path and round the others. Zero when stopped or arrived.</summary>
-    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? FloorPlan.ToWorld(m_Sidestep.Apply(PathVelocity), 0) : Vector3.Zero;
+    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? m_Sidestep.Apply(PathVelocity) : Vector3.Zero;
 
     /// <summary>How it really moved during the last frame, in metres per second.</summary>
     public Vector3 Velocity { get; private set; }

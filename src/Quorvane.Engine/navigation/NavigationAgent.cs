@@ -103,7 +103,7 @@ public sealed partial class NavigationAgent : Component
         if (!TryGetFooting(out Footing footing))
             return false;
         if (atOnce || Navigation.TakeSearch() || !Navigation.Mesh.TryLocate(goal, NavigationMesh.REACH, out _))
-            return m_Route.Plan(Navigation.Mesh, footing, goal);
+            return Plan(footing, goal);
         m_PendingGoal = goal;
         return true;
     }
@@ -112,6 +112,7 @@ public sealed partial class NavigationAgent : Component
     {
         m_PendingGoal = null;
         m_Route.Clear();
+        m_Sidestep.Reset();
     }
 
     /// <summary>Teleports the agent and its object, and clears its path. False when it lands off the mesh.</summary>
@@ -150,6 +151,16 @@ public sealed partial class NavigationAgent : Component
             Place(Transform.Position);
         footing = m_Footing.GetValueOrDefault();
         return m_Footing is not null;
+    }
+
+    private bool Plan(Footing from, Vector3 goal)
+    {
+        Vector2 before = m_Route.Direction;
+        bool isFound = m_Route.Plan(Navigation.Mesh, from, goal);
+        // An about-turn is the animation's to play, on the spot; only a slight change of course is eased into.
+        if (Vector2.Dot(before, m_Route.Direction) < 0.5f)
+            m_Sidestep.Reset();
+        return isFound;
     }
 
     private void Place(Vector3 point)

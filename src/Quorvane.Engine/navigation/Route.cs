@@ -1,8 +1,11 @@
 namespace Quorvane.Engine;
 
-/// <summary>A walker's progress along its path. However the walker strays, the point it heads for stays in plain sight.</summary>
+/// <summary>A walker's progress along its path. However the walker strays, the next bend stays in plain sight.</summary>
 internal sealed class Route
 {
+    /// <summary>Metres along the path to the point that the walker aims for, so that it eases into each bend.</summary>
+    private const float LOOK_AHEAD = 0.35f;
+
     private Vector3 m_Goal;
     private int m_Next;
 
@@ -10,7 +13,7 @@ internal sealed class Route
 
     public bool Exists => Path.Status != PathStatus.None;
 
-    /// <summary>The unit direction towards the next bend.</summary>
+    /// <summary>The unit direction in which the path leads on.</summary>
     public Vector2 Direction { get; private set; }
 
     public float Remaining { get; private set; }
@@ -67,9 +70,22 @@ internal sealed class Route
             m_Next++;
     }
 
+    private Vector2 PointAhead(Vector2 from)
+    {
+        float left = LOOK_AHEAD;
+        for (int i = m_Next; i < Path.Points.Count; from = Point(i++))
+        {
+            float leg = Vector2.Distance(from, Point(i));
+            if (leg > left)
+                return Vector2.Lerp(from, Point(i), left / leg);
+            left -= leg;
+        }
+        return from;
+    }
+
     private void Measure(Vector2 from)
     {
-        Direction = (Point(m_Next) - from).Normalized();
+        Direction = (PointAhead(from) - from).Normalized();
         float remaining = Vector2.Distance(from, Point(m_Next)) + Path.LengthFrom(m_Next);
         Remaining = remaining > Blockers.GRAZE ? remaining : 0;
     }

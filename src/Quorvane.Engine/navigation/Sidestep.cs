@@ -14,16 +14,25 @@ internal sealed class Sidestep
 {
     /// <summary>Seconds ahead that meetings are foreseen.</summary>
     private const float HORIZON = 2;
-    private const float WIDEST_LANE = 1.2f;
+
+    // In metres.
+    private const float WIDEST_LANE = 1;
     private const float ELBOW_ROOM = 0.08f;
-    private const float SHARPEST_TURN = 1;
-    private const float SLOWEST_PACE = 0.3f;
-    private const float SMOOTHING_TIME = 0.12f;
-    private const float QUICKEST_LANE_CHANGE = 0.35f;
+
+    // In seconds.
+    private const float SMOOTHING_TIME = 0.15f;
+    private const float QUICKEST_LANE_CHANGE = 0.25f;
+
+    /// <summary>Degrees off the path.</summary>
+    private const float SHARPEST_TURN = 70;
+
+    /// <summary>A share of the walker's speed.</summary>
+    private const float SLOWEST_PACE = 0.15f;
     private const int LANES_TRIED = 12;
 
-    private const float COST_OF_DETOUR = 0.04f;
-    private const float COST_OF_CHANGING_MIND = 0.15f;
+    // Weighed against squared metres of overlap with other walkers.
+    private const float COST_OF_DETOUR = 0.08f;
+    private const float COST_OF_CHANGING_MIND = 0.6f;
     private const float COST_OF_KEEPING_LEFT = 0.01f;
 
     private readonly List<Meeting> m_Meetings = new(32);
@@ -33,15 +42,20 @@ internal sealed class Sidestep
     private float m_TimeLeft;
     private float m_WantedPace;
     private float m_Lane;
-    private float m_Turn;
+    private float? m_Heading;
+    private float m_TurnRate;
     private float m_Pace = 1;
 
     public Vector2 Shift => FloorPlan.Right(m_Forward) * m_Lane;
 
-    public void Reset() => (m_Lane, m_Turn, m_Pace) = (0, 0, 1);
+    public void Reset() => (m_Lane, m_Heading, m_TurnRate, m_Pace) = (0, null, 0, 1);
 
     /// <summary>Turns and slows the velocity that the path asks for.</summary>
-    public Vector2 Apply(Vector2 velocity) => (velocity * MathF.Cos(m_Turn) + FloorPlan.Right(velocity) * MathF.Sin(m_Turn)) * m_Pace;
+    public Vector3 Apply(Vector2 velocity)
+    {
+        Vector3 straight = FloorPlan.ToWorld(velocity, 0);
+        return m_Heading is null ? straight : Rotations.FromYaw(TurnFrom(straight.Yaw())).Rotate(straight) * m_Pace;
+    }
 
     /// <summary>Starts a frame's decision; <see cref="Notice"/> the others, then <see cref="Decide"/>.</summary>
     public void Begin(Walker self, Vector2 goal, float distanceLeft)
@@ -87,12 +101,16 @@ internal sealed class Sidestep
     public void Decide(Blockers blockers, float deltaTime)
     {
         m_Lane = m_Meetings.Count > 0 ? BestLane(-Room(blockers, -1), Room(blockers, 1)) : 0;
-        var time = MathF.Max(TimeToFirstClash() * 0.7f, QUICKEST_LANE_CHANGE);
-        var turn = Math.Clamp(MathF.Atan2(m_Lane, time * m_Self.Velocity.Length()), -SHARPEST_TURN, SHARPEST_TURN);
-        var ease = 1 - MathF.Exp(-deltaTime / SMOOTHING_TIME);
-        m_Turn = float.Lerp(m_Turn, turn, ease);
-        m_Pace = float.Lerp(m_Pace, m_WantedPace, ease);
+        var time = MathF.Max(TimeToFirstClash() * 0.5f, QUICKEST_LANE_CHANGE);
+        var turn = MathF.Atan2(m_Lane, time * m_Self.Velocity.Length()) * Maths.TO_DEGREES;
+        var straight = FloorPlan.ToWorld(m_Forward, 0).Yaw();
+        m_Heading = straight + Maths.Spring(TurnFrom(straight), turn, ref m_TurnRate, SMOOTHING_TIME, deltaTime);
+        m_Pace = float.Lerp(m_Pace, m_WantedPace, 1 - MathF.Exp(-deltaTime / SMOOTHING_TIME));
     }
+
+    /// <summary>The degrees by which the walker heads off its path: never so many that it makes no headway.</summary>
+    private float TurnFrom(float straight) =>
+        Math.Clamp(Maths.AngleBetween(straight, m_Heading ?? straight), -SHARPEST_TURN, SHARPEST_TURN);
 
     /// <summary>Of two who go much the same way, the one behind slows down rather than tread on the other's heels.</summary>
     private void GiveWay(Walker other, Vector2 offset, float gap)
@@ -139,8 +157,10 @@ internal sealed class Sidestep
             + COST_OF_KEEPING_LEFT * MathF.Max(-lane, 0);
         foreach (var meeting in m_Meetings)
         {
-            var overlap = meeting.Overlap(lane);
-            cost += overlap * overlap * 2 * (1 - meeting.Time / HORIZON);
+            // The lane may not be reached in time, and one beyond somebody near would lead straight through them.
+            var reach = (meeting.Time + SMOOTHING_TIME) * m_Self.Velocity.Length();
+            var overlaps = new Vector2(meeting.Overlap(lane), meeting.Overlap(Math.Clamp(lane, -reach, reach)));
+            cost += overlaps.LengthSquared() * (1 - meeting.Time / HORIZON);
         }
         return cost;
     }

@@ -13,7 +13,7 @@ public enum Walking
 }
 
 /// <summary>A volume that rays hit, bodies bump into and people walk on or round.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IChecked
 {
     private static int s_Made;
 
@@ -56,6 +56,12 @@ public abstract class Collider : Component
 
     internal bool IsFurniture =>
         Walking == Walking.Obstacle && !IsTrigger && Body is null && Object.GetInParents<NavigationAgent>() is null;
+
+    public void Check(ContentCheck check)
+    {
+        if (Walking == Walking.Floor && !IsFloor)
+            throw Source.Error("only a BoxCollider can be a floor");
+    }
 
     internal void FindBody() => Body = Object.GetInParents<Body>();
 

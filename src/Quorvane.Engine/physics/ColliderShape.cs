@@ -40,7 +40,13 @@ internal readonly struct ColliderShape
 
     public static ColliderShape Sphere(Vector3 center, float radius) => new(center, Quaternion.Identity, Vector3.Zero, radius);
 
-    public Vector3 Axis(int index) => ToWorld(Vector3.Zero.WithElement(index, 1));
+    /// <summary>
+    /// The x, y or z axis by number. A vector's element is picked by a dot product with it: indexing vectors by a variable gave
+    /// wrong faces here once the runtime's profile-guided optimiser had recompiled the code.
+    /// </summary>
+    public static Vector3 Unit(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+
+    public Vector3 Axis(int axis) => ToWorld(Unit(axis));
 
     /// <summary>Turns a direction from the shape's own space into the world's.</summary>
     public Vector3 ToWorld(Vector3 direction) => Rotation.Rotate(direction);
@@ -55,15 +61,15 @@ internal readonly struct ColliderShape
     public Vector3[] TopFace()
     {
         var up = ToLocal(Vector3.UnitY);
-        var axis = Enumerable.Range(0, 3).MaxBy(index => MathF.Abs(up[index]));
-        return Face(axis, MathF.CopySign(1, up[axis]));
+        var axis = Enumerable.Range(0, 3).MaxBy(each => MathF.Abs(Vector3.Dot(up, Unit(each))));
+        return Face(axis, MathF.CopySign(1, Vector3.Dot(up, Unit(axis))));
     }
 
     private Vector3[] Face(int axis, float side)
     {
-        var middle = Center + Axis(axis) * Half[axis] * side;
-        var along = Axis((axis + 1) % 3) * Half[(axis + 1) % 3];
-        var across = Axis((axis + 2) % 3) * Half[(axis + 2) % 3];
+        var middle = Center + ToWorld(Half * Unit(axis)) * side;
+        var along = ToWorld(Half * Unit((axis + 1) % 3));
+        var across = ToWorld(Half * Unit((axis + 2) % 3));
         return [middle - along - across, middle + along - across, middle + along + across, middle - along + across];
     }
 }

@@ -51,8 +51,9 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
         }
         var depths = shape.Half - Vector3.Abs(local);
         var axis = depths.X <= depths.Y && depths.X <= depths.Z ? 0 : depths.Y <= depths.Z ? 1 : 2;
-        normal = shape.Axis(axis) * MathF.CopySign(1, local[axis]);
-        return -depths[axis] - shape.Radius;
+        var unit = ColliderShape.Unit(axis);
+        normal = shape.ToWorld(unit) * MathF.CopySign(1, Vector3.Dot(local, unit));
+        return -Vector3.Dot(depths, unit) - shape.Radius;
     }
 
     /// <summary>Two boxes overlap least along the normal of a face or across two edges.</summary>

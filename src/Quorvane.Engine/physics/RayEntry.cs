@@ -22,17 +22,19 @@ internal static class RayEntry
         var exit = float.PositiveInfinity;
         for (var axis = 0; axis < 3; axis++)
         {
-            if (MathF.Abs(along[axis]) < 1e-9f)
+            var unit = ColliderShape.Unit(axis);
+            (float offset, float rate, float reach) = (Vector3.Dot(start, unit), Vector3.Dot(along, unit), Vector3.Dot(half, unit));
+            if (MathF.Abs(rate) < 1e-9f)
             {
-                if (MathF.Abs(start[axis]) > half[axis])
+                if (MathF.Abs(offset) > reach)
                     return float.PositiveInfinity;
                 continue;
             }
-            var side = MathF.Sign(along[axis]);
-            var near = (-side * half[axis] - start[axis]) / along[axis];
-            exit = MathF.Min(exit, (side * half[axis] - start[axis]) / along[axis]);
+            var side = MathF.Sign(rate);
+            var near = (-side * reach - offset) / rate;
+            exit = MathF.Min(exit, (side * reach - offset) / rate);
             if (near > enter)
-                (enter, normal) = (near, Vector3.Zero.WithElement(axis, -side));
+                (enter, normal) = (near, unit * -side);
         }
         return enter <= exit ? enter : float.PositiveInfinity;
     }

@@ -2,7 +2,7 @@ using static Quorvane.Engine.Tests.Rooms;
 
 namespace Quorvane.Engine.Tests;
 
-public sealed class SidestepTests(Xunit.Abstractions.ITestOutputHelper output) : EngineTest
+public sealed class SidestepTests : EngineTest
 {
     [Theory]
     [InlineData(-5, 0, 5, 0, 5, 0, -5, 0)] // head-on
@@ -31,7 +31,7 @@ public sealed class SidestepTests(Xunit.Abstractions.ITestOutputHelper output) :
         Furniture(0, -2 - width / 2, 6, 4);
         Walk[] walks = [Send(At(-5, 0), At(5, 0)), Send(At(5, 0), At(-5, 0))];
 
-        Assert.True(Finish(walks, 8) >= apart);
+        Assert.InRange(Finish(walks, 8), apart, 1);
         Assert.All(walks, walk => Assert.Equal(0, walk.Twitches));
     }
 
@@ -50,7 +50,6 @@ public sealed class SidestepTests(Xunit.Abstractions.ITestOutputHelper output) :
     public void CrowdsCrossRandomRoomsPromptlyCalmlyAndClearOfTheFurniture()
     {
         List<Walk> all = [];
-        List<float> mins = [];
         for (int seed = 0; seed < 60; seed++)
         {
             Restart();
@@ -59,17 +58,18 @@ public sealed class SidestepTests(Xunit.Abstractions.ITestOutputHelper output) :
             var random = new Random(seed);
             Walk[] walks = [.. Enumerable.Range(0, 8).Select(_ => Send(Somewhere(random), Somewhere(random)))];
 
-            mins.Add(Finish(walks, walks.Max(walk => walk.Agent.RemainingDistance) / 1.5f * 1.3f + 2, furniture));
+            Finish(walks, walks.Max(walk => walk.Agent.RemainingDistance) / 1.5f * 1.3f + 2, furniture);
             all.AddRange(walks);
         }
-        output.WriteLine($"twitches {all.Sum(walk => walk.Twitches)} max {all.Max(walk => walk.Twitches)} mins {string.Join(' ', mins.Order().Select(m => m.ToString("0.00")))}");
         Assert.InRange(all.Max(walk => walk.Twitches), 0, 3);
+        Assert.InRange(all.Average(walk => walk.Twitches), 0, 0.06);
+        Assert.InRange(all.Average(walk => walk.SecondsSquashed), 0, 0.06); // 0.33 when nobody steps aside
     }
 
     private static Walk Send(Vector3 from, Vector3 to)
     {
-        NavigationAgent agent = Put(from, 0, new NavigationAgent { Acceleration = 0, StoppingDistance = 0.2f, TurnsObject = false });
-        agent.HeadFor(to, atOnce: true);
+        var agent = new NavigationAgent { Acceleration = 0, StoppingDistance = 0.2f, TurnsObject = false };
+        Put(from, 0, agent).HeadFor(to, atOnce: true);
         return agent.Object.Add(new Walk { Agent = agent });
     }
 
@@ -79,12 +79,13 @@ public sealed class SidestepTests(Xunit.Abstractions.ITestOutputHelper output) :
         float closest = float.MaxValue;
         RunUntil(() =>
         {
-            foreach (Walk walk in walks)
+            foreach (Walk walk in walks.Where(walk => !walk.Agent.HasArrived))
             {
                 Vector3 place = walk.Transform.Position;
                 Assert.True(furniture is null || Clearance(place, furniture) > NavigationMesh.CLEARANCE - 0.003f);
-                foreach (Walk other in walks.Where(other => other != walk))
-                    closest = MathF.Min(closest, Vector3.Distance(place, other.Transform.Position));
+                float gap = walks.Where(other => other != walk).Min(other => Vector3.Distance(place, other.Transform.Position));
+                walk.SecondsSquashed += gap < 0.4f ? Time.Delta : 0;
+                closest = MathF.Min(closest, gap);
             }
             return walks.All(walk => walk.Agent.HasArrived);
         }, seconds);
@@ -96,6 +97,7 @@ public sealed class SidestepTests(Xunit.Abstractions.ITestOutputHelper output) :
     {
         public NavigationAgent Agent = null!;
         public int Twitches;
+        public float SecondsSquashed;
 
         private float? m_Heading;
         private (float Degrees, double Time) m_LastSwing;
