@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine;
 
 /// <summary>
@@ -69,6 +71,7 @@ internal sealed class ConvexPolygon
     }
 
     /// <summary>Finds the stretch of a segment that lies inside, as shares of its length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Clip(Vector2 from, Vector2 to, float inset, out float enter, out float exit)
     {
         enter = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine;
 
 /// <summary>
@@ -84,6 +86,7 @@ internal sealed class CornerGraph
     private void Open(int corner, int from, float length, Vector2 goal) =>
         m_Open.Enqueue((corner, from, length), length + Vector2.Distance(m_Corners[corner].Point, goal));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Link()
     {
         for (var i = 0; i < m_Corners.Length; i++)
@@ -105,6 +108,7 @@ internal sealed class CornerGraph
     private readonly record struct Corner(Vector2 Point, Vector2 Arriving, Vector2 Leaving)
     {
         /// <summary>Whether the line from a point through this corner stays out of the blocker on both sides of it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool IsBrushedFrom(Vector2 point)
         {
             var first = Vector2.Dot(Arriving, point - Point);

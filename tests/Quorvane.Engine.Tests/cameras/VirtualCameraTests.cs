@@ -118,8 +118,8 @@ public sealed class VirtualCameraTests : EngineTest
     [Fact]
     public void ANewSceneAndARestartedCameraCutStraightToThePlayer()
     {
-        Scene first = LoadSet(30);
-        Scenes.Unload(first);
+        LoadSet(30);
+        Scenes.Unload("Set");
         RunFrames(3);
         m_Player.Position = Vector3.UnitX * 8;
         LoadSet(30);
@@ -152,9 +152,9 @@ public sealed class VirtualCameraTests : EngineTest
         Assert.Equal(0, After(() => m_Brain.ReleaseShot(desk)), 0.001f);
     }
 
-    private Scene LoadSet(float end)
+    private void LoadSet(float end)
     {
-        Scene set = LoadScene($$"""
+        LoadScene($$"""
             - Name: Follow
               Position: [0, 3, -10]
               Rotation: [8, 0, 0]
@@ -162,7 +162,6 @@ public sealed class VirtualCameraTests : EngineTest
               SetLimits: { Left: {{-end}}, Right: {{end}}, Back: {{BACK}} }
             """, "Set");
         RunFrames();
-        return set;
     }
 
     private void StartTalk()
