@@ -54,7 +54,7 @@ public sealed class SetLimits : Component, IChecked
 
     protected override void OnDisable() => s_Running.Remove(this);
 
-    /// <summary>Goes from one pose towards another for as long as the summed excess at the chosen ends stays below zero.</summary>
+    /// <summary>Goes from one pose towards another while the summed excess at the chosen ends stays below zero.</summary>
     private CameraPose Approach(CameraPose safe, CameraPose wanted, float aspect, Vector2 ends)
     {
         if (Vector2.Dot(Excess(wanted, aspect), ends) <= 0)

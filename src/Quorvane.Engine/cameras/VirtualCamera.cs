@@ -21,7 +21,7 @@ public sealed class VirtualCamera : Component
     /// <summary>Degrees from the picture's bottom to its top; with a group, the widest it zooms.</summary>
     public float FieldOfView = 35;
 
-    /// <summary>Whether the scene's <see cref="SetLimits"/> bind it. Turn it off for a camera that does not face the back wall.</summary>
+    /// <summary>Whether the scene's <see cref="SetLimits"/> bind it. Off for a camera that does not face the back wall.</summary>
     public bool KeepsInSet = true;
 
     /// <summary>What it moves with. When that is another virtual camera, it stands exactly where that one does.</summary>
@@ -115,7 +115,9 @@ public sealed class VirtualCamera : Component
             wanted.Y = yaw + Maths.AngleBetween(yaw, wanted.Y);
             m_Lens = m_Lens?.Towards(m_Lens.Value.GoalWithin(wanted, new Vector3(AimDeadZone)), AimDamping) ?? new Damped(wanted);
         }
-        return m_Lens is { Value: var lens } ? pose with { Rotation = Rotations.FromEuler(lens.WithZ(0)), FieldOfView = lens.Z } : pose;
+        if (m_Lens?.Value is not { } lens)
+            return pose;
+        return pose with { Rotation = Rotations.FromEuler(lens.WithZ(0)), FieldOfView = lens.Z };
     }
 
     /// <summary>With nothing to look at it returns to rest; none when it never left it.</summary>

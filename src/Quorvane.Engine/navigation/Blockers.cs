@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Quorvane.Engine;
 
-/// <summary>Where a walker's centre cannot be: furniture and ledges, each grown by the clearance. They may overlap freely.</summary>
+/// <summary>Where a walker's centre cannot be: furniture and ledges, each grown by the clearance. They may overlap.</summary>
 internal sealed class Blockers(ConvexPolygon[] shapes)
 {
     /// <summary>Metres by which a line may graze a blocker and still count as clear.</summary>
@@ -58,7 +58,7 @@ internal sealed class Blockers(ConvexPolygon[] shapes)
         covered.Sort();
 
         var reached = 0f;
-        foreach (var (enter, exit) in covered)
+        foreach ((float enter, float exit) in covered)
         {
             if (enter > reached)
                 yield return (Vector2.Lerp(from, to, reached), Vector2.Lerp(from, to, enter));
@@ -68,7 +68,7 @@ internal sealed class Blockers(ConvexPolygon[] shapes)
 
     private static Vector4 Box(Vector2 min, Vector2 max) => new(min, -max.X, -max.Y);
 
-    /// <summary>The next blocker whose box a segment touches. Optimised from its first call, which is during a scene load.</summary>
+    /// <summary>The next blocker whose box a segment touches. Optimised from its first call, which is in a scene load.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int NextNear(Vector2 from, Vector2 to, int first)
     {
@@ -80,7 +80,8 @@ internal sealed class Blockers(ConvexPolygon[] shapes)
         for (int i = first; i < m_Boxes.Length; i++)
         {
             Vector4 box = m_Boxes[i];
-            if (Vector4.LessThanOrEqualAll(box, reach) && MathF.Abs(Vector4.Dot(box, toMiddle) - line) <= Vector4.Dot(box, toHalfWidth))
+            if (Vector4.LessThanOrEqualAll(box, reach)
+                && MathF.Abs(Vector4.Dot(box, toMiddle) - line) <= Vector4.Dot(box, toHalfWidth))
                 return i;
         }
         return m_Boxes.Length;

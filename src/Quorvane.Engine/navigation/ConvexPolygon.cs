@@ -20,10 +20,7 @@ internal sealed class ConvexPolygon
     public readonly Vector2 Min;
     public readonly Vector2 Max;
 
-    public ConvexPolygon(Vector2[] corners)
-        : this(corners, [.. corners.Select((corner, i) => FloorPlan.Right(corners[(i + 1) % corners.Length] - corner).Normalized())])
-    {
-    }
+    public ConvexPolygon(Vector2[] corners) : this(corners, NormalsOf(corners)) { }
 
     private ConvexPolygon(Vector2[] corners, Vector2[] normals)
     {
@@ -36,13 +33,13 @@ internal sealed class ConvexPolygon
     /// <summary>Everything within a margin of the points' hull, with rounded corners.</summary>
     public static ConvexPolygon Around(IEnumerable<Vector2> points, float margin)
     {
-        var hull = FloorPlan.Hull(points);
+        Vector2[] hull = FloorPlan.Hull(points);
         var corners = new List<Vector2>();
         var normals = new List<Vector2>();
         for (var i = 0; i < hull.Length; i++)
         {
-            var arriving = FloorPlan.Right(hull[i] - hull[(i + hull.Length - 1) % hull.Length]);
-            var leaving = FloorPlan.Right(hull[(i + 1) % hull.Length] - hull[i]);
+            Vector2 arriving = FloorPlan.Right(hull[i] - hull[(i + hull.Length - 1) % hull.Length]);
+            Vector2 leaving = FloorPlan.Right(hull[(i + 1) % hull.Length] - hull[i]);
             var start = MathF.Atan2(arriving.Y, arriving.X);
             var cosine = hull.Length > 1 ? Vector2.Dot(Vector2.Normalize(arriving), Vector2.Normalize(leaving)) : 0;
             var sine = MathF.Abs(Vector2.Dot(FloorPlan.Right(arriving), leaving)) / (arriving.Length() * leaving.Length());
@@ -89,6 +86,9 @@ internal sealed class ConvexPolygon
         }
         return enter < exit;
     }
+
+    private static Vector2[] NormalsOf(Vector2[] corners) =>
+        [.. corners.Select((corner, i) => FloorPlan.Right(corners[(i + 1) % corners.Length] - corner).Normalized())];
 
     private static Vector2 AtAngle(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
 }

@@ -62,17 +62,17 @@ internal sealed class CornerGraph
                 Open(i, START, Vector2.Distance(start, m_Corners[i].Point), goal);
         }
 
-        while (m_Open.TryDequeue(out var step, out _))
+        while (m_Open.TryDequeue(out (int Corner, int From, float Length) step, out _))
         {
             // Sight from the start is tested only now, because most corners never come to the front of the queue.
-            var corner = m_Corners[step.Corner];
+            Corner corner = m_Corners[step.Corner];
             if (m_CameFrom[step.Corner] != UNREACHED || (step.From == START && !m_Blockers.IsClear(start, corner.Point)))
                 continue;
             m_CameFrom[step.Corner] = step.From;
             if (corner.IsBrushedFrom(goal) && m_Blockers.IsClear(corner.Point, goal))
                 return step.Corner;
 
-            foreach (var (to, length) in m_Links[step.Corner])
+            foreach ((int to, float length) in m_Links[step.Corner])
             {
                 if (m_CameFrom[to] != UNREACHED || step.Length + length >= m_Shortest[to])
                     continue;
@@ -91,10 +91,10 @@ internal sealed class CornerGraph
     {
         for (var i = 0; i < m_Corners.Length; i++)
         {
-            var from = m_Corners[i];
+            Corner from = m_Corners[i];
             for (var j = 0; j < i; j++)
             {
-                var to = m_Corners[j].Point;
+                Vector2 to = m_Corners[j].Point;
                 if (!from.IsBrushedFrom(to) || !m_Corners[j].IsBrushedFrom(from.Point) || !m_Blockers.IsClear(from.Point, to))
                     continue;
                 var length = Vector2.Distance(from.Point, to);

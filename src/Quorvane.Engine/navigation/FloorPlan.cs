@@ -10,7 +10,7 @@ internal static class FloorPlan
 
     public static Vector2 NearestOnSegment(Vector2 point, Vector2 start, Vector2 end)
     {
-        var along = end - start;
+        Vector2 along = end - start;
         var share = Vector2.Dot(point - start, along) / MathF.Max(along.LengthSquared(), 1e-12f);
         return start + along * Math.Clamp(share, 0, 1);
     }
@@ -19,7 +19,7 @@ internal static class FloorPlan
     public static Vector2[] Hull(IEnumerable<Vector2> points)
     {
         var distinct = new List<Vector2>();
-        foreach (var point in points)
+        foreach (Vector2 point in points)
         {
             if (!distinct.Exists(other => Vector2.Distance(point, other) < 0.005f))
                 distinct.Add(point);
@@ -34,7 +34,7 @@ internal static class FloorPlan
     private static List<Vector2> HalfHull(IEnumerable<Vector2> sorted)
     {
         var chain = new List<Vector2>();
-        foreach (var point in sorted)
+        foreach (Vector2 point in sorted)
         {
             while (chain.Count > 1 && Vector2.Dot(Right(chain[^1] - chain[^2]), point - chain[^1]) >= 0)
                 chain.RemoveAt(chain.Count - 1);

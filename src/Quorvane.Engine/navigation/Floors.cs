@@ -17,7 +17,7 @@ internal sealed class Floors
     /// <summary>Adds a flat face given by its corners in order. One that has no area from above is ignored.</summary>
     public void Add(Vector3[] face)
     {
-        var hull = FloorPlan.Hull(face.Select(Vectors.XZ));
+        Vector2[] hull = FloorPlan.Hull(face.Select(Vectors.XZ));
         if (hull.Length < 3)
             return;
         m_Slabs.Add((new ConvexPolygon(hull), Plane.CreateFromVertices(face[0], face[1], face[2])));
@@ -28,7 +28,7 @@ internal sealed class Floors
     public float HeightAt(Vector2 point)
     {
         var height = float.NegativeInfinity;
-        foreach (var (shape, surface) in m_Slabs)
+        foreach ((ConvexPolygon? shape, Plane surface) in m_Slabs)
         {
             if (shape.Contains(point, -SEAM))
                 height = MathF.Max(height, -(Vector2.Dot(surface.Normal.XZ(), point) + surface.D) / surface.Normal.Y);
@@ -44,10 +44,10 @@ internal sealed class Floors
 
     private IEnumerable<(Vector2 Start, Vector2 End)> Ledges(ConvexPolygon shape, int edge)
     {
-        var start = shape.Corners[edge];
-        var end = shape.EndOfEdge(edge);
-        var across = shape.Normals[edge] * (2 * SEAM);
-        var cuts = Cuts(start, end, across);
+        Vector2 start = shape.Corners[edge];
+        Vector2 end = shape.EndOfEdge(edge);
+        Vector2 across = shape.Normals[edge] * (2 * SEAM);
+        List<float> cuts = Cuts(start, end, across);
         Vector2? ledgeStart = null;
         for (var i = 1; i < cuts.Count; i++)
         {
@@ -73,7 +73,7 @@ internal sealed class Floors
         // The side of a ramp turns into a ledge part of the way up, so long edges are also cut at every metre.
         var pieces = (int)Vector2.Distance(start, end) + 1;
         var cuts = new SortedSet<float>(Enumerable.Range(0, pieces + 1).Select(piece => (float)piece / pieces));
-        foreach (var (shape, _) in m_Slabs)
+        foreach ((ConvexPolygon? shape, Plane _) in m_Slabs)
         {
             if (shape.Clip(start + across, end + across, -SEAM, out var enter, out var exit))
                 cuts.UnionWith([enter, exit]);

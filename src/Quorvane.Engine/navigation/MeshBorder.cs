@@ -27,13 +27,13 @@ internal sealed class MeshBorder
     /// <summary>The nearest point on the border of one island, or of any, and the island that it lies on.</summary>
     public (Vector2 Point, int Island) Nearest(Vector2 point, int island)
     {
-        var nearest = (point, island);
+        (Vector2 point, int island) nearest = (point, island);
         var least = float.PositiveInfinity;
         for (var i = 0; i < m_Edges.Length; i++)
         {
             if (island != ANY_ISLAND && m_Islands[i] != island)
                 continue;
-            var candidate = FloorPlan.NearestOnSegment(point, m_Edges[i].Start, m_Edges[i].End);
+            Vector2 candidate = FloorPlan.NearestOnSegment(point, m_Edges[i].Start, m_Edges[i].End);
             var distance = Vector2.DistanceSquared(point, candidate);
             if (distance < least)
                 (least, nearest) = (distance, (candidate, m_Islands[i]));

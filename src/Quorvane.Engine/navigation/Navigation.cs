@@ -11,7 +11,7 @@ public static class Navigation
     private static NavigationMesh? s_Mesh;
     private static int s_SearchesMade;
 
-    /// <summary>Derived on first use after a floor or a piece of furniture was enabled or disabled, from where they are then.</summary>
+    /// <summary>Derived on first use after a floor or furniture was enabled or disabled, from where they are then.</summary>
     public static NavigationMesh Mesh => s_Mesh ??= new NavigationMesh(
         s_Scenery.Where(collider => collider.IsFloor).Select(collider => collider.Shape),
         s_Scenery.Where(collider => collider.IsFurniture).Select(collider => collider.Shape));

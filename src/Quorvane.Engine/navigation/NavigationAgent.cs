@@ -34,7 +34,7 @@ public sealed partial class NavigationAgent : Component
     /// <summary>Slows down ahead of the path's end, when it drives itself.</summary>
     public bool Brakes = true;
 
-    /// <summary>Off, it only plans: its object stays put, and its owner reports each move through <see cref="NextPosition"/>.</summary>
+    /// <summary>Off, it only plans: its owner moves the object, and reports that as <see cref="NextPosition"/>.</summary>
     public bool MovesObject = true;
 
     /// <summary>Turns its object to face the way it goes.</summary>
@@ -147,7 +147,8 @@ public sealed partial class NavigationAgent : Component
 
     private bool TryGetFooting(out Footing footing)
     {
-        if (IsRunning && (m_Footing is null || m_Mesh != Navigation.Mesh || (MovesObject && Transform.Position != m_ObjectPosition)))
+        bool wasMoved = MovesObject && Transform.Position != m_ObjectPosition;
+        if (IsRunning && (m_Footing is null || m_Mesh != Navigation.Mesh || wasMoved))
             Place(Transform.Position);
         footing = m_Footing.GetValueOrDefault();
         return m_Footing is not null;

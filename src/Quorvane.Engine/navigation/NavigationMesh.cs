@@ -23,7 +23,7 @@ public sealed class NavigationMesh
 
     internal NavigationMesh(IEnumerable<ColliderShape> floors, IEnumerable<ColliderShape> furniture)
     {
-        foreach (var floor in floors)
+        foreach (ColliderShape floor in floors)
             m_Floors.Add(floor.TopFace());
         Blockers = new Blockers(
         [
@@ -39,7 +39,7 @@ public sealed class NavigationMesh
     /// <summary>Finds the walkable point nearest to a point, if there is one within a distance.</summary>
     public bool TryNearest(Vector3 point, float maxDistance, out Vector3 nearest)
     {
-        var flat = point.XZ();
+        Vector2 flat = point.XZ();
         nearest = OnFloor(Contains(flat) ? flat : m_Border.Nearest(flat, MeshBorder.ANY_ISLAND).Point);
         if (!m_Border.IsEmpty && Vector3.Distance(point, nearest) <= maxDistance)
             return true;
@@ -51,17 +51,17 @@ public sealed class NavigationMesh
     public bool FindPath(Vector3 from, Vector3 to, WalkPath path)
     {
         path.Reset(PathStatus.None);
-        return TryLocate(from, REACH, out var start) && FindPath(start, to, path);
+        return TryLocate(from, REACH, out Footing start) && FindPath(start, to, path);
     }
 
     internal bool FindPath(Footing start, Vector3 to, WalkPath path)
     {
         path.Reset(PathStatus.None);
-        if (!TryLocate(to, REACH, out var goal))
+        if (!TryLocate(to, REACH, out Footing goal))
             return false;
 
         var isCutOff = goal.Island != start.Island;
-        var end = isCutOff ? m_Border.Nearest(to.XZ(), start.Island).Point : goal.Point;
+        Vector2 end = isCutOff ? m_Border.Nearest(to.XZ(), start.Island).Point : goal.Point;
         if (!m_Graph.Search(start.Point, end, m_Found))
         {
             // Only a slit within the grazing tolerance can join an island and yet let no path through.
@@ -70,7 +70,7 @@ public sealed class NavigationMesh
             m_Found.Add(start.Point);
         }
         path.Reset(isCutOff ? PathStatus.Partial : PathStatus.Complete);
-        foreach (var point in m_Found)
+        foreach (Vector2 point in m_Found)
             path.Add(OnFloor(point));
         return true;
     }
@@ -78,9 +78,9 @@ public sealed class NavigationMesh
     /// <summary>Finds the nearest footing on the floor plan, whatever the point's height.</summary>
     internal bool TryLocate(Vector3 point, float maxDistance, out Footing footing)
     {
-        var flat = point.XZ();
+        Vector2 flat = point.XZ();
         // Nothing lies between a walkable point and the border nearest to it, so the two share their island.
-        var (edge, island) = m_Border.Nearest(flat, MeshBorder.ANY_ISLAND);
+        (Vector2 edge, int island) = m_Border.Nearest(flat, MeshBorder.ANY_ISLAND);
         footing = new Footing(Contains(flat) ? flat : edge, island);
         return !m_Border.IsEmpty && Vector2.Distance(flat, footing.Point) <= maxDistance;
     }
@@ -89,10 +89,10 @@ public sealed class NavigationMesh
     internal Footing Slide(Footing start, Vector2 offset)
     {
         var steps = (int)(offset.Length() / LONGEST_SLIDE_STEP) + 1;
-        var point = start.Point;
+        Vector2 point = start.Point;
         for (var i = 0; i < steps; i++)
         {
-            var next = point + offset / steps;
+            Vector2 next = point + offset / steps;
             var mayLeaveIsland = !Blockers.IsClear(point, next) || Blockers.Cover(next);
             if (mayLeaveIsland && !(Contains(next) && m_Border.Nearest(next, MeshBorder.ANY_ISLAND).Island == start.Island))
                 next = m_Border.Nearest(next, start.Island).Point;

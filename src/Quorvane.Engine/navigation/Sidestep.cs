@@ -70,8 +70,8 @@ internal sealed class Sidestep
 
     public void Notice(Walker other)
     {
-        var offset = other.Position - m_Self.Position;
-        var closing = m_Self.Velocity - other.Velocity;
+        Vector2 offset = other.Position - m_Self.Position;
+        Vector2 closing = m_Self.Velocity - other.Velocity;
         var gap = m_Self.Radius + other.Radius + ELBOW_ROOM;
         if (offset.Length() > closing.Length() * HORIZON + gap + WIDEST_LANE)
             return;
@@ -84,13 +84,13 @@ internal sealed class Sidestep
 
         var time = Vector2.Dot(offset, closing) / MathF.Max(closing.LengthSquared(), 0.01f);
         time = Math.Clamp(time, 0, MathF.Min(m_TimeLeft, HORIZON));
-        var miss = offset - closing * time + other.Shift;
-        var right = FloorPlan.Right(m_Forward);
-        var perLane = right;
+        Vector2 miss = offset - closing * time + other.Shift;
+        Vector2 right = FloorPlan.Right(m_Forward);
+        Vector2 perLane = right;
         if (time > 0 && time < m_TimeLeft && time < HORIZON)
         {
             // A shift along the line of approach only moves the meeting in time.
-            var across = FloorPlan.Right(Vector2.Normalize(closing));
+            Vector2 across = FloorPlan.Right(Vector2.Normalize(closing));
             miss = across * Vector2.Dot(miss, across);
             perLane = across * Vector2.Dot(right, across);
         }
@@ -118,7 +118,7 @@ internal sealed class Sidestep
         var theirs = Vector2.Normalize(other.Velocity);
         if (Vector2.Dot(theirs, m_Forward) > -0.3f && Vector2.Dot(offset, theirs + m_Forward) > 0)
         {
-            var ahead = FloorPlan.NearestOnSegment(offset, Vector2.Zero, m_Forward * gap * 0.5f);
+            Vector2 ahead = FloorPlan.NearestOnSegment(offset, Vector2.Zero, m_Forward * gap * 0.5f);
             var pace = Vector2.Distance(offset, ahead) / gap * 2 - 1;
             m_WantedPace = MathF.Min(m_WantedPace, MathF.Max(pace, SLOWEST_PACE));
         }
@@ -132,7 +132,7 @@ internal sealed class Sidestep
 
     private float BestLane(float leftmost, float rightmost)
     {
-        var best = (Lane: 0f, Cost: Cost(0));
+        (float Lane, float Cost) best = (Lane: 0f, Cost: Cost(0));
         var spacing = (rightmost - leftmost) / LANES_TRIED;
         for (var i = 0; i <= LANES_TRIED; i++)
             Try(leftmost + spacing * i);
@@ -155,7 +155,7 @@ internal sealed class Sidestep
     {
         var cost = COST_OF_DETOUR * lane * lane + COST_OF_CHANGING_MIND * (lane - m_Lane) * (lane - m_Lane)
             + COST_OF_KEEPING_LEFT * MathF.Max(-lane, 0);
-        foreach (var meeting in m_Meetings)
+        foreach (Meeting meeting in m_Meetings)
         {
             // The lane may not be reached in time, and one beyond somebody near would lead straight through them.
             var reach = (meeting.Time + SMOOTHING_TIME) * m_Self.Velocity.Length();
@@ -168,7 +168,7 @@ internal sealed class Sidestep
     private float TimeToFirstClash()
     {
         var time = HORIZON;
-        foreach (var meeting in m_Meetings)
+        foreach (Meeting meeting in m_Meetings)
             time = MathF.Min(time, float.Lerp(HORIZON, meeting.Time, Math.Min(meeting.Overlap(0) / 0.1f, 1)));
         return time;
     }

@@ -67,7 +67,7 @@ internal sealed class BodySolver(List<Collider> colliders, Contacts contacts)
         Rub(body, part, overlap.Normal, relative + overlap.Normal * approach, push * share * body.Friction);
     }
 
-    /// <summary>Takes up to <paramref name="grip"/> metres per second off the slip at the contact; a ball turns it into spin.</summary>
+    /// <summary>Takes up to the grip, in metres per second, off the slip at the contact; a ball turns it into spin.</summary>
     private static void Rub(Body body, Collider part, Vector3 normal, Vector3 sliding, float grip)
     {
         if (part is not SphereCollider || body.KeepsRotation || part.Shape.Radius == 0)

@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>On a camera: lets the pointer hover, press and click the colliders that the camera sees, as it does the interface.</summary>
+/// <summary>On a camera: lets the pointer hover, press and click the colliders that the camera sees.</summary>
 public sealed class ColliderPicker : Component, IPointerRaycaster
 {
     private Camera? m_Camera;
@@ -10,7 +10,9 @@ public sealed class ColliderPicker : Component, IPointerRaycaster
 
     public void Raycast(Vector2 point, List<PointerHit> hits)
     {
-        if (m_Camera is { IsRunning: true } && Physics.Raycast(m_Camera.ScreenRay(point), out RaycastHit hit, Layers, m_Camera.Far))
+        if (m_Camera is not { IsRunning: true })
+            return;
+        if (Physics.Raycast(m_Camera.ScreenRay(point), out RaycastHit hit, Layers, m_Camera.Far))
             hits.Add(new PointerHit(hit.Object!, hit.Point));
     }
 

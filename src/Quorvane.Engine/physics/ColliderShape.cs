@@ -20,7 +20,7 @@ internal readonly struct ColliderShape
     private ColliderShape(Vector3 center, Quaternion rotation, Vector3 half, float radius)
     {
         (Center, Rotation, Half, Radius) = (center, rotation, half, radius);
-        var reach = Vector3.Abs(Axis(0)) * half.X + Vector3.Abs(Axis(1)) * half.Y + Vector3.Abs(Axis(2)) * half.Z;
+        Vector3 reach = Vector3.Abs(Axis(0)) * half.X + Vector3.Abs(Axis(1)) * half.Y + Vector3.Abs(Axis(2)) * half.Z;
         Bounds = Bounds.Around(center, (reach + new Vector3(radius)) * 2);
     }
 
@@ -32,7 +32,8 @@ internal readonly struct ColliderShape
     /// <summary>The upper end of a capsule's axis.</summary>
     public Vector3 Top => Center + Axis(1) * Half.Y;
 
-    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 size) => new(center, rotation, Vector3.Abs(size) / 2, 0);
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 size) =>
+        new(center, rotation, Vector3.Abs(size) / 2, 0);
 
     /// <summary>A capsule whose height includes its round ends.</summary>
     public static ColliderShape Capsule(Vector3 center, Quaternion rotation, float radius, float height) =>
@@ -60,16 +61,16 @@ internal readonly struct ColliderShape
     /// <summary>The corners, in order, of the box's face that looks most upward.</summary>
     public Vector3[] TopFace()
     {
-        var up = ToLocal(Vector3.UnitY);
+        Vector3 up = ToLocal(Vector3.UnitY);
         var axis = Enumerable.Range(0, 3).MaxBy(each => MathF.Abs(Vector3.Dot(up, Unit(each))));
         return Face(axis, MathF.CopySign(1, Vector3.Dot(up, Unit(axis))));
     }
 
     private Vector3[] Face(int axis, float side)
     {
-        var middle = Center + ToWorld(Half * Unit(axis)) * side;
-        var along = ToWorld(Half * Unit((axis + 1) % 3));
-        var across = ToWorld(Half * Unit((axis + 2) % 3));
+        Vector3 middle = Center + ToWorld(Half * Unit(axis)) * side;
+        Vector3 along = ToWorld(Half * Unit((axis + 1) % 3));
+        Vector3 across = ToWorld(Half * Unit((axis + 2) % 3));
         return [middle - along - across, middle + along - across, middle + along + across, middle - along + across];
     }
 }

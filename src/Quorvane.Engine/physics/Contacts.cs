@@ -11,7 +11,7 @@ internal enum ContactStage
     Exit,
 }
 
-/// <summary>Remembers which colliders touch from step to step, and tells their components when that begins, lasts and ends.</summary>
+/// <summary>Remembers which colliders touch, and tells their components when that begins, lasts and ends.</summary>
 internal sealed class Contacts
 {
     private Dictionary<Pair, Overlap> m_Now = [];

@@ -8,7 +8,8 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
 {
     private const int SEARCH_ROUNDS = 20;
 
-    public static bool Exists(in ColliderShape first, in ColliderShape second) => first.Bounds.Overlaps(second.Bounds) && Of(first, second).Depth >= 0;
+    public static bool Exists(in ColliderShape first, in ColliderShape second) =>
+        first.Bounds.Overlaps(second.Bounds) && Of(first, second).Depth >= 0;
 
     public static Overlap Of(in ColliderShape first, in ColliderShape second)
     {
@@ -16,15 +17,15 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
             return OfCapsule(first, second);
         if (second.IsBox)
             return OfBoxes(first, second);
-        var reversed = OfCapsule(second, first);
+        Overlap reversed = OfCapsule(second, first);
         return reversed with { Normal = -reversed.Normal };
     }
 
-    /// <summary>The distance to a convex shape has one minimum along a line, so narrowing by thirds finds the deepest point.</summary>
+    /// <summary>The distance to a convex shape has one minimum along a line, so narrowing by thirds finds it.</summary>
     private static Overlap OfCapsule(in ColliderShape capsule, in ColliderShape other)
     {
-        var low = capsule.Bottom;
-        var high = capsule.Top;
+        Vector3 low = capsule.Bottom;
+        Vector3 high = capsule.Top;
         for (var round = 0; round < SEARCH_ROUNDS && low != high; round++)
         {
             var lower = Vector3.Lerp(low, high, 1 / 3f);
@@ -34,24 +35,24 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
             else
                 low = lower;
         }
-        var distance = DistanceTo(other, low, out var normal);
+        var distance = DistanceTo(other, low, out Vector3 normal);
         return new Overlap(low - normal * distance, normal, capsule.Radius - distance);
     }
 
     /// <summary>A point's distance from a shape's surface, negative inside, and the way out.</summary>
     private static float DistanceTo(in ColliderShape shape, Vector3 point, out Vector3 normal)
     {
-        var local = shape.ToLocal(point - shape.Center);
-        var outside = local - Vector3.Clamp(local, -shape.Half, shape.Half);
+        Vector3 local = shape.ToLocal(point - shape.Center);
+        Vector3 outside = local - Vector3.Clamp(local, -shape.Half, shape.Half);
         var distance = outside.Length();
         if (distance > 1e-6f)
         {
             normal = shape.ToWorld(outside / distance);
             return distance - shape.Radius;
         }
-        var depths = shape.Half - Vector3.Abs(local);
+        Vector3 depths = shape.Half - Vector3.Abs(local);
         var axis = depths.X <= depths.Y && depths.X <= depths.Z ? 0 : depths.Y <= depths.Z ? 1 : 2;
-        var unit = ColliderShape.Unit(axis);
+        Vector3 unit = ColliderShape.Unit(axis);
         normal = shape.ToWorld(unit) * MathF.CopySign(1, Vector3.Dot(local, unit));
         return -Vector3.Dot(depths, unit) - shape.Radius;
     }
@@ -59,7 +60,7 @@ internal readonly record struct Overlap(Vector3 Point, Vector3 Normal, float Dep
     /// <summary>Two boxes overlap least along the normal of a face or across two edges.</summary>
     private static Overlap OfBoxes(in ColliderShape first, in ColliderShape second)
     {
-        var distance = DistanceTo(second, first.Center, out var normal);
+        var distance = DistanceTo(second, first.Center, out Vector3 normal);
         var least = new Overlap(first.Center - normal * distance, Vector3.UnitY, float.PositiveInfinity);
         for (var i = 0; i < 3; i++)
         {

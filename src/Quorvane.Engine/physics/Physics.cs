@@ -34,8 +34,9 @@ public static class Physics
         return hit.Collider is not null;
     }
 
-    /// <summary>Fills a buffer with the colliders that touch a sphere, as far as it holds them, and returns their number.</summary>
-    public static int OverlapSphere(Vector3 center, float radius, Span<Collider> found, LayerMask layers, bool hitsTriggers = true)
+    /// <summary>Fills a buffer with the colliders that touch a sphere, as many as fit, and returns their number.</summary>
+    public static int OverlapSphere(
+        Vector3 center, float radius, Span<Collider> found, LayerMask layers, bool hitsTriggers = true)
     {
         var sphere = ColliderShape.Sphere(center, radius);
         int count = 0;

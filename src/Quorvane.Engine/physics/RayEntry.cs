@@ -6,8 +6,8 @@ internal static class RayEntry
     /// <summary>Finds the distance at which the ray enters, and the surface's normal there.</summary>
     public static bool TryFind(in ColliderShape shape, Ray ray, out float distance, out Vector3 normal)
     {
-        var start = shape.ToLocal(ray.Origin - shape.Center);
-        var along = shape.ToLocal(ray.Direction);
+        Vector3 start = shape.ToLocal(ray.Origin - shape.Center);
+        Vector3 along = shape.ToLocal(ray.Direction);
         distance = shape.IsBox
             ? IntoBox(start, along, shape.Half, out normal)
             : IntoCapsule(start, along, shape.Half.Y, shape.Radius, out normal);
@@ -22,8 +22,10 @@ internal static class RayEntry
         var exit = float.PositiveInfinity;
         for (var axis = 0; axis < 3; axis++)
         {
-            var unit = ColliderShape.Unit(axis);
-            (float offset, float rate, float reach) = (Vector3.Dot(start, unit), Vector3.Dot(along, unit), Vector3.Dot(half, unit));
+            Vector3 unit = ColliderShape.Unit(axis);
+            float offset = Vector3.Dot(start, unit);
+            float rate = Vector3.Dot(along, unit);
+            float reach = Vector3.Dot(half, unit);
             if (MathF.Abs(rate) < 1e-9f)
             {
                 if (MathF.Abs(offset) > reach)

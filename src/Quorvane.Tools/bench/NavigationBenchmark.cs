@@ -12,7 +12,7 @@ public sealed class NavigationBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         Collider floor = BuildOffice();
-        yield return new Figure("Walkable mesh of 72 pieces of furniture, first time", Measure.Once(() => Derive(floor)), "ms", 100);
+        yield return new Figure("Walkable mesh round 72 obstacles, first time", Measure.Once(() => Derive(floor)), "ms", 100);
         yield return new Figure("The same, later", Measure.Milliseconds(() => Derive(floor), 20), "ms", 30);
 
         var path = new WalkPath();
@@ -21,7 +21,7 @@ public sealed class NavigationBenchmark : IBenchmark
 
         NavigationAgent[] walkers = [.. Enumerable.Range(0, WALKERS).Select(_ => AddWalker())];
         void Frame() => Walk(walkers);
-        yield return new Figure($"{WALKERS} agents with bodies and ground rays", Measure.Milliseconds(Frame, 2000), "ms/frame", 0.6);
+        yield return new Figure($"{WALKERS} agents, bodies and ground rays", Measure.Milliseconds(Frame, 2000), "ms", 0.6);
         yield return new Figure("What they allocate", Measure.Bytes(Frame, 2000), "B/frame", 0);
     }
 

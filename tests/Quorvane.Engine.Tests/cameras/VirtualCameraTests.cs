@@ -100,7 +100,10 @@ public sealed class VirtualCameraTests : EngineTest
     [Fact]
     public void TheScenesOwnBlendsComeBeforeTheDefault()
     {
-        WriteContent("data/blends.yaml", "CameraBlends: { Set: { Blends: [{ From: Desk, Seconds: 0 }, { To: Desk, Seconds: 2 }] } }");
+        WriteContent("data/blends.yaml", """
+            CameraBlends:
+              Set: { Blends: [{ From: Desk, Seconds: 0 }, { To: Desk, Seconds: 2 }] }
+            """);
         LoadSet(30);
         m_Brain.Blends = Assets.Find<CameraBlends>("Set");
 

@@ -124,7 +124,8 @@ public sealed class NavigationMeshTests : EngineTest
         Assert.True(Navigation.Mesh.FindPath(from, to, m_Path));
         for (int i = 1; i < m_Path.Points.Count; i++)
         {
-            for (Vector3 point = m_Path.Points[i - 1]; point != m_Path.Points[i]; point = point.MoveTowards(m_Path.Points[i], 0.2f))
+            Vector3 end = m_Path.Points[i];
+            for (Vector3 point = m_Path.Points[i - 1]; point != end; point = point.MoveTowards(end, 0.2f))
                 Assert.True(Clearance(point, furniture) > NavigationMesh.CLEARANCE - 0.003f);
         }
         return m_Path.Status == PathStatus.Complete ? m_Path.Length : float.PositiveInfinity;

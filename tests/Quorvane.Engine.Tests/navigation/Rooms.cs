@@ -22,7 +22,7 @@ internal static class Rooms
         return holder.Add(component);
     }
 
-    /// <summary>Furniture thrown anyhow. In every other room it is square to a grid, so that edges coincide and just touch.</summary>
+    /// <summary>Furniture thrown anyhow. In every other room it is on a grid, so that edges coincide and just touch.</summary>
     public static List<Collider> Furnish(int seed, int pieces)
     {
         var random = new Random(seed);

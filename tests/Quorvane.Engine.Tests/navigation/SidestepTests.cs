@@ -92,7 +92,7 @@ public sealed class SidestepTests : EngineTest
         return closest;
     }
 
-    /// <summary>Carries an agent as root motion does, and counts the times its heading swings one way and straight back.</summary>
+    /// <summary>Carries an agent as root motion does, and counts when its heading swings one way and straight back.</summary>
     private sealed class Walk : Component
     {
         public NavigationAgent Agent = null!;

@@ -34,10 +34,12 @@ public sealed class PhysicsTests : EngineTest
         Collider far = Put(At(0, 6), 0, new SphereCollider());
         Collider near = Put(At(0, 4), 0, new BoxCollider());
         far.Object.Layer = 1;
-        static Collider? First(LayerMask layers, float reach = 100, bool hitsTriggers = false) =>
-            Physics.Raycast(new Ray(default, Vector3.UnitZ), out RaycastHit hit, layers, reach, hitsTriggers) ? hit.Collider : null;
+        static Collider? First(LayerMask layers, float reach = 100, bool triggers = false) =>
+            Physics.Raycast(new Ray(default, Vector3.UnitZ), out RaycastHit hit, layers, reach, triggers) ? hit.Collider : null;
 
-        Assert.Equal([zone, near, far, null], [First(LayerMask.All, 100, true), First(LayerMask.All), First(new(2)), First(new(2), 5)]);
+        Assert.Equal(
+            [zone, near, far, null],
+            [First(LayerMask.All, 100, true), First(LayerMask.All), First(new(2)), First(new(2), 5)]);
         near.Transform.Position = At(0.9f, 2.9f);
         Assert.Same(far, First(LayerMask.All));
 
