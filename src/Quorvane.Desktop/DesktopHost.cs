@@ -7,6 +7,8 @@ namespace Quorvane.Desktop;
 /// <summary>The host that people play on: a window, the real devices and the real clock.</summary>
 public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
 {
+    public const string FIRST_FRAME = "The first frame is on screen.";
+
     private const float HIDDEN_FRAME_RATE = 10;
 
     private readonly GameWindow m_Window = new(WindowPlacement.Load(options.UserFolder), options.IsMobile);
@@ -29,6 +31,8 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
         Log.Written += Print;
         GameLoop.Start(this, Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs"));
         GameLoop.LoadFirstScene();
+        GameLoop.Step();
+        Log.Info(FIRST_FRAME);
         while (!Application.IsQuitting)
             GameLoop.Step();
         GameLoop.Stop();
@@ -66,7 +70,7 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
 
     private void Print(LogEntry entry)
     {
-        if (entry.Level != LogLevel.Info || options.IsDevelopmentBuild)
+        if (entry.Level != LogLevel.Info || options.IsDevelopmentBuild || options.Arguments.Contains(LaunchOptions.LOG))
             Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
     }
 

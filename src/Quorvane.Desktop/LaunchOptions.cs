@@ -7,7 +7,10 @@ public static class LaunchOptions
           --save-path=DIR/   Keep saves and settings in DIR, not in your folder for application data.
           --platform=NAME    desktop (the default), or android: the window is the device and the mouse is the finger.
           --content=DIR      Lay DIR over the game's content; its files hide their namesakes.
+          --log              Print the whole log, not only warnings and errors.
         """;
+
+    public const string LOG = "--log";
 
 #if DEBUG
     private const bool IS_DEVELOPMENT_BUILD = true;
@@ -36,6 +39,7 @@ public static class LaunchOptions
     {
         ["--save-path", not "" and var folder] => options with { UserFolder = Path.GetFullPath(folder) },
         ["--content", not "" and var folder] => options with { ContentFolders = [folder, .. options.ContentFolders] },
+        [LOG] => options,
         ["--platform", "desktop"] => options with { IsMobile = false },
         ["--platform", "android"] => options with { IsMobile = true },
         ["--platform", var name] => throw new HostException($"There is no platform \"{name}\"; choose desktop or android."),

@@ -1,3 +1,4 @@
+using Quorvane.Desktop;
 using Quorvane.Tools;
 
 TypeCatalog.Add(ToolEngine.Assemblies);
@@ -23,7 +24,7 @@ catch (UsageException exception)
     Console.Error.WriteLine(verb is null ? "See ./tool --help." : $"Usage: ./tool {verb.Name} {verb.Arguments}");
     return UsageException.EXIT_CODE;
 }
-catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+catch (Exception exception) when (exception is ContentException or HostException or IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine(exception.Message);
     return 1;

@@ -15,7 +15,10 @@ public sealed unsafe partial class GameWindow
     {
         m_Gamepads.PlayRumble();
         if (!gamepadsOnly)
+        {
             UpdateCursor();
+            UpdateTextInput();
+        }
 
         SDL_Event input;
         while (SDL_PollEvent(&input))
@@ -78,6 +81,17 @@ public sealed unsafe partial class GameWindow
     {
         Rect area = PictureArea;
         return (new Vector2(pixel.X, m_PixelSize.Height - 1 - pixel.Y) - area.Min) * (ScreenSize.Width / area.Width);
+    }
+
+    /// <summary>Text input is on only while a field is edited, or holding a key to walk would bring up the system's input method.</summary>
+    private void UpdateTextInput()
+    {
+        if (UiEvents.IsTyping == SDL_TextInputActive(m_Window))
+            return;
+        if (UiEvents.IsTyping)
+            SDL_StartTextInput(m_Window);
+        else
+            SDL_StopTextInput(m_Window);
     }
 
     private void UpdateCursor()

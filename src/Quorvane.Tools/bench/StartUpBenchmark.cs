@@ -1,17 +1,36 @@
 using System.Diagnostics;
+using Quorvane.Desktop;
 
 namespace Quorvane.Tools;
 
-/// <summary>Times a new process from its start until it has shown its first frame in the window.</summary>
+/// <summary>Times the game from the start of its process until its first frame is in the window.</summary>
 public sealed class StartUpBenchmark : IBenchmark
 {
     private const int RUNS = 5;
-    private const string FIRST_FRAME_SHOWN = "expect quit";
 
     public string Name => "start";
 
     public IEnumerable<Figure> Run()
     {
-        yield break;
+        bool lacksDisplay = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        using VirtualDisplay? display = lacksDisplay ? new VirtualDisplay() : null;
+        double seconds = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => SecondsToFirstFrame(display)));
+        yield return new Figure("From the start of the process to the first frame", seconds, "s", AtMost: 1.5);
+    }
+
+    private static double SecondsToFirstFrame(VirtualDisplay? display)
+    {
+        DirectoryInfo user = Directory.CreateTempSubdirectory("quorvane-start-");
+        var watch = Stopwatch.StartNew();
+        using Process game = OwnPrograms.StartGame(display?.Name, "--log", $"--save-path={user.FullName}/");
+        string last = "";
+        while (!last.Contains(DesktopHost.FIRST_FRAME))
+            last = game.StandardError.ReadLine() ?? throw new HostException($"The game ended before its first frame: {last}");
+        watch.Stop();
+
+        game.Kill();
+        game.WaitForExit();
+        user.Delete(recursive: true);
+        return watch.Elapsed.TotalSeconds;
     }
 }

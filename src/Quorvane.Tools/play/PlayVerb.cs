@@ -7,7 +7,7 @@ public sealed class PlayVerb : IVerb
 {
     public string Name => "play";
 
-    public string Arguments => "SCRIPT [--window] [--shots=DIR] [--seed=N] [--log] [the options of ./run] | --steps";
+    public string Arguments => "SCRIPT [--window] [--shots=DIR] [--seed=N] [the options of ./run] | --steps";
 
     public string Summary => "Plays a script as a player would, and names the line that fails. --steps lists the steps.";
 
@@ -27,11 +27,6 @@ public sealed class PlayVerb : IVerb
         {
             return Run(script, [.. script.Options, .. arguments.Where(argument => argument != path)], scratch.FullName);
         }
-        catch (HostException problem)
-        {
-            Console.Error.WriteLine(problem.Message);
-            return 1;
-        }
         finally
         {
             scratch.Delete(recursive: true);
@@ -42,7 +37,7 @@ public sealed class PlayVerb : IVerb
     {
         string? shots = Take(arguments, "--shots=");
         bool hasWindow = arguments.Remove("--window") || shots is not null;
-        bool showsLog = arguments.Remove("--log");
+        bool showsLog = arguments.Contains(LaunchOptions.LOG);
         if (!int.TryParse(Take(arguments, "--seed=") ?? "1", out int seed))
             throw new UsageException("the seed is a whole number");
 
