@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using static SDL.SDL3;
 
 namespace Quorvane.Desktop;
@@ -28,6 +29,8 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
     /// <summary>Plays until the game quits or its window is closed.</summary>
     public void Run()
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Log.Written += Print;
         GameLoop.Start(this, Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs"));
         GameLoop.LoadFirstScene();
@@ -66,6 +69,13 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
     {
         m_Sound.Dispose();
         m_Window.Dispose();
+    }
+
+    /// <summary>Lets a save that is being written finish. A second signal ends the process at once.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Application.IsQuitting;
+        Application.Quit();
     }
 
     private void Print(LogEntry entry)

@@ -10,10 +10,10 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process m_Server;
 
     /// <exception cref="HostException">Xvfb is missing or does not start.</exception>
-    public VirtualDisplay()
+    public VirtualDisplay(params string[] options)
     {
         // Without -noreset the server restarts each time its last client leaves, and turns away the next.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-noreset", "-nolisten", "tcp"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-noreset", "-nolisten", "tcp", .. options];
         try
         {
             m_Server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
