@@ -32,6 +32,13 @@ public static class InputService
         : Actions.LastSource == InputSourceKind.KeyboardKey ? InputTypes.Keys
         : InputTypes.Mouse;
 
+    /// <summary>Whose buttons the screen should show: on a console its own pad's, whatever was used last.</summary>
+    public static InputTypes LegendType =>
+        Platforms.NintendoSwitch.IsActive() ? InputTypes.NintendoSwitchController
+        : Platforms.PS4.IsActive() ? InputTypes.PsController
+        : Platforms.XboxOne.IsActive() ? InputTypes.XBoxController
+        : InputType;
+
     /// <summary>Whether moving the mouse onto a control selects it.</summary>
     public static bool EnableMouseFocus
     {
@@ -78,7 +85,7 @@ public static class InputService
 
     private static void Rebuild()
     {
-        Build(Actions.SaveBindings());
+        Build(SaveLoadManager.UserSettings.GetValue(BINDINGS_SETTING, ""));
         Listeners.Raise(OnActionsRecreated, static listener => listener());
     }
 

@@ -60,5 +60,6 @@ public sealed class ServicesController : Component, IBuildTimeChange
         Object.SurviveLoads();
     }
 
-    private static Component ControllerOfPlatform() => new DefaultController();
+    private static Component ControllerOfPlatform() =>
+        Platforms.Standalone.IsActive() ? new StandaloneController() : new DefaultController();
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Quorvane.Game;
 
 namespace Quorvane.Tools;
 
@@ -29,7 +30,7 @@ public sealed class Play
     public PlayHost Host { get; }
 
     /// <summary>Errors with any of these in their text do not fail the script.</summary>
-    public List<string> AllowedErrors { get; } = [];
+    public List<string> AllowedErrors { get; } = [StandaloneController.ACHIEVEMENT_UNLOCKED];
 
     /// <summary>Loads the first scene, which otherwise happens with the first frame.</summary>
     public void Start(string? scene = null)

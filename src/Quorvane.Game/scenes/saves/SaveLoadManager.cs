@@ -5,6 +5,9 @@ public sealed partial class SaveLoadManager : Component
 {
     private const string SAVE_PATH_ARGUMENT = "--save-path=";
 
+    /// <summary>A save starts loading: whatever must not outlive the old scene should stop.</summary>
+    public static event Action? StartLoading;
+
     /// <summary>The per-user directory, ending in a separator. One given with "--save-path=" is used as it stands.</summary>
     public static string PersonalPath
     {
@@ -17,4 +20,6 @@ public sealed partial class SaveLoadManager : Component
                 : Path.TrimEndingDirectorySeparator(Application.UserFolder) + "/";
         }
     }
+
+    internal static void AnnounceLoading() => Listeners.Raise(StartLoading, static listener => listener());
 }
