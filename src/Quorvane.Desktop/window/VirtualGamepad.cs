@@ -40,6 +40,9 @@ public sealed unsafe class VirtualGamepad : IDisposable
         m_Joystick = SDL_OpenJoystick(m_Id);
         if (m_Joystick == null)
             throw new HostException($"SDL cannot make a virtual gamepad: {SDL_GetError()}");
+
+        // SDL takes an axis's first reading for its rest, so it must have one before anything is pushed.
+        SDL_UpdateJoysticks();
     }
 
     /// <summary>What SDL last told the left and the right motor, each 0 to 1.</summary>

@@ -1,5 +1,3 @@
-using Quorvane.Game.Enums;
-
 namespace Quorvane.Game.Tests;
 
 public sealed class InputAdapterTests : InputTest
