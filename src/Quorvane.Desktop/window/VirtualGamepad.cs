@@ -42,6 +42,7 @@ public sealed unsafe class VirtualGamepad : IDisposable
             throw new HostException($"SDL cannot make a virtual gamepad: {SDL_GetError()}");
 
         // SDL takes an axis's first reading for its rest, so it must have one before anything is pushed.
+        Set(GamepadControl.LeftStickUp, 0);
         SDL_UpdateJoysticks();
     }
 
