@@ -12,7 +12,8 @@ public abstract class SoundTest : EngineTest
         return [.. recording];
     }
 
-    protected static float Peak(IEnumerable<Vector2> frames) => frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+    protected static float Peak(IEnumerable<Vector2> frames) =>
+        frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
 
     /// <summary>The amplitude of one frequency in each ear.</summary>
     protected static Vector2 Amplitude(Vector2[] frames, float hertz)

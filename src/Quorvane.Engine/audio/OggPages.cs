@@ -14,7 +14,7 @@ internal static class OggPages
 
     private static readonly uint[] s_Remainders = [.. Enumerable.Range(0, 256).Select(Remainder)];
 
-    /// <exception cref="InvalidDataException">The file is not Ogg, is cut short, or has a page that fails its checksum.</exception>
+    /// <exception cref="InvalidDataException">The file is not Ogg, is cut short, or fails a checksum.</exception>
     public static void Verify(ReadOnlySpan<byte> file)
     {
         if (!file.StartsWith("OggS"u8))

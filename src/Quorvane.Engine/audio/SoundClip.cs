@@ -2,7 +2,9 @@ using NVorbis;
 
 namespace Quorvane.Engine;
 
-/// <summary>An Ogg Vorbis recording. A short one is decoded whole when it is loaded; a long one is streamed as it plays.</summary>
+/// <summary>
+/// An Ogg Vorbis recording. A short one is decoded whole when it is loaded; a long one is streamed as it plays.
+/// </summary>
 [AssetFolder("sounds", ".ogg")]
 public sealed class SoundClip : Asset
 {

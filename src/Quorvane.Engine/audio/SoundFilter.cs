@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>Changes the sound of the source or the listener on its object. An object's filters run in their order on it.</summary>
+/// <summary>
+/// Changes the sound of the source or the listener on its object. An object's filters run in their order on it.
+/// </summary>
 public abstract class SoundFilter : Component
 {
     /// <summary>Makes <paramref name="chain"/> the enabled filters of an object, each as it is set now.</summary>

@@ -58,7 +58,9 @@ public sealed partial class AudioComponent
         Source.Volume = volume;
     }
 
-    /// <summary>Pauses or resumes the source, or leaves that for when the object has woken and the source may have begun.</summary>
+    /// <summary>
+    /// Pauses or resumes the source, or leaves that for when the object has woken and the source may have begun.
+    /// </summary>
     private void ApplyPause()
     {
         m_CheckPause = !IsRunning;

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Gives every control of the interface its sounds, by the keys "hover", "click" and "denied" of its audio component.</summary>
+/// <summary>
+/// Gives every control of the interface its sounds, by the keys "hover", "click" and "denied" of its audio component.
+/// </summary>
 public sealed class InterfaceSounds : Component
 {
     private AudioComponent m_Audio = null!;

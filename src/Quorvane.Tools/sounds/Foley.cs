@@ -106,7 +106,8 @@ internal static class Foley
         {
             float speed = Tape.Rise(time, 0.7f) * Tape.Rise(2 - time, 0.7f);
             turns += (55 + 43.0 * speed) / Mixer.RATE;
-            return speed * (0.16f * Tape.Sine(turns) + 0.08f * Tape.Sine(3 * turns) + 0.02f * Tape.Sine(7 * turns) + 0.1f * rumble(time));
+            float motor = 0.16f * Tape.Sine(turns) + 0.08f * Tape.Sine(3 * turns) + 0.02f * Tape.Sine(7 * turns);
+            return speed * (motor + 0.1f * rumble(time));
         });
         return tape.Strike(2.45, 95, 0.4f, 0.2f, Wood).Strike(2.55, 880, 0.35f, 1.6f, Bell).PeakAt(-13);
     }

@@ -1,6 +1,8 @@
 namespace Quorvane.Tools;
 
-/// <summary>What each place sounds like when nothing happens. Every hum and swell fits the loop a whole number of times.</summary>
+/// <summary>
+/// What each place sounds like when nothing happens. Every hum and swell fits the loop a whole number of times.
+/// </summary>
 internal static class RoomTones
 {
     private const int SECONDS = 24;
@@ -109,7 +111,8 @@ internal static class RoomTones
     private static Tape Hum(Tape tape, float frequency, float level) => tape.Add(0, SECONDS, time =>
     {
         double cycles = (double)frequency * time;
-        return level * (1 + 0.2f * Swell(time, 5)) * (Tape.Sine(cycles) + 0.7f * Tape.Sine(2 * cycles) + 0.3f * Tape.Sine(3 * cycles));
+        float hum = Tape.Sine(cycles) + 0.7f * Tape.Sine(2 * cycles) + 0.3f * Tape.Sine(3 * cycles);
+        return level * (1 + 0.2f * Swell(time, 5)) * hum;
     });
 
     private static float Swell(float time, int timesPerLoop) => Tape.Sine(time * timesPerLoop / SECONDS);

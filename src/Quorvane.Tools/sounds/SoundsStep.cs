@@ -76,7 +76,11 @@ public sealed class SoundsStep : IContentStep
         Foley.StampOn(tape, LogoFilm.IMPACT, 1, 0);
         string[] chord = ["A4", "D5", "E5", "F#5"];
         for (int i = 0; i < chord.Length; i++)
-            tape.Add(LogoFilm.IMPACT + 0.4 + i * 0.13, Instrument.Celesta.Play(Notation.Note(chord[i]), 0.05f), 0.22f, i / 5f - 0.3f);
+        {
+            float[] note = Instrument.Celesta.Play(Notation.Note(chord[i]), 0.05f);
+            tape.Add(LogoFilm.IMPACT + 0.4 + i * 0.13, note, 0.22f, i / 5f - 0.3f);
+        }
+
         return tape.InRoom(ReverbPreset.Room, -14).PeakAt(-9);
     }
 

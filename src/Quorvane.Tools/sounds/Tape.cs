@@ -44,19 +44,24 @@ internal sealed class Tape(double seconds, bool isLoop = false, int seed = 1)
         return this;
     }
 
-    /// <summary>Strikes something that rings at a frequency times each ratio, and dies by 60 dB in <paramref name="decay"/>.</summary>
+    /// <summary>
+    /// Strikes something that rings at a frequency times each ratio, and dies by 60 dB in <paramref name="decay"/>.
+    /// </summary>
     public Tape Strike(double at, float frequency, float level, float decay, float[]? ratios = null, float pan = 0)
     {
         foreach (float ratio in ratios ?? [1])
         {
             float life = decay / MathF.Sqrt(ratio);
-            Add(at, life * 1.3, time => level / ratio * Envelope(time, 0.0015f, life) * Sine(frequency * ratio * (double)time), pan);
+            double pitch = frequency * ratio;
+            Add(at, life * 1.3, time => level / ratio * Envelope(time, 0.0015f, life) * Sine(pitch * time), pan);
         }
 
         return this;
     }
 
-    /// <summary>Adds a puff of noise round a frequency: a click, a scuff or a swish, by its attack and decay in seconds.</summary>
+    /// <summary>
+    /// Adds a puff of noise round a frequency: a click, a scuff or a swish, by its attack and decay in seconds.
+    /// </summary>
     public Tape Puff(double at, float frequency, float level, float attack, float decay, float pan = 0)
     {
         Func<float, float> noise = Noise(_ => frequency, 1.2f);

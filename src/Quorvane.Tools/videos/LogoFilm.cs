@@ -60,15 +60,14 @@ internal sealed class LogoFilm(string fontFolder) : IDisposable
 
     private static float Progress(float time, float from, float to) => Math.Clamp((time - from) / (to - from), 0, 1);
 
-    /// <summary>A pool of lamplight that falls off to black, so that the film has no edge on a screen of any shape.</summary>
+    /// <summary>A blotter on black, so that the film has no edge on a screen of any shape.</summary>
     private void DrawDesk(SKCanvas canvas)
     {
-        using SKShader light = SKShader.CreateRadialGradient(
-            default, 1, [s_Slate, s_Slate, s_Ink, SKColors.Black], [0, 0.45f, 0.8f, 1], SKShaderTileMode.Clamp,
-            SKMatrix.CreateScale(WIDTH / 2f, HEIGHT * 0.62f));
-        Fill(SKColors.White).Shader = light;
-        canvas.DrawPaint(m_Paint);
-        m_Paint.Shader = null;
+        SKRect blotter = SKRect.Inflate(s_Sheet, 110, 66);
+        canvas.Clear(SKColors.Black);
+        canvas.DrawRoundRect(blotter, 22, 22, Fill(s_Ink));
+        canvas.DrawRoundRect(SKRect.Inflate(blotter, -12, -12), 12, 12, Fill(s_Slate));
+        canvas.DrawRoundRect(SKRect.Inflate(blotter, -24, -24), 6, 6, Line(s_Brass, 3));
     }
 
     /// <summary>The form has rules in place of words, so one film serves every language.</summary>
@@ -120,7 +119,8 @@ internal sealed class LogoFilm(string fontFolder) : IDisposable
         for (int speck = 0; speck < 900; speck++)
         {
             Fill(SKColors.Black.WithAlpha((byte)random.Next(60, 220))).BlendMode = SKBlendMode.DstOut;
-            canvas.DrawCircle(random.Next(-300, 300), random.Next(-92, 92), 0.6f + 2 * MathF.Pow(random.NextSingle(), 4), m_Paint);
+            float radius = 0.6f + 2 * MathF.Pow(random.NextSingle(), 4);
+            canvas.DrawCircle(random.Next(-300, 300), random.Next(-92, 92), radius, m_Paint);
         }
 
         m_Paint.BlendMode = SKBlendMode.SrcOver;

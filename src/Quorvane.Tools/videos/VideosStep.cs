@@ -23,7 +23,8 @@ public sealed class VideosStep : IContentStep
 
         TimeSpan duration = TimeSpan.FromMilliseconds(1000 / FRAMES_PER_SECOND);
         SKWebpEncoderFrame[] frames = [.. pictures.Select(picture => new SKWebpEncoderFrame(picture, duration))];
-        using SKData movie = SKWebpEncoder.EncodeAnimated(frames, new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, QUALITY))
+        var options = new SKWebpEncoderOptions(SKWebpEncoderCompression.Lossy, QUALITY);
+        using SKData movie = SKWebpEncoder.EncodeAnimated(frames, options)
             ?? throw SourceLocation.None.Error("the logo could not be encoded as WebP");
         pictures.ForEach(picture => picture.Dispose());
 

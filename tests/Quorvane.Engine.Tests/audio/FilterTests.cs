@@ -63,7 +63,8 @@ public sealed class FilterTests : ToneTest
     [InlineData(2)]
     public void AReverbDiesAwayInItsDecayTime(float seconds)
     {
-        Play("Clip: Blip", FormattableString.Invariant($"ReverbFilter: {{ Preset: User, Custom: {{ Room: 0, DecayTime: {seconds}, DecayHFRatio: 1 }} }}"));
+        Play("Clip: Blip", "ReverbFilter: { Preset: User, Custom: { Room: 0, DecayHFRatio: 1 } }");
+        Find<ReverbFilter>("Source").Custom.DecayTime = seconds;
         RunSeconds(0.2f);
 
         float first = Listen(seconds / 3).Sum(frame => frame.LengthSquared());

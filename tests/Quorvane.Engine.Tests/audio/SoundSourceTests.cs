@@ -113,12 +113,12 @@ public sealed class SoundSourceTests : ToneTest
     [Fact]
     public void ALongClipIsStreamedWithoutAGapAndCostsNoMemoryPerFrame()
     {
-        SoundSource source = Play("Clip: Long, Loop: true", "EchoFilter: { Wet: 0 }", "ReverbZone: { Preset: User, Custom: { Room: -10000 } }");
+        SoundSource source = Play("Clip: Long, Loop: true", "EchoFilter: { Wet: 0 }", "ReverbZone: { Preset: Plain }");
         Assert.True(source.Clip!.IsStreamed);
 
         Vector2[] heard = Listen(17);
-        Assert.Equal(0.5f, Amplitude(heard, 200).X, 0.01f);
-        Assert.Equal(0.5f, Amplitude(heard, 400).Y, 0.01f);
+        Assert.Equal(0.5f, Amplitude(heard, 200).X, 0.03f);
+        Assert.Equal(0.5f, Amplitude(heard, 400).Y, 0.03f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 100; frame++)

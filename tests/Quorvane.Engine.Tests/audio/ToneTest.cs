@@ -2,7 +2,8 @@ namespace Quorvane.Engine.Tests;
 
 /// <summary>
 /// A sound test with four clips, all peaking at 0.5. Tone: a second of 200 Hz at 44.1 kHz that starts on a crest and ends
-/// on a zero, so that it would click anywhere. TwoTones: 200 and 8000 Hz. Blip: 20 ms of 1 kHz. Long: 8 s, 200 Hz left and 400 right.
+/// on a zero, so that it would click anywhere. TwoTones: 200 and 8000 Hz. Blip: 20 ms of 1 kHz.
+/// Long: 8 s, 200 Hz left and 400 right.
 /// </summary>
 public abstract class ToneTest : SoundTest
 {
@@ -15,7 +16,9 @@ public abstract class ToneTest : SoundTest
     protected static byte[] Fixture(string name) =>
         File.ReadAllBytes(Path.Combine(ContentFiles.ShippedFolder, $"../tests/Quorvane.Engine.Tests/audio/fixtures/{name}.ogg"));
 
-    /// <summary>Starts a source beside a listener at the origin. Each of the others is a line of its object's description.</summary>
+    /// <summary>
+    /// Starts a source beside a listener at the origin. Each of the others is a line of its object's description.
+    /// </summary>
     protected SoundSource Play(string fields, params string[] others)
     {
         LoadScene($$"""

@@ -13,7 +13,8 @@ public sealed class DescriptionTests : EngineTest
         ReverbDelay="0" HFReference="5000" LFReference="250" Diffusion="100" Density="100"
         """;
 
-    private const string ZONE = $"""<settings {ROOM} Reflections="-100" Reverb="50" MinDistance="3" MaxDistance="6" Position="1 2 3" />""";
+    private const string ZONE =
+        $"""<settings {ROOM} Reflections="-100" Reverb="50" MinDistance="3" MaxDistance="6" Position="1 2 3" />""";
 
     private readonly BaseAudioComposer m_Composer;
 
@@ -60,7 +61,8 @@ public sealed class DescriptionTests : EngineTest
 
         Assert.Equal([new Vector3(1, 2, 3), Vector3.Zero], BaseAudioComposer.Zones.Select(zone => zone.Transform.Position));
         ReverbZone hall = Find<ReverbZone>("Hall");
-        Assert.Equal((ReverbPreset.User, 2.5f, 50f, 6f), (hall.Preset, hall.Custom.DecayTime, hall.Custom.Reverb, hall.MaxDistance));
+        Assert.Equal((ReverbPreset.User, 6f), (hall.Preset, hall.MaxDistance));
+        Assert.Equal((2.5f, 50f), (hall.Custom.DecayTime, hall.Custom.Reverb));
     }
 
     [Theory]

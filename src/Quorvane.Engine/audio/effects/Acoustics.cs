@@ -85,7 +85,9 @@ public record struct Acoustics()
         _ => custom,
     };
 
-    /// <summary>A room by its width, its decay in seconds, the hardness of its walls (0 to 1) and its level in decibels.</summary>
+    /// <summary>
+    /// A room by its width, its decay in seconds, the hardness of its walls (0 to 1) and its level in decibels.
+    /// </summary>
     private static Acoustics Space(float metres, float decay, float hardness, float level) => new()
     {
         Room = level * 100,

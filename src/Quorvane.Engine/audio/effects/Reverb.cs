@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>A room's answer to a sound: a few early reflections, then the tail of eight delay lines that feed each other.</summary>
+/// <summary>
+/// A room's answer to a sound: a few early reflections, then the tail of eight delay lines that feed each other.
+/// </summary>
 public sealed class Reverb : IEffect
 {
     private const int LINES = 8;
@@ -56,7 +58,8 @@ public sealed class Reverb : IEffect
         }
     }
 
-    internal static float FromMillibels(float level) => level <= Acoustics.SILENT ? 0 : Decibel.ToGain(MathF.Min(level, 2000) / 100);
+    internal static float FromMillibels(float level) =>
+        level <= Acoustics.SILENT ? 0 : Decibel.ToGain(MathF.Min(level, 2000) / 100);
 
     private static float Corner(float frequency) => 1 - MathF.Exp(-MathF.Tau * Math.Clamp(frequency, 20, 20000) / Mixer.RATE);
 

@@ -80,7 +80,9 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
         }
     }
 
-    /// <summary>Returns once the requested frames before <paramref name="frame"/> are decoded, which is nearly always at once.</summary>
+    /// <summary>
+    /// Returns once the requested frames before <paramref name="frame"/> are decoded, which is nearly always at once.
+    /// </summary>
     public void WaitFor(int frame)
     {
         frame = Math.Min(frame, Length);

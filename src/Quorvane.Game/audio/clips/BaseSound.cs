@@ -2,7 +2,9 @@ using System.Xml.Linq;
 
 namespace Quorvane.Game;
 
-/// <summary>The clip set of an audio component. It names clips by path; the component knows which clip a path stands for.</summary>
+/// <summary>
+/// The clip set of an audio component. It names clips by path; the component knows which clip a path stands for.
+/// </summary>
 public abstract class BaseSound
 {
     public SoundData SoundData;

@@ -23,7 +23,8 @@ public sealed class KeysSound : BaseSound
 
     public ClipPath[] GetClipsByKey(string key) => [.. Entries.Where(entry => entry.Key == key)];
 
-    public ClipPath[] GetClipsByKey(string key, bool external) => [.. GetClipsByKey(key).Where(entry => entry.External == external)];
+    public ClipPath[] GetClipsByKey(string key, bool external) =>
+        [.. GetClipsByKey(key).Where(entry => entry.External == external)];
 
     public void ChangeExternalFlag(string clip, bool external) => Find(clip).External = external;
 
@@ -82,5 +83,6 @@ public sealed class KeysSound : BaseSound
     }
 
     private ClipPath Find(string clip) =>
-        Entries.Find(entry => JoinClipName(entry) == clip) ?? throw new ArgumentException($"there is no entry \"{clip}\"", nameof(clip));
+        Entries.Find(entry => JoinClipName(entry) == clip)
+        ?? throw new ArgumentException($"there is no entry \"{clip}\"", nameof(clip));
 }

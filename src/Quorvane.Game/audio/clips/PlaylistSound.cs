@@ -19,7 +19,8 @@ public sealed class PlaylistSound : BaseSound
         return Paths[m_ClipIndex];
     }
 
-    public override XElement ToXElement() => new("sound", Paths.Select(path => new XElement("entry", new XAttribute("path", path))));
+    public override XElement ToXElement() =>
+        new("sound", Paths.Select(path => new XElement("entry", new XAttribute("path", path))));
 
     public override void FromXElement(XElement element)
     {

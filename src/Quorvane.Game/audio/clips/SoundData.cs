@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>What a clip set of any kind holds. Copies share their lists, so edits through a clip set reach its component.</summary>
+/// <summary>
+/// What a clip set of any kind holds. Copies share their lists, so edits through a clip set reach its component.
+/// </summary>
 public struct SoundData()
 {
     /// <summary>The entries of a keyed sound.</summary>

@@ -2,7 +2,9 @@ using System.Xml.Linq;
 
 namespace Quorvane.Game;
 
-/// <summary>The description file's copy of an audio component's settings. The units are those of <see cref="SoundSource"/>.</summary>
+/// <summary>
+/// The description file's copy of an audio component's settings. The units are those of <see cref="SoundSource"/>.
+/// </summary>
 public sealed class AudioSourceParameters
 {
     public SoundTypes Type;

@@ -4,7 +4,9 @@ using System.Xml.Linq;
 
 namespace Quorvane.Game;
 
-/// <summary>Reads the values of the audio description file. What is missing or malformed raises an error naming its line.</summary>
+/// <summary>
+/// Reads the values of the audio description file. What is missing or malformed raises an error naming its line.
+/// </summary>
 internal static class DescriptionReading
 {
     public static XElement? FirstBelow(this XElement element, string name) => element.Descendants(name).FirstOrDefault();
@@ -40,7 +42,9 @@ internal static class DescriptionReading
             : throw Malformed(element, name, "three numbers parted by single spaces");
 
     private static float? ParseNumber(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
+            ? value
+            : null;
 
     private static FormatException Malformed(XElement element, string name, string expected) =>
         Problem(element, $"has {name}=\"{element.Text(name)}\"; write {expected}");

@@ -27,7 +27,8 @@ public sealed class AudioFiltersComponent : Component
     /// <summary>The records in the order that breaks ties in the chain.</summary>
     private AudioFilter[] Records =>
     [
-        DistortionFilterParams, LowPassFilterParams, HighPassFilterParams, EchoFilterParams, ChorusFilterParams, ReverbFilterParams,
+        DistortionFilterParams, LowPassFilterParams, HighPassFilterParams,
+        EchoFilterParams, ChorusFilterParams, ReverbFilterParams,
     ];
 
     private IEnumerable<AudioFilter> Present => Records.Where(record => record.FindOn(Object) is not null);

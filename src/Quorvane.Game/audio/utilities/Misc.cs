@@ -13,7 +13,8 @@ public static class Misc
     public static string GetFullName(SceneObject holder, bool includeSceneName) =>
         includeSceneName ? $"{holder.Scene.Name}/{holder.Path}" : holder.Path;
 
-    public static string GetFullName(Component component, bool includeSceneName) => GetFullName(component.Object, includeSceneName);
+    public static string GetFullName(Component component, bool includeSceneName) =>
+        GetFullName(component.Object, includeSceneName);
 
     public static Routine DelayedAction(Component component, float seconds, Action action, bool realTime) =>
         component.StartRoutine(DelayedAction(seconds, action, realTime));

@@ -31,7 +31,8 @@ public sealed class SimpleListView : Component
     public void RemoveComponentItem<T>(Predicate<T>? predicate) where T : Component => RemoveItem(ByComponent(predicate));
 
     /// <summary>Shows only the items that satisfy the predicate; all of them when there is none.</summary>
-    public void Filter(Predicate<SceneObject>? predicate) => Array.ForEach(Items, item => item.Active = predicate?.Invoke(item) ?? true);
+    public void Filter(Predicate<SceneObject>? predicate) =>
+        Array.ForEach(Items, item => item.Active = predicate?.Invoke(item) ?? true);
 
     public void FilterComponent<T>(Predicate<T>? predicate) where T : Component => Filter(ByComponent(predicate));
 

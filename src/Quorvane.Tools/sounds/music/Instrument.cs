@@ -14,10 +14,15 @@ internal sealed record Instrument(float[] Overtones, float Attack, float Decay, 
         new([1, 0.5f, 0.22f, 0.13f, 0.06f, 0.035f, 0.015f, 0.008f], 0.006f, 6, 0.45f) { Detune = 0.0007f, Stiffness = 0.0003f };
 
     public static readonly Instrument Celesta = new([1, 0.06f, 0, 0.16f, 0, 0, 0.02f], 0.003f, 4, 1.2f) { Detune = 0.0004f };
-    public static readonly Instrument Vibraphone = new([1, 0, 0, 0.25f, 0, 0, 0, 0, 0, 0.03f], 0.004f, 6, 0.8f) { Tremolo = 0.3f };
+
+    public static readonly Instrument Vibraphone =
+        new([1, 0, 0, 0.25f, 0, 0, 0, 0, 0, 0.03f], 0.004f, 6, 0.8f) { Tremolo = 0.3f };
+
     public static readonly Instrument Harp = new([1, 0.4f, 0.2f, 0.07f, 0.04f, 0.015f], 0.005f, 3.5f, 1.2f);
     public static readonly Instrument Pizzicato = new([1, 0.7f, 0.4f, 0.2f, 0.12f, 0.06f, 0.03f], 0.007f, 1.1f, 0.25f);
-    public static readonly Instrument Glass = new([1, 0.08f, 0.04f], 0.18f, SUSTAINED, 0.7f) { Detune = 0.0008f, Tremolo = 0.12f };
+
+    public static readonly Instrument Glass =
+        new([1, 0.08f, 0.04f], 0.18f, SUSTAINED, 0.7f) { Detune = 0.0008f, Tremolo = 0.12f };
 
     public static readonly Instrument Clarinet =
         new([1, 0.04f, 0.45f, 0.06f, 0.18f, 0.03f, 0.05f], 0.06f, SUSTAINED, 0.14f) { Vibrato = 0.002f };

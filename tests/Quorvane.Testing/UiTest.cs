@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.Tests;
+namespace Quorvane.Testing;
 
 /// <summary>A canvas, and a player with a mouse and a keyboard.</summary>
 public abstract class UiTest : EngineTest
