@@ -5,7 +5,7 @@ namespace Quorvane.Game;
 /// for later scenes too, and is saved.
 /// </summary>
 [Order(-100)]
-public sealed class AudioController : BaseAudioComposer
+public sealed class AudioController : BaseAudioComposer, SaveLoadHandler
 {
     /// <summary>The controller created last. It may have gone with its scene since.</summary>
     public static AudioController? Instance { get; private set; }
@@ -59,7 +59,29 @@ public sealed class AudioController : BaseAudioComposer
         }
     }
 
-    protected override void OnCreate() => Instance = this;
+    /// <summary>The muted tags, the paused tags and the names of the paused types.</summary>
+    public object OnSave() =>
+        new string[][] { [.. MutedTags], [.. PausedTags], [.. PausedTypes.Select(type => type.ToString())] };
+
+    /// <summary>Touches no component: the sets take effect on new ones, and with the next scene.</summary>
+    public void OnLoad(object? data, string? version)
+    {
+        if (data is not object[] { Length: 3 } record)
+            throw new InvalidCastException($"Expected three saved arrays of names, found {data ?? "null"}.");
+
+        string[][] names = [.. record.Cast<string[]>()];
+        Replace(PausedTypes, Array.ConvertAll(names[2], TypeNamed));
+        Replace(MutedTags, names[0]);
+        Replace(PausedTags, names[1]);
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy() => Scenes.SceneLoaded -= OnSceneLoaded;
 
     private static AudioTypes TypeNamed(string name) => Enum.GetNames<AudioTypes>().Contains(name)
         ? Enum.Parse<AudioTypes>(name)
@@ -83,4 +105,12 @@ public sealed class AudioController : BaseAudioComposer
         else
             set.Remove(member);
     }
+
+    private static void Replace<T>(HashSet<T> set, T[] members)
+    {
+        set.Clear();
+        set.UnionWith(members);
+    }
+
+    private void OnSceneLoaded(Scene scene) => AfterLoad();
 }

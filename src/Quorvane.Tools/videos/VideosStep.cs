@@ -6,7 +6,7 @@ namespace Quorvane.Tools;
 public sealed class VideosStep : IContentStep
 {
     private const int FRAMES_PER_SECOND = 40;
-    private const int QUALITY = 85;
+    private const int QUALITY = 95;
 
     public string Name => "videos";
 

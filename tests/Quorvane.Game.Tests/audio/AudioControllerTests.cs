@@ -40,9 +40,28 @@ public sealed class AudioControllerTests : SoundTest
         m_Controller.PauseSounds(AudioTypes.Sound, false);
         Assert.Equal([(true, 0), (true, 1)], States("Wind", "Theme"));
 
-        m_Controller.AfterLoad();
+        LoadScene("- Name: Empty", "Next");
         m_Controller.MuteSounds("Player", false, 0);
         Assert.Equal([(false, 0.6f), (true, 1)], States("Wind", "Theme"));
+    }
+
+    [Fact]
+    public void ASaveBringsBackThePausesAndMutesWithTheNextScene()
+    {
+        m_Controller.MuteSounds("Player", true, 0);
+        m_Controller.PauseSounds(AudioTypes.Music, true);
+        object saved = m_Controller.OnSave();
+        Assert.Equal([["Player"], [], ["Music"]], (string[][])saved);
+
+        Restart();
+        LoadScene("- Prefab: audio/Audio\n" + ROOM);
+        BaseAudioComposer.PausedTags.Add("Stale");
+        AudioController.Instance!.OnLoad(saved, null);
+        Assert.Equal([(true, 0.6f), (true, 1)], States("Wind", "Theme"));
+        LoadScene("- Name: Empty", "Next");
+
+        Assert.Equal([(true, 0), (false, 0)], States("Wind", "Theme"));
+        Assert.Empty(BaseAudioComposer.PausedTags);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Quorvane.Game.AudioComposerPlugin;
 
@@ -10,11 +9,9 @@ public static class Misc
     /// <summary>Every component of the type in the loaded scenes, active or not.</summary>
     public static List<T> GetAllObjectsInScene<T>() where T : Component => Scenes.FindAll<T>(includeInactive: true);
 
-    public static string GetFullName(SceneObject holder, bool includeSceneName) =>
-        includeSceneName ? $"{holder.Scene.Name}/{holder.Path}" : holder.Path;
+    public static string GetFullName(SceneObject holder, bool includeSceneName) => holder.GetFullName(includeSceneName);
 
-    public static string GetFullName(Component component, bool includeSceneName) =>
-        GetFullName(component.Object, includeSceneName);
+    public static string GetFullName(Component component, bool includeSceneName) => component.GetFullName(includeSceneName);
 
     public static Routine DelayedAction(Component component, float seconds, Action action, bool realTime) =>
         component.StartRoutine(DelayedAction(seconds, action, realTime));
@@ -65,8 +62,7 @@ public static class Misc
 
     public static string ToStringInvariant(object value) => FormattableString.Invariant($"{value}");
 
-    public static T SafeParse<T>(string? text, T fallback) where T : IParsable<T> =>
-        T.TryParse(text, CultureInfo.InvariantCulture, out T? value) ? value : fallback;
+    public static T SafeParse<T>(string? text, T fallback) where T : IParsable<T> => text.SafeParse(fallback);
 
     /// <summary>The larger part of a drag, with its sign.</summary>
     public static float DragValue(Vector2 drag) => MathF.Abs(drag.X) >= MathF.Abs(drag.Y) ? drag.X : drag.Y;
