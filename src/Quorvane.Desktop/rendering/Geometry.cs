@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -21,6 +22,9 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
     /// <summary>The box round all that is still.</summary>
     public Bounds StillBounds { get; private set; }
 
+    /// <summary>A number that changes when the still things, or which of them cast shadows, do.</summary>
+    public int StillSignature { get; private set; }
+
     public int MeshCount => m_Meshes.Count + m_Poses.Count;
 
     public void BeginFrame(WorldView view)
@@ -29,11 +33,15 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
         m_Meshes.Sweep();
         m_Poses.Sweep();
         m_Batch.Update(view.Renderers);
-        StillBounds = Bounds.Empty;
+        (StillBounds, StillSignature) = (Bounds.Empty, 0);
         foreach (Renderer renderer in view.Renderers)
         {
-            if (IsStill(renderer))
-                StillBounds = StillBounds.Including(renderer.Bounds);
+            if (!IsStill(renderer))
+                continue;
+            StillBounds = StillBounds.Including(renderer.Bounds);
+            int identity = HashCode.Combine(RuntimeHelpers.GetHashCode(renderer), renderer.Bounds, renderer.Shadows);
+            for (int subMesh = 0; subMesh < renderer.SubMeshCount; subMesh++)
+                StillSignature += HashCode.Combine(identity, subMesh, renderer.MaterialOf(subMesh).Blending);
         }
     }
 
@@ -51,6 +59,15 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
         return renderer.IsRunning && m_Batch.FirstIndexOf(renderer) is int start
             ? new Piece(m_Batch.Mesh, start + first, count, material, null, renderer.Bounds)
             : new Piece(m_Meshes[renderer.Mesh], first, count, material, renderer.Transform, renderer.Bounds);
+    }
+
+    public void AddOpaquePieces(Renderer renderer, List<Piece> pieces)
+    {
+        for (int subMesh = 0; subMesh < renderer.SubMeshCount; subMesh++)
+        {
+            if (renderer.MaterialOf(subMesh).Blending == Blend.Opaque)
+                pieces.Add(PieceOf(renderer, subMesh));
+        }
     }
 
     /// <summary>Draws pieces with the current program. Neighbours that share their buffer and place go in one call.</summary>

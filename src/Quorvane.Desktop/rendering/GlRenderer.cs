@@ -26,7 +26,7 @@ public sealed class GlRenderer : IDisposable
         m_Shadows = new ShadowPass(m_Device, m_Geometry);
         m_Scene = new ScenePass(m_Device, m_Geometry);
         m_Commands = new CommandPass(m_Device, m_Geometry);
-        m_Veil = new VeilPass(m_Device);
+        m_Veil = new VeilPass(m_Device, m_Geometry);
         m_Finish = new FinishPass(m_Device);
         m_Interface = new InterfacePass(m_Device);
     }

@@ -112,6 +112,22 @@ internal sealed class Device : IDisposable
         Gl.DrawArrays(PrimitiveType.TriangleStrip, 0, corners);
     }
 
+    /// <summary>Blurs a target across and then up, by way of a spare one, with samples <paramref name="spacing"/> texels apart.</summary>
+    public void Blur(Target target, Target spare, float spacing)
+    {
+        Along(target, spare.Fit(target.Width, target.Height), Vector2.UnitX);
+        Along(spare, target, Vector2.UnitY);
+
+        void Along(Target source, Target into, Vector2 direction)
+        {
+            into.Bind();
+            GlProgram program = UseFilter("blur");
+            program.Set("u_source", Smooth(source));
+            program.Set("u_step", source.Texel * direction * spacing);
+            Cover();
+        }
+    }
+
     public void Dispose()
     {
         m_Textures.Dispose();

@@ -23,6 +23,7 @@ internal enum ShaderFeatures
     Veil = 1 << 15,
     Grade = 1 << 16,
     DeepGrade = 1 << 17,
+    Ground = 1 << 18,
 }
 
 /// <summary>Lets a set of features be written as a list of conditions.</summary>

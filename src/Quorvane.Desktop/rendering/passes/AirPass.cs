@@ -38,15 +38,10 @@ internal sealed class AirPass(Device device) : IDisposable
 
     private void DrawShafts(in Shot shot, ShadowPass shadows, Sun sun, int steps)
     {
-        Vector3 corner = shot.Camera.Through(Vector2.Zero);
         GlProgram program = device.UseFilter("shafts");
         shot.GiveDepth(program, device);
         program.Set("u_shadowMap", new SampledTexture(shadows.Map.Handle, device.Samplers.NearestShadow));
         program.Set("u_shadowMatrix", shadows.Matrix);
-        program.Set("u_eye", shot.Camera.Transform.Position);
-        program.Set("u_rayCorner", corner);
-        program.Set("u_rayRight", shot.Camera.Through(Vector2.UnitX) - corner);
-        program.Set("u_rayUp", shot.Camera.Through(Vector2.UnitY) - corner);
         program.Set("u_airMin", shadows.Air.Min);
         program.Set("u_airMax", shadows.Air.Max);
         program.Set("u_sunScatter", sun.Color.ToVector() * sun.Shafts);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -39,7 +38,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     /// <returns>Whether there is a map: false when nothing casts a shadow.</returns>
     public bool Draw(WorldView view, Camera camera, Sun sun)
     {
-        int casters = Gather(view, new Frustum(camera.ViewProjection), sun.Transform.Forward);
+        Gather(view, new Frustum(camera.ViewProjection), sun.Transform.Forward);
         if (m_Still.Count + m_Moving.Count == 0)
             return false;
         int size = s_Sizes[(int)Quality.ShadowResolution];
@@ -47,9 +46,9 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         Matrix = toClip * s_ClipToTexture;
         Map.Fit(size, size);
 
-        if (m_StillState != (toClip, size, casters))
+        if (m_StillState != (toClip, size, geometry.StillSignature))
         {
-            m_StillState = (toClip, size, casters);
+            m_StillState = (toClip, size, geometry.StillSignature);
             m_StillMap.Fit(size, size).Bind();
             device.ClearDepth();
             DrawCasters(m_Still, toClip);
@@ -70,24 +69,17 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         Map.Dispose();
     }
 
-    /// <returns>A number that changes when the set of still casters does.</returns>
-    private int Gather(WorldView view, in Frustum frustum, Vector3 sunlight)
+    private void Gather(WorldView view, in Frustum frustum, Vector3 sunlight)
     {
-        int signature = 0;
         foreach (Renderer renderer in view.Renderers)
         {
-            bool isStill = geometry.IsStill(renderer);
-            if (renderer.Shadows == ShadowCasting.Off || !(isStill || frustum.Touches(Swept(renderer.Bounds, sunlight * LONGEST_SHADOW))))
+            if (renderer.Shadows == ShadowCasting.Off)
                 continue;
-            for (int subMesh = 0; subMesh < renderer.SubMeshCount; subMesh++)
-            {
-                if (renderer.MaterialOf(subMesh).Blending != Blend.Opaque)
-                    continue;
-                (isStill ? m_Still : m_Moving).Add(geometry.PieceOf(renderer, subMesh));
-                signature += isStill ? HashCode.Combine(RuntimeHelpers.GetHashCode(renderer), renderer.Bounds, subMesh) : 0;
-            }
+            if (geometry.IsStill(renderer))
+                geometry.AddOpaquePieces(renderer, m_Still);
+            else if (frustum.Touches(Swept(renderer.Bounds, sunlight * LONGEST_SHADOW)))
+                geometry.AddOpaquePieces(renderer, m_Moving);
         }
-        return signature;
 
         static Bounds Swept(Bounds box, Vector3 way) => box.Including(new Bounds(box.Min + way, box.Max + way));
     }

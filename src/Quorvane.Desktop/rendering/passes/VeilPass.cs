@@ -4,12 +4,13 @@ namespace Quorvane.Desktop;
 /// Works out every soft effect at reduced size and folds them into one half-size veil, a factor and an addition for each pixel.
 /// However many are on, the full-size picture then pays for one sample.
 /// </summary>
-internal sealed class VeilPass(Device device) : IDisposable
+internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
 {
     // Bloom works at a fixed height, so that its reach is the same share of any window.
     private const int BLOOM_LINES = 90;
 
     private readonly AirPass m_Air = new(device);
+    private readonly GroundPass m_Ground = new(device, geometry);
     private readonly Target m_Contact = new(device.Gl);
     private readonly Target m_Bright = new(device.Gl);
     private readonly Target m_Bloom = new(device.Gl);
@@ -21,13 +22,15 @@ internal sealed class VeilPass(Device device) : IDisposable
     public Target? Draw(in Shot shot)
     {
         Camera camera = shot.Camera;
+        Ambience ambience = shot.View.Ambience;
         Bloom? bloom = camera.Effect<Bloom>();
         DepthOfField? lens = camera.Effect<DepthOfField>();
         Vignette? vignette = camera.Effect<Vignette>();
         Target? air = camera.Effect<VolumetricLight>() is { } volumetric ? m_Air.Draw(shot, volumetric) : null;
         ShaderFeatures features = ShaderFeatures.Air.If(air is not null)
             | ShaderFeatures.Bloom.If(bloom is not null)
-            | ShaderFeatures.Contact.If(Quality.Shadows != ShadowMode.Disable && shot.View.Ambience.ContactShade > 0)
+            | ShaderFeatures.Ground.If(Quality.Shadows != ShadowMode.Disable && ambience.FloorShade > 0 && m_Ground.Draw(shot))
+            | ShaderFeatures.Contact.If(Quality.Shadows == ShadowMode.All && ambience.ContactShade > 0)
             | ShaderFeatures.Defocus.If(lens is not null || vignette is { Blur: > 0 });
         if (features == ShaderFeatures.None && vignette is null)
             return null;
@@ -49,7 +52,10 @@ internal sealed class VeilPass(Device device) : IDisposable
         program.Set("u_bloom", device.Smooth(m_Bloom));
         program.Set("u_blurred", device.Nearest(m_Defocused));
         program.Set("u_texel", m_Veil.Texel);
-        program.Set("u_contactStrength", shot.View.Ambience.ContactShade);
+        program.Set("u_contactStrength", ambience.ContactShade);
+        program.Set("u_plan", device.Smooth(m_Ground.Plan));
+        program.Set("u_planWindow", m_Ground.Window);
+        program.Set("u_floor", new Vector2(ambience.FloorHeight, ambience.FloorShade));
         program.Set("u_bloomStrength", bloom?.Intensity ?? 0);
         program.Set("u_focus", Focus(lens, camera));
         program.Set("u_vignette", vignette is null ? Vector3.UnitZ : new Vector3(vignette.Intensity, vignette.Blur, vignette.BlurDistance));
@@ -59,7 +65,7 @@ internal sealed class VeilPass(Device device) : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable part in (IDisposable[])[m_Air, m_Contact, m_Bright, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
+        foreach (IDisposable part in (IDisposable[])[m_Air, m_Ground, m_Contact, m_Bright, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
             part.Dispose();
     }
 
@@ -96,7 +102,7 @@ internal sealed class VeilPass(Device device) : IDisposable
         device.Cover();
         // Four samples reach no further; the veil is free to be borrowed until it is drawn.
         if (pixels > 3)
-            Blur(m_Defocused, m_Veil, pixels / 8);
+            device.Blur(m_Defocused, m_Veil, pixels / 8);
     }
 
     private void DrawBloom(in Shot shot, Bloom bloom)
@@ -109,7 +115,7 @@ internal sealed class VeilPass(Device device) : IDisposable
         Reduce(m_Bright, m_Bright.Texel, ShaderFeatures.None);
         device.Cover();
         for (int pass = 0; pass < Math.Clamp(bloom.BlurIterations, 1, 4); pass++)
-            Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (1 + pass));
+            device.Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (1 + pass));
     }
 
     private GlProgram Reduce(Target source, Vector2 spacing, ShaderFeatures features)
@@ -119,20 +125,5 @@ internal sealed class VeilPass(Device device) : IDisposable
         program.Set("u_texel", spacing);
         program.Set("u_shift", Vector2.Zero);
         return program;
-    }
-
-    private void Blur(Target target, Target spare, float spacing)
-    {
-        BlurAlong(target, spare.Fit(target.Width, target.Height), Vector2.UnitX * spacing);
-        BlurAlong(spare, target, Vector2.UnitY * spacing);
-    }
-
-    private void BlurAlong(Target source, Target target, Vector2 texels)
-    {
-        target.Bind();
-        GlProgram program = device.UseFilter("blur");
-        program.Set("u_source", device.Smooth(source));
-        program.Set("u_step", source.Texel * texels);
-        device.Cover();
     }
 }

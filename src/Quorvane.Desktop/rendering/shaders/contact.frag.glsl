@@ -30,7 +30,7 @@ void main()
         float first = (middle - texture(u_depth, v_uv + offset).r) * toRadii;
         float second = (middle - texture(u_depth, v_uv - offset).r) * toRadii;
         float hollow = clamp((first + second - 0.02) / (spread * 1.5 + 0.1), 0.0, 1.0);
-        shade += hollow * clamp(2.0 - 0.7 * max(first, second), 0.0, 1.0);
+        shade += hollow * clamp(1.6 - 0.9 * max(first, second), 0.0, 1.0);
         direction = GOLDEN_TURN * direction;
     }
     o_color = vec4(shade / float(PAIRS));

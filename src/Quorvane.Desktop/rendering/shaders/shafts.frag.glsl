@@ -4,10 +4,6 @@ out vec4 o_color;
 
 uniform sampler2D u_depth;
 uniform sampler2DShadow u_shadowMap;
-uniform vec3 u_eye;
-uniform vec3 u_rayCorner;
-uniform vec3 u_rayRight;
-uniform vec3 u_rayUp;
 uniform vec3 u_airMin;
 uniform vec3 u_airMax;
 uniform mat4 u_shadowMatrix;
@@ -19,7 +15,7 @@ uniform int u_steps;
 
 void main()
 {
-    vec3 ray = u_rayCorner + u_rayRight * v_uv.x + u_rayUp * v_uv.y + 1e-6;
+    vec3 ray = RayThrough(v_uv) + 1e-6;
     vec3 toMin = (u_airMin - u_eye) / ray;
     vec3 toMax = (u_airMax - u_eye) / ray;
     vec3 enters = min(toMin, toMax);
@@ -40,5 +36,5 @@ void main()
 
     // The first metre of sunlit air counts most, or an open sky would drown the picture.
     float metres = sunlit * stride;
-    o_color = vec4(u_sunScatter * (metres / (1.0 + 0.45 * metres)), 0.0);
+    o_color = vec4(u_sunScatter * (metres / (1.0 + 0.25 * metres)), 0.0);
 }

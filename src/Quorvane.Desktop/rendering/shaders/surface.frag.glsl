@@ -51,11 +51,19 @@ vec3 Lamplight()
     return root * root * (facing * BRIGHTEST_LAMPLIGHT);
 }
 
-// Leaves the darker half alone, so that palette colours come out as chosen, and rolls the rest off towards white.
+// Leaves all but the brightest light alone, so that palette colours come out as chosen, and rolls the rest off towards 1.
+vec4 RollOff(vec4 light)
+{
+    vec4 excess = max(light - 0.7, 0.0);
+    return min(light, 0.7) + excess / (1.0 + excess * 3.0);
+}
+
+// Rolling off each channel alone bleaches a colour, and all together flattens it; half way keeps lamplight warm.
 vec3 ToDisplay(vec3 light)
 {
-    vec3 excess = max(light - 0.5, 0.0);
-    return sqrt(min(light, 0.5) + excess / (1.0 + excess * 1.8));
+    float peak = max(max(light.r, light.g), max(light.b, 0.001));
+    vec4 rolled = RollOff(vec4(light, peak));
+    return sqrt(mix(rolled.rgb, light * (rolled.a / peak), 0.55));
 }
 
 float Haze()

@@ -47,18 +47,22 @@ void main()
     vec4 color = a_color * u_tint;
     v_uv = a_uv * u_textureWindow.xy + u_textureWindow.zw;
 
+    float glow = a_normalGlow.w + u_glow;
+    float lit = 1.0 - min(glow, 1.0);
+
+    // What glows shines through the haze.
+    float haziness = 0.25 + 0.75 * lit;
     vec3 ray = world.xyz - u_eye;
     float depth = dot(ray, u_forward);
-    v_hazeRay = mix(vec3(0.0, 0.0, depth), ray, u_haze.z) * u_haze.x;
-    v_hazeTerms = vec3(u_haze.x * u_haze.y, (u_hazeLayers.x - world.y) * u_hazeLayers.y, (world.y - u_hazeLayers.z) * u_hazeLayers.w);
+    v_hazeRay = mix(vec3(0.0, 0.0, depth), ray, u_haze.z) * u_haze.x * haziness;
+    vec2 intoLayers = vec2(u_hazeLayers.x - world.y, world.y - u_hazeLayers.z);
+    v_hazeTerms = vec3(u_haze.x * u_haze.y, intoLayers * u_hazeLayers.yw) * haziness;
     v_hazeColor = u_hazeColor;
 
 #ifdef UNLIT
-    v_albedo = vec4(color.rgb * (1.0 + a_normalGlow.w + u_glow), color.a);
+    v_albedo = vec4(color.rgb * (1.0 + glow), color.a);
 #else
     vec3 normal = normalize(mat3(u_normalMatrix) * a_normalGlow.xyz);
-    float glow = a_normalGlow.w + u_glow;
-    float lit = 1.0 - min(glow, 1.0);
     vec3 ambient = mix(u_ground, u_sky, normal.y * 0.5 + 0.5) + u_fill * max(dot(normal, u_towardsFill), 0.0);
     v_albedo = vec4(color.rgb * color.rgb, color.a);
     v_ambient = ambient * lit + glow;

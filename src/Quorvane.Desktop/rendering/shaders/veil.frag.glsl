@@ -8,6 +8,9 @@ uniform sampler2D u_air;
 uniform sampler2D u_bloom;
 uniform sampler2D u_blurred;
 uniform sampler2D u_picture;
+uniform sampler2D u_plan;
+uniform vec4 u_planWindow;
+uniform vec2 u_floor; // height, strength of the shade on it
 uniform vec2 u_texel;
 uniform float u_contactStrength;
 uniform float u_bloomStrength;
@@ -21,13 +24,20 @@ void main()
     vec2 fromMiddle = v_uv * 2.0 - 1.0;
     float corner = dot(fromMiddle, fromMiddle) * 0.5;
     vec4 veil = vec4(0.0, 0.0, 0.0, 1.0);
+    float depth = EyeDepth(texture(u_depth, v_uv).r);
 
 #ifdef DEFOCUS
-    float depth = EyeDepth(texture(u_depth, v_uv).r);
     float behind = max(depth - u_focus.x - u_focus.y, 0.0) * u_focus.z;
     float before = max(u_focus.x - u_focus.y - depth, 0.0) * u_focus.w;
     float blur = min((behind + before) / depth + u_vignette.y * pow(corner, u_vignette.z), 1.0);
     veil = vec4(texture(u_blurred, v_uv).rgb * blur, 1.0 - blur);
+#endif
+
+#ifdef GROUND
+    vec3 place = u_eye + RayThrough(v_uv) * depth;
+    float low = clamp(1.15 - abs(place.y - u_floor.x) * 3.0, 0.0, 1.0);
+    float covered = texture(u_plan, place.xz * u_planWindow.xy + u_planWindow.zw).r;
+    veil *= 1.0 - covered * (2.0 - covered) * low * low * u_floor.y;
 #endif
 
 #ifdef CONTACT
@@ -37,7 +47,7 @@ void main()
     float shade = texture(u_contact, start + u_texel).r + texture(u_contact, start - u_texel).r
         + texture(u_contact, start + across).r + texture(u_contact, start - across).r;
     float brightness = texture(u_picture, v_uv).r;
-    veil *= 1.0 - min(shade * 0.25 * u_contactStrength, 0.6) * (1.0 - 0.8 * brightness * brightness);
+    veil *= 1.0 - min(shade * 0.25 * u_contactStrength, 0.4) * (1.0 - 0.8 * brightness * brightness);
 #endif
 
     vec3 light = vec3(0.0);
@@ -48,7 +58,7 @@ void main()
     light += texture(u_bloom, v_uv).rgb * u_bloomStrength;
 #endif
     // Added light covers part of what is behind it, which keeps bright things from burning out.
-    veil *= 1.0 - 0.7 * min(light.g, 1.0);
+    veil *= 1.0 - 0.55 * min(light.g, 1.0);
     veil.rgb += light;
 
     o_color = veil * max(1.0 - u_vignette.x * corner * (0.5 + corner), 0.0);

@@ -37,9 +37,9 @@ public sealed class DepthOfField : ImageEffect
     /// <summary>Metres from the camera to the sharp plane.</summary>
     public float FocalLength = 10;
     /// <summary>Depth that stays wholly sharp on either side of that plane, as a fraction of its distance.</summary>
-    public float FocalSize = 0.25f;
+    public float FocalSize = 0.45f;
     /// <summary>How fast blur sets in beyond that, from 0 (never) to 1.</summary>
-    public float Aperture = 0.5f;
+    public float Aperture = 0.3f;
     /// <summary>Radius of the full blur, in thousandths of the picture's height.</summary>
     public float MaxBlurSize = 2;
     /// <summary>Whether things nearer than the sharp plane blur too.</summary>
@@ -85,11 +85,11 @@ public sealed class GlobalFog : ImageEffect
 public sealed class Vignette : ImageEffect
 {
     /// <summary>How dark the corners get, 0 to 1.</summary>
-    public float Intensity = 0.3f;
+    public float Intensity = 0.25f;
     /// <summary>Pixels between red and blue at the picture's sides, up to about 2.</summary>
     public float ChromaticAberration = 0.2f;
     /// <summary>Softening of red and blue all over the picture, 0 to 1.</summary>
-    public float AxialAberration = 0.1f;
+    public float AxialAberration;
     /// <summary>How much the aberrations keep to edges of high contrast, 0 to 1.</summary>
     public float LuminanceDependency = 0.25f;
     /// <summary>How blurred the corners get, 0 to 1.</summary>

@@ -4,13 +4,13 @@ namespace Quorvane.Engine;
 public sealed class Ambience : Component
 {
     /// <summary>Light from above, everywhere.</summary>
-    public Color Sky = new(0.58f, 0.64f, 0.72f);
+    public Color Sky = new(0.66f, 0.72f, 0.8f);
     /// <summary>Light from below, everywhere.</summary>
-    public Color Ground = new(0.42f, 0.39f, 0.38f);
+    public Color Ground = new(0.48f, 0.46f, 0.47f);
     /// <summary>Light without shadows from <see cref="FillFrom"/>, which tells the facets in the shade apart.</summary>
-    public Color Fill = new(0.62f, 0.57f, 0.5f);
+    public Color Fill = new(0.74f, 0.69f, 0.6f);
     /// <summary>The direction it comes from; its length is ignored.</summary>
-    public Vector3 FillFrom = new(-0.6f, 0.45f, -0.65f);
+    public Vector3 FillFrom = new(-0.6f, 0.3f, -0.7f);
 
     /// <summary>What distant things fade to.</summary>
     public Color Haze = new(0.36f, 0.42f, 0.44f);
@@ -22,9 +22,13 @@ public sealed class Ambience : Component
     public Color Background = new(0.15f, 0.13f, 0.17f);
 
     /// <summary>How much things are darkened where they meet; 0 is not at all.</summary>
-    public float ContactShade = 1;
+    public float ContactShade = 0.8f;
     /// <summary>Metres over which that darkening spreads.</summary>
-    public float ContactRadius = 0.5f;
+    public float ContactRadius = 0.35f;
+    /// <summary>How much the floor is darkened under what stands on it, 0 to 1.</summary>
+    public float FloorShade = 0.5f;
+    /// <summary>World height of that floor, in metres.</summary>
+    public float FloorHeight;
 
     /// <summary>For scenes that have none of their own.</summary>
     internal static Ambience Neutral { get; } = new();

@@ -11,9 +11,9 @@ public sealed class Lamp : Component
     /// <summary>The full angle of its cone in degrees; 360 shines all round.</summary>
     public float Cone = 360;
     /// <summary>Radius of the glow in the air round it, in metres. Needs a <see cref="VolumetricLight"/> on the camera.</summary>
-    public float Halo = 0.7f;
+    public float Halo = 1;
     /// <summary>Brightness of that glow, 0 to 1.</summary>
-    public float HaloStrength = 0.35f;
+    public float HaloStrength = 0.5f;
 
     protected override void OnEnable() => Stage.Lamps.Add(this);
 
