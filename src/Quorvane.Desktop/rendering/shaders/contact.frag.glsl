@@ -19,6 +19,7 @@ void main()
     float depth = EyeDepth(middle);
     float toRadii = -u_depthToInverse.x * depth * depth / u_radius;
     vec2 reach = u_reach / max(depth, 2.0);
+    vec2 room = min(v_uv, 1.0 - v_uv);
     float dither = Dither();
     float angle = dither * 43.98;
     vec2 direction = vec2(cos(angle), sin(angle));
@@ -26,7 +27,7 @@ void main()
     for (int pair = 0; pair < PAIRS; pair++)
     {
         float spread = 0.06 + 0.94 * (float(pair) + dither) / float(PAIRS);
-        vec2 offset = direction * reach * spread;
+        vec2 offset = clamp(direction * reach * spread, -room, room);
         float first = (middle - texture(u_depth, v_uv + offset).r) * toRadii;
         float second = (middle - texture(u_depth, v_uv - offset).r) * toRadii;
         float hollow = clamp((first + second - 0.02) / (spread * 1.5 + 0.1), 0.0, 1.0);

@@ -58,7 +58,7 @@ void main()
     light += texture(u_bloom, v_uv).rgb * u_bloomStrength;
 #endif
     // Added light covers part of what is behind it, which keeps bright things from burning out.
-    veil *= 1.0 - 0.55 * min(light.g, 1.0);
+    veil *= 1.0 - 0.85 * min(light.r, 1.0);
     veil.rgb += light;
 
     o_color = veil * max(1.0 - u_vignette.x * corner * (0.5 + corner), 0.0);

@@ -106,7 +106,7 @@ public sealed class Bloom : ImageEffect
     /// <summary>Brightness, 0 to 1, at which the glow begins.</summary>
     public float Threshold = 0.7f;
     /// <summary>Strength of the glow; 1 is strong.</summary>
-    public float Intensity = 0.6f;
+    public float Intensity = 0.35f;
     /// <summary>Reach of one blur; 1 is about a twentieth of the picture's height.</summary>
     public float BlurSize = 1;
     /// <summary>How many times the glow is blurred, 1 to 4.</summary>

@@ -13,7 +13,7 @@ public sealed class Lamp : Component
     /// <summary>Radius of the glow in the air round it, in metres. Needs a <see cref="VolumetricLight"/> on the camera.</summary>
     public float Halo = 1;
     /// <summary>Brightness of that glow, 0 to 1.</summary>
-    public float HaloStrength = 0.5f;
+    public float HaloStrength = 0.4f;
 
     protected override void OnEnable() => Stage.Lamps.Add(this);
 
