@@ -13,6 +13,7 @@ internal sealed class Device : IDisposable
 
     public Device(GL gl)
     {
+        NativeHeap.KeepFreedMemory();
         Gl = gl;
         Shaders = new ShaderLibrary(gl);
         Samplers = new Samplers(gl);

@@ -24,15 +24,29 @@ float Luma(vec3 color)
     return dot(color, vec3(0.35, 0.5, 0.15));
 }
 
-// Walks along an edge until the light on it changes: the distance walked, and the change met there.
-vec2 EdgeEnd(vec2 start, vec2 direction, float onEdge, float tolerance)
+// Walks both ways along an edge until the light on it changes, and answers the share of this pixel that the far side covers.
+// It is a loop because that is the only work that a software rasteriser skips where there is no edge.
+float Coverage(vec2 start, vec2 along, float middle, float rise)
 {
-    float first = Luma(texture(u_filtered, start + direction * 1.5).rgb) - onEdge;
-    float second = Luma(texture(u_filtered, start + direction * 3.5).rgb) - onEdge;
-    float third = Luma(texture(u_filtered, start + direction * 7.0).rgb) - onEdge;
-    vec2 end = abs(third) > tolerance ? vec2(6.0, third) : vec2(12.0, 0.0);
-    end = abs(second) > tolerance ? vec2(abs(second) > tolerance * 1.5 ? 2.5 : 3.5, second) : end;
-    return abs(first) > tolerance ? vec2(abs(first) > tolerance * 1.5 ? 0.5 : 1.5, first) : end;
+    float onEdge = middle + rise * 0.5;
+    vec2 tolerance = vec2(abs(rise) * 0.2);
+    vec2 walked = vec2(12.0);
+    vec2 met = vec2(0.0);
+    bvec2 open = bvec2(abs(rise) > 0.03);
+    float reach = 1.5;
+    do
+    {
+        vec2 change = vec2(Luma(textureLod(u_filtered, start - along * reach, 0.0).rgb),
+            Luma(textureLod(u_filtered, start + along * reach, 0.0).rgb)) - onEdge;
+        bvec2 ends = bvec2(vec2(open) * step(tolerance, abs(change)));
+        walked = mix(walked, reach - step(tolerance * 1.5, abs(change)), ends);
+        met = mix(met, change, ends);
+        open = bvec2(vec2(open) - vec2(ends));
+        reach += reach < 3.0 ? 2.0 : 3.0;
+    }
+    while (any(open) && reach < 10.0);
+    float nearest = walked.x < walked.y ? met.x : met.y;
+    return nearest * rise > 0.0 ? 0.5 - min(walked.x, walked.y) / (walked.x + walked.y) : 0.0;
 }
 
 vec3 Smooth(vec3 color, vec3 left, vec3 right, vec3 below, vec3 above)
@@ -55,11 +69,7 @@ vec3 Smooth(vec3 color, vec3 left, vec3 right, vec3 below, vec3 above)
 #ifdef TRACE_EDGES
     vec2 along = level ? vec2(u_texel.x, 0.0) : vec2(0.0, u_texel.y);
     vec2 start = v_uv + (u_texel - along) * (forward ? 0.5 : -0.5);
-    vec2 back = EdgeEnd(start, -along, middle + rise * 0.5, abs(rise) * 0.2);
-    vec2 ahead = EdgeEnd(start, along, middle + rise * 0.5, abs(rise) * 0.2);
-    vec2 nearest = back.x < ahead.x ? back : ahead;
-    float covered = nearest.y * rise > 0.0 ? 0.5 - nearest.x / (back.x + ahead.x) : 0.0;
-    return mix(color, other, max(covered, alone * alone * 0.5));
+    return mix(color, other, max(Coverage(start, along, middle, rise), alone * alone * 0.5));
 #else
     return mix(color, other, alone * 0.6);
 #endif

@@ -27,10 +27,10 @@ const float BRIGHTEST_LAMPLIGHT = 4.0;
 float Sunlight()
 {
 #if defined(SOFT_SHADOWS)
-    vec3 along = vec3(1.3, 0.5, 0.0) * u_shadowTexel;
-    vec3 across = vec3(-along.y, along.x, 0.0);
-    float sun = 0.25 * (texture(u_shadowMap, v_shadow.xyz + along) + texture(u_shadowMap, v_shadow.xyz - along)
-        + texture(u_shadowMap, v_shadow.xyz + across) + texture(u_shadowMap, v_shadow.xyz - across));
+    float texel = u_shadowTexel;
+    float sun = (texture(u_shadowMap, v_shadow.xyz + vec3(0.3, 1.05, 0.0) * texel)
+        + texture(u_shadowMap, v_shadow.xyz + vec3(0.75, -0.8, 0.0) * texel)
+        + texture(u_shadowMap, v_shadow.xyz + vec3(-1.05, -0.25, 0.0) * texel)) / 3.0;
 #elif defined(HARD_SHADOWS)
     float sun = texture(u_shadowMap, v_shadow.xyz);
 #else

@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Desktop;
+
+/// <summary>Tunes the C library's heap for a driver that rasterises in software.</summary>
+internal static partial class NativeHeap
+{
+    private const int TRIM_THRESHOLD = -1;
+    private const int MAP_THRESHOLD = -3;
+    private const int MEGABYTE = 1 << 20;
+
+    /// <summary>
+    /// Such a driver takes and frees megabytes in every frame. By default the GNU C library hands them back to the system each
+    /// time, and faulting them in again costs more than the scene's whole geometry.
+    /// </summary>
+    public static void KeepFreedMemory()
+    {
+        if (!NativeLibrary.TryLoad("libc.so.6", out _))
+            return;
+        SetOption(TRIM_THRESHOLD, 128 * MEGABYTE);
+        SetOption(MAP_THRESHOLD, 16 * MEGABYTE);
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
+}
