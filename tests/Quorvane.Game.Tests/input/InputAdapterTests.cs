@@ -55,6 +55,21 @@ public sealed class InputAdapterTests : InputTest
     }
 
     [Fact]
+    public void AKeyTypedIntoAFieldIsNoHotkey()
+    {
+        LoadScene("""
+            - Name: Canvas
+              Canvas:
+              Children: [{ Name: Field, Prefab: ui/TextField }]
+            - { Name: Map, Toggle: , ToggleHotkey: { AxisId: MapWindow } }
+            """);
+        RunFrames();
+        Click("Canvas/Field");
+        Press(Key.M);
+        Assert.False(Find<Toggle>("Map").IsOn);
+    }
+
+    [Fact]
     public void TheCheckFindsAHotkeyWithoutAnAction()
     {
         WriteContent("scenes/Test.yaml", "- { Name: Map, Toggle: , ToggleHotkey: { AxisId: MapWindw } }");

@@ -16,6 +16,9 @@ public partial class ActionSet
     /// <summary>The named actions, in the order of creation.</summary>
     public IReadOnlyList<ButtonAction> Buttons => m_Buttons;
 
+    /// <summary>A key that is typed into a field, or tried as a new binding, must not also do what it is bound to.</summary>
+    internal bool IgnoresKeys { get; private set; }
+
     /// <summary>The action of that name, or none.</summary>
     public ButtonAction? this[string name] => m_Buttons.Find(action => action.Name == name);
 
@@ -56,6 +59,7 @@ public partial class ActionSet
 
     internal void Update()
     {
+        IgnoresKeys = ListeningAction is not null || UiEvents.IsTyping;
         foreach (var action in m_Actions)
             action.Update();
         Listen();

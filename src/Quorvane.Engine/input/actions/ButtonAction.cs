@@ -75,8 +75,7 @@ public sealed class ButtonAction : InputAction
         Value = 0;
         foreach (var binding in m_Bindings)
         {
-            // A key that the player tries as a new binding must not also do what it does now.
-            float value = binding is KeyBinding && m_Set.ListeningAction != null ? 0 : binding.Read();
+            float value = binding is KeyBinding && m_Set.IgnoresKeys ? 0 : binding.Read();
             if (value > Value)
                 (Value, Source) = (value, binding.Kind);
         }
