@@ -3,7 +3,9 @@ using Quorvane.Desktop;
 
 namespace Quorvane.Tools;
 
-/// <summary>Starts the game or the tools as a process of their own, with their output and their errors piped to the caller.</summary>
+/// <summary>
+/// Starts the game or the tools as a process of their own, with their output and their errors piped to the caller.
+/// </summary>
 public static class OwnPrograms
 {
     /// <param name="display">The X display to use in place of this process's; empty for none at all.</param>

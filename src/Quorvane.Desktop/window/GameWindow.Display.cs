@@ -34,7 +34,8 @@ public sealed unsafe partial class GameWindow : IDisplay
         get
         {
             DisplayMode native = NativeMode;
-            List<DisplayMode> modes = [native, .. s_CommonSizes.Select(size => native with { Width = size.Width, Height = size.Height })];
+            List<DisplayMode> modes = [native];
+            modes.AddRange(s_CommonSizes.Select(size => native with { Width = size.Width, Height = size.Height }));
             using SDLPointerArray<SDL_DisplayMode>? listed = SDL_GetFullscreenDisplayModes(SDL_GetDisplayForWindow(m_Window));
             for (int i = 0; i < listed?.Count; i++)
                 modes.Add(ToMode(listed[i]));

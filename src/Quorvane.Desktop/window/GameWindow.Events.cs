@@ -83,7 +83,9 @@ public sealed unsafe partial class GameWindow
         return (new Vector2(pixel.X, m_PixelSize.Height - 1 - pixel.Y) - area.Min) * (ScreenSize.Width / area.Width);
     }
 
-    /// <summary>Text input is on only while a field is edited, or holding a key to walk would bring up the system's input method.</summary>
+    /// <summary>
+    /// Text input is on only while a field is edited, or holding a key to walk would bring up the system's input method.
+    /// </summary>
     private void UpdateTextInput()
     {
         if (UiEvents.IsTyping == SDL_TextInputActive(m_Window))

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Quorvane.Desktop;
 
-/// <summary>Stretches a picture that was drawn in the window's bottom left corner, with black bars where the shapes differ.</summary>
+/// <summary>
+/// Stretches a picture that was drawn in the window's bottom left corner, with black bars where the shapes differ.
+/// </summary>
 internal sealed class Upscaler(GL gl)
 {
     private readonly uint m_Framebuffer = gl.GenFramebuffer();
@@ -32,7 +34,8 @@ internal sealed class Upscaler(GL gl)
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, m_Storage);
         gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height);
         gl.FramebufferRenderbuffer(
-            FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, m_Storage);
+            FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0,
+            RenderbufferTarget.Renderbuffer, m_Storage);
     }
 
     private void Copy(Rect to)

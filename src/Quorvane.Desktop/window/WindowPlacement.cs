@@ -1,6 +1,8 @@
 namespace Quorvane.Desktop;
 
-/// <summary>How the window was left, kept in the per-user directory as "1280x720 windowed". Without a size, it is the first time.</summary>
+/// <summary>
+/// How the window was left, kept in the per-user directory as "1280x720 windowed". Without a size, it is the first time.
+/// </summary>
 public readonly record struct WindowPlacement((int Width, int Height)? Size = null, bool IsFullScreen = false)
 {
     private const string FILE = "Window.txt";

@@ -15,7 +15,9 @@ public interface IHost
 
     ISoundOutput Sound { get; }
 
-    /// <summary>Posts the devices' events to <see cref="Input"/>, and answers how many real seconds the new frame covers.</summary>
+    /// <summary>
+    /// Posts the devices' events to <see cref="Input"/>, and answers how many real seconds the new frame covers.
+    /// </summary>
     float BeginFrame();
 
     void Present(Frame frame);

@@ -41,7 +41,8 @@ public sealed class WindowlessHost(HostOptions options) : IHost, IDisplay
 
     public void Present(Frame frame) => LastFrame = frame;
 
-    public void SetResolution(int width, int height, bool fullScreen) => (ScreenSize, IsFullScreen) = ((width, height), fullScreen);
+    public void SetResolution(int width, int height, bool fullScreen) =>
+        (ScreenSize, IsFullScreen) = ((width, height), fullScreen);
 
     public void OpenLink(string url) => OpenedLinks.Add(url);
 }

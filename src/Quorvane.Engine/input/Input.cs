@@ -14,7 +14,9 @@ public static class Input
     private static readonly List<ActionSet> s_Sets = [];
     private static Vector2 s_LastMousePosition;
 
-    /// <summary>Makes the mouse stand in for a finger: it points only while its left button is down, and has no other controls.</summary>
+    /// <summary>
+    /// Makes the mouse stand in for a finger: it points only while its left button is down, and has no other controls.
+    /// </summary>
     public static bool MouseIsFinger { get; set; }
 
     /// <summary>Whether any key, mouse button, finger or gamepad control is down.</summary>

@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>Something that a device did, for <see cref="Input.Post"/>. Positions are in screen pixels from the bottom left.</summary>
+/// <summary>
+/// Something that a device did, for <see cref="Input.Post"/>. Positions are in screen pixels from the bottom left.
+/// </summary>
 public readonly record struct InputEvent
 {
     private InputEvent(Kinds kind, long code = 0, Vector2 vector = default, float value = 0, object? subject = null) =>
@@ -29,7 +31,8 @@ public readonly record struct InputEvent
     public static InputEvent Text(string text) => new(Kinds.Text, subject: text);
 
     public static InputEvent MouseMove(Vector2 position) => new(Kinds.MouseMove, vector: position);
-    public static InputEvent MouseChange(MouseButton button, bool down) => new(Kinds.MouseButton, (long)button, value: down ? 1 : 0);
+    public static InputEvent MouseChange(MouseButton button, bool down) =>
+        new(Kinds.MouseButton, (long)button, value: down ? 1 : 0);
     public static InputEvent MouseWheel(Vector2 notches) => new(Kinds.MouseWheel, vector: notches);
     public static InputEvent MouseLeave() => new(Kinds.MouseLeave);
 

@@ -15,7 +15,9 @@ public static class Mouse
     /// <summary>Wheel notches turned in this frame; y is positive away from the player.</summary>
     public static Vector2 Wheel { get; private set; }
 
-    /// <summary>Whether it points at anything: not before it first moves, outside the window, or after a finger has lifted.</summary>
+    /// <summary>
+    /// Whether it points at anything: not before it first moves, outside the window, or after a finger has lifted.
+    /// </summary>
     public static bool IsPresent { get; private set; }
 
     /// <summary>Whether a finger moved it last.</summary>

@@ -12,7 +12,9 @@ public static partial class Controller
         public static event Action<ButtonAction, KeyBinding>? OnBindingAdded;
         public static event Action<ButtonAction, KeyBinding, BindingRejection>? OnBindingRejected;
 
-        /// <summary>Builds the set that replaces the current one, with saved <paramref name="bindings"/> over the built-in.</summary>
+        /// <summary>
+        /// Builds the set that replaces the current one, with saved <paramref name="bindings"/> over the built-in.
+        /// </summary>
         public static PlayerActions CreateWithDefaultBindings(string? bindings)
         {
             s_CurrentActions?.Destroy();

@@ -46,7 +46,9 @@ public static class InputService
         set => UiEvents.FocusOnHover = value;
     }
 
-    /// <summary>Off, neither the interface nor any action answers the player. Switching it on reads the saved bindings anew.</summary>
+    /// <summary>
+    /// Off, neither the interface nor any action answers the player. Switching it on reads the saved bindings anew.
+    /// </summary>
     public static bool EnableInputModule
     {
         get => UiEvents.Enabled;
@@ -77,7 +79,9 @@ public static class InputService
         Announce(source);
     }
 
-    /// <summary>Whether the pointer is on the interface. With multi-touch off, the mouse and the finger are one pointer.</summary>
+    /// <summary>
+    /// Whether the pointer is on the interface. With multi-touch off, the mouse and the finger are one pointer.
+    /// </summary>
     public static bool IsPointerOverUi() => UiEvents.IsPointerOverUi;
 
     /// <summary>The pointer and its left button, as the interface sees them.</summary>

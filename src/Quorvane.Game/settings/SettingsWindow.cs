@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The settings window. It knows no setting itself: each page that was shown stores its own when the player applies.</summary>
+/// <summary>
+/// The settings window. It knows no setting itself: each page that was shown stores its own when the player applies.
+/// </summary>
 public sealed class SettingsWindow : Component
 {
     /// <summary>The pages store their values. Subscribers are dropped when the window closes.</summary>

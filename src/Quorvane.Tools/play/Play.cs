@@ -63,7 +63,9 @@ public sealed class Play
         RunFrames();
     }
 
-    /// <summary>Plays on until <paramref name="obstacle"/> answers none; at the end of its patience, fails with the last answer.</summary>
+    /// <summary>
+    /// Plays on until <paramref name="obstacle"/> answers none; at the end of its patience, fails with the last answer.
+    /// </summary>
     public void WaitWhile(Func<string?> obstacle, float seconds = PATIENCE)
     {
         if (!m_HasStarted)

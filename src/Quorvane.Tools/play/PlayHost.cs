@@ -16,7 +16,7 @@ public sealed class PlayHost : IHost, IDisposable
     private readonly Stopwatch m_Watch = new();
     private string? m_NextShot;
 
-    /// <param name="shotsFolder">With one, the run hurries and draws only its shots; without, a window shows it at its real pace.</param>
+    /// <param name="shotsFolder">With one, the run hurries and draws only its shots; without, it keeps its real pace.</param>
     public PlayHost(HostOptions options, bool hasWindow, string? shotsFolder)
     {
         m_Windowless = new WindowlessHost(options) { FrameTime = FRAME_TIME };

@@ -32,7 +32,8 @@ public static class Targets
 
     /// <summary>Plays on until one of the candidates can be pointed at, and answers where.</summary>
     /// <param name="missing">What to say when there is no candidate at all.</param>
-    public static Vector2 Reach(Play play, Func<IEnumerable<SceneObject>> candidates, Func<string> missing, bool mustBeUsable = true)
+    public static Vector2 Reach(
+        Play play, Func<IEnumerable<SceneObject>> candidates, Func<string> missing, bool mustBeUsable = true)
     {
         Vector2? point = null;
         play.WaitWhile(() =>

@@ -36,7 +36,8 @@ public sealed class InputServiceTests : InputTest
         Send(InputEvent.FingerDown(1, Vector2.One));
 
         Assert.Equal(
-            [InputTypes.Keys, InputTypes.XBoxController, InputTypes.PsController, InputTypes.PsController, InputTypes.Mouse], heard);
+            [InputTypes.Keys, InputTypes.XBoxController, InputTypes.PsController, InputTypes.PsController, InputTypes.Mouse],
+            heard);
     }
 
     [Fact]

@@ -136,7 +136,8 @@ public sealed class VibrationTests : InputTest
         Assert.Equal(-1, SaveLoadManager.UserSettings.GetValue("Vibration", -1f));
     }
 
-    private static IEnumerable<string> ShownOnPage() => Find("Page").Children.Where(child => child.Active).Select(child => child.Name);
+    private static IEnumerable<string> ShownOnPage() =>
+        Find("Page").Children.Where(child => child.Active).Select(child => child.Name);
 
     private void Start(float setting = 100)
     {

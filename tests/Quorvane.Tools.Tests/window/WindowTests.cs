@@ -16,7 +16,8 @@ public sealed class WindowTests : EngineTest
     {
         Directory.CreateDirectory(UserFolder);
         m_Display = new VirtualDisplay("-fbdir", UserFolder);
-        WriteContent($"scenes/{Project.Current.StartScene}.yaml", File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml"));
+        string fixture = File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml");
+        WriteContent($"scenes/{Project.Current.StartScene}.yaml", fixture);
     }
 
     public override void Dispose()
@@ -106,10 +107,13 @@ public sealed class WindowTests : EngineTest
         }
     }
 
-    /// <summary>The screen is an X window dump: a big-endian header, a colour map, then rows of 32-bit pixels from the top.</summary>
+    /// <summary>
+    /// The screen is an X window dump: a big-endian header, a colour map, then rows of 32-bit pixels from the top.
+    /// </summary>
     private string PixelAt(int x, int y)
     {
-        using var screen = new BinaryReader(File.Open($"{UserFolder}/Xvfb_screen0", FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        using var screen = new BinaryReader(
+            File.Open($"{UserFolder}/Xvfb_screen0", FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         byte[] header = screen.ReadBytes(80);
         (int headerBytes, int rowBytes, int colors) = (Field(0), Field(12), Field(19));
         screen.BaseStream.Position = headerBytes + colors * 12 + y * rowBytes + x * 4;

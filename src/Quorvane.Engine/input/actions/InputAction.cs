@@ -10,7 +10,9 @@ public abstract class InputAction
     public bool WasPressed { get; private set; }
     public bool WasReleased { get; private set; }
 
-    /// <summary>Reads as idle for the rest of this frame. A control that stays down is held again, but not pressed again.</summary>
+    /// <summary>
+    /// Reads as idle for the rest of this frame. A control that stays down is held again, but not pressed again.
+    /// </summary>
     public virtual void ClearState() => IsHeld = WasPressed = WasReleased = false;
 
     internal void Update()

@@ -28,7 +28,9 @@ public static class SavedBindings
         return Convert.ToBase64String(bytes.ToArray());
     }
 
-    /// <summary>Rebinds the actions that the text names. Damaged text logs an error and resets every action to its defaults.</summary>
+    /// <summary>
+    /// Rebinds the actions that the text names. Damaged text logs an error and resets every action to its defaults.
+    /// </summary>
     public static void LoadBindings(this ActionSet set, string text)
     {
         try

@@ -2,7 +2,9 @@ using static Quorvane.Game.InputService;
 
 namespace Quorvane.Game;
 
-/// <summary>Shows or hides its object by the kind of device in use. The object must start active, or this is never created.</summary>
+/// <summary>
+/// Shows or hides its object by the kind of device in use. The object must start active, or this is never created.
+/// </summary>
 public sealed class InputTypeEnabledObject : Component
 {
     /// <summary>The input types that show the object.</summary>

@@ -44,7 +44,8 @@ public sealed class ExplicitNavigationFix : Component, ISelectTarget
     {
         // Links may form a ring in which nothing is usable.
         HashSet<Control> passed = [m_Selectable];
-        for (Control? next = m_Selectable.Neighbour(direction); next is not null && passed.Add(next); next = next.Neighbour(direction))
+        Control? next = m_Selectable.Neighbour(direction);
+        for (; next is not null && passed.Add(next); next = next.Neighbour(direction))
         {
             if (next.IsUsable && next.Object.IsActiveInHierarchy)
                 return next;

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Quorvane.Game;
 
-/// <summary>Gives a gamepad somewhere to start: selects a first control when its window opens, or the player picks up a pad.</summary>
+/// <summary>
+/// Gives a gamepad somewhere to start: selects a first control when its window opens, or the player picks up a pad.
+/// </summary>
 public sealed class GamepadSelectFirst : Component
 {
     /// <summary>Where to look for the first control; by default, this object.</summary>
@@ -51,9 +53,11 @@ public sealed class GamepadSelectFirst : Component
     }
 
     /// <summary>What was remembered may since have been hidden or disabled; the pad must not be left with nothing then.</summary>
-    private Control? FirstCandidate() =>
-        FirstUnder(IsNeedRememberLastSelectedObject && m_LastSelectedGameObject is { IsActiveInHierarchy: true } last ? last : null)
-        ?? FirstUnder(Parent.OrNull() ?? Object);
+    private Control? FirstCandidate()
+    {
+        bool remembers = IsNeedRememberLastSelectedObject && m_LastSelectedGameObject is { IsActiveInHierarchy: true };
+        return (remembers ? FirstUnder(m_LastSelectedGameObject) : null) ?? FirstUnder(Parent.OrNull() ?? Object);
+    }
 
     private Control? FirstUnder(SceneObject? root) =>
         root.OrNull()?.GetAllInChildren<Control>().Find(control => Is3rdFloorMinigame || control.IsUsable);

@@ -3,7 +3,9 @@ namespace Quorvane.Game;
 /// <summary>Flips the toggle on its object when confirm is pressed while a row is selected.</summary>
 public sealed class GamepadToggle : Component
 {
-    /// <summary>The row whose selection hands the pad to this toggle. Not the toggle itself, which answers confirm already.</summary>
+    /// <summary>
+    /// The row whose selection hands the pad to this toggle. Not the toggle itself, which answers confirm already.
+    /// </summary>
     public SceneObject Selectable = null!;
 
     private Toggle m_Toggle = null!;

@@ -3,7 +3,9 @@ using static Quorvane.Game.VibrationParameters;
 
 namespace Quorvane.Game;
 
-/// <summary>Mixes timed ramps on four channels, and drives the active gamepad's motors so that the loudest is at the player's setting.</summary>
+/// <summary>
+/// Mixes timed ramps on four channels, and drives the active gamepad's motors so that the loudest is at the player's setting.
+/// </summary>
 public class GamepadVibrationController : Component, IVibrationController
 {
     /// <summary>The user setting for the strength, 0 to <see cref="FULL_STRENGTH"/>.</summary>
@@ -20,7 +22,8 @@ public class GamepadVibrationController : Component, IVibrationController
         return null;
     }
 
-    public IVibration? Vibrate(float intensity, float seconds) => StartRamp(VibrationType.All, intensity, intensity, seconds * 1000);
+    public IVibration? Vibrate(float intensity, float seconds) =>
+        StartRamp(VibrationType.All, intensity, intensity, seconds * 1000);
 
     public IVibration? Vibrate(VibrationParameters parameters) =>
         StartRamp(parameters.Type, parameters.StartValue, parameters.EndValue, parameters.Duration);

@@ -15,7 +15,8 @@ public static class PointerSteps
 
     [Step("click {target}")]
     [Step("click and hold {target} for {seconds}")]
-    public static void Click(Play play, string target, float seconds = 0) => Click(play, () => Targets.Reach(play, target), seconds);
+    public static void Click(Play play, string target, float seconds = 0) =>
+        Click(play, () => Targets.Reach(play, target), seconds);
 
     /// <summary>At a place on screen, in percent from the left and from the bottom.</summary>
     [Step("click at {x}% {y}%")]
