@@ -72,15 +72,3 @@ public sealed class Deactivate : InstantAction
         }
     }
 }
-
-/// <summary>Puts an object where another stands, facing the same way.</summary>
-public sealed class PlaceAt : InstantAction
-{
-    public Parameter<SceneObject> Target;
-
-    protected override void Perform()
-    {
-        AgentObject.Transform.Position = Target.Value.Transform.Position;
-        AgentObject.Transform.Rotation = Target.Value.Transform.Rotation;
-    }
-}

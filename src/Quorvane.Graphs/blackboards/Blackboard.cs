@@ -12,7 +12,23 @@ public class Blackboard : Component
     /// <summary>Loaded values that wait for a graph to declare their variable, or for their object's scene to be loaded.</summary>
     private readonly Dictionary<string, JsonNode?> m_Waiting = [];
 
-    public Variable? Find(string name) => Variables.Find(name);
+    /// <summary>
+    /// An object's blackboard with the variables of its graphs on it, even if the object was never active. Null when it has
+    /// none, and no graph that declares any.
+    /// </summary>
+    public static Blackboard? Of(SceneObject holder)
+    {
+        for (int i = 0; i < holder.Components.Count; i++)
+            (holder.Components[i] as GraphOwner)?.DeclareVariables();
+        return holder.Get<Blackboard>();
+    }
+
+    public Variable? Find(string name)
+    {
+        if (!IsCreated)
+            Of(Object);
+        return Variables.Find(name);
+    }
 
     /// <summary>The variable of that name; null when there is none, or it has another type.</summary>
     public Variable<T>? Find<T>(string name) => Find(name) as Variable<T>;
@@ -82,7 +98,7 @@ public class Blackboard : Component
     }
 
     /// <summary>Takes in the variables of the object's graphs, so that other components find them when they are created.</summary>
-    protected override void OnCreate() => Object.GetAll<GraphOwner>().ForEach(owner => owner.DeclareVariables());
+    protected override void OnCreate() => Of(Object);
 
     private bool TakeLoadedValue(Variable variable)
     {

@@ -40,7 +40,7 @@ internal static class Conversions
             return holder;
         if (type == typeof(Transform))
             return holder.Transform;
-        return holder.Get(type) ?? holder.Children
+        return (type == typeof(Blackboard) ? Blackboard.Of(holder) : holder.Get(type)) ?? holder.Children
             .OrderBy(child => !child.Active)
             .Select(child => PartOf(child, type))
             .FirstOrDefault(part => part is not null);

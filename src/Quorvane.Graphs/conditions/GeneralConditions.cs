@@ -80,3 +80,11 @@ public sealed class IsNear : ConditionTask
     protected override bool OnCheck() =>
         Target.Value is { } target && Vector3.Distance(target.Transform.Position, AgentObject.Transform.Position) <= Distance.Value;
 }
+
+/// <summary>Holds while an animator rests in a state that has this name or this tag.</summary>
+public sealed class InAnimation : ConditionTask<Animator>
+{
+    public Parameter<string> State;
+
+    protected override bool OnCheck() => !Agent.InTransition && (Agent.State.Is(State.Value) || Agent.State.HasTag(State.Value));
+}

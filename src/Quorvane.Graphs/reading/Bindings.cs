@@ -36,9 +36,10 @@ internal sealed class Bindings(SceneObject holder, ContentCheck? check = null, b
     public Variable FindVariable(string name, SourceLocation source, SceneObject? on = null)
     {
         string[] parts = name.Split('.', 2);
+        Blackboard? local = isOnTrial ? holder.Get<Blackboard>() : Blackboard.Of(on ?? holder);
         IEnumerable<Blackboard> boards = parts.Length == 2
             ? Globals.Where(board => board.Name == parts[0])
-            : (on ?? holder).GetAll<Blackboard>().Concat(Globals);
+            : Globals.Prepend(local).OfType<Blackboard>();
         string prefix = name[..^parts[^1].Length];
         return boards.Select(board => board.Find(parts[^1])).FirstOrDefault(variable => variable is not null)
             ?? throw source.Unknown("variable", name, boards.SelectMany(board => board.Variables).Select(v => prefix + v.Name));

@@ -7,11 +7,9 @@ internal sealed class GraphsRule : IContentRule
     {
         List<GraphOwner> owners = [.. check.All<GraphOwner>().Select(found => found.Value)];
         owners.RemoveAll(owner => owner.Graph is null);
-        List<GraphOwner> placed = owners.FindAll(owner => check.Scenes.Contains(owner.Object.Scene));
-        placed.ForEach(owner => owner.DeclareVariables());
 
         // A prefab may count on its surroundings, so one that no scene has is only tried, like an unused graph.
-        foreach (GraphOwner owner in placed)
+        foreach (GraphOwner owner in owners.Where(owner => check.Scenes.Contains(owner.Object.Scene)))
             owner.Build(new Bindings(owner.Object, check));
         foreach (Found<GraphAsset> found in check.All<GraphAsset>())
         {
@@ -25,6 +23,8 @@ internal sealed class GraphsRule : IContentRule
     private static void CheckOnTrial(GraphAsset asset, GraphOwner? inPrefab, ContentCheck check)
     {
         GraphOwner owner = inPrefab ?? new SceneObject("Trial") { Active = false }.Add<StateMachine>();
+        // Its variables are declared by the trial, which follows no paths.
+        owner.Graph = null;
         var reader = new TaskReader(owner, new Bindings(owner.Object, check, isOnTrial: true));
         reader.Contain(() => reader.ReadGraph(asset, owner.With, asset.Source));
     }

@@ -34,15 +34,13 @@ internal sealed class StateGraphReader(TaskReader tasks, MapNode description)
         return new StateGraph(owner, [.. m_States], fromAny, [.. concurrent], isNested);
     }
 
-    private static IReadOnlyList<Node> Items(Node? node) => node is ListNode or null or { IsNull: true } ? node?.AsList() ?? [] : [node];
-
-    /// <summary>A hash of the name (32-bit FNV-1a), so that saves survive adding, removing and reordering other states.</summary>
-    private static int NumberFor(string name) =>
-        (int)(name.Aggregate(2166136261u, (hash, letter) => (hash ^ letter) * 16777619u) >> 1);
+    private static IReadOnlyList<Node> Items(Node? node) => node is null ? [] : new ContentReader().Read<Node[]>(node);
 
     private GraphState AddState(string name, SourceLocation source, Node? id)
     {
-        var state = new GraphState(name, id is null ? NumberFor(name) : new ContentReader().Read<int>(id), source);
+        // The name's lasting hash, so that saves survive adding, removing and reordering other states.
+        int number = id is null ? new AnimationName(name).Hash : new ContentReader().Read<int>(id);
+        var state = new GraphState(name, number, source);
         if (m_States.Find(other => other.Number == state.Number) is { } twin)
             source.Report($"{name} has the same number as {twin.Name}; give it another Id");
         m_States.Add(state);
@@ -82,15 +80,15 @@ internal sealed class StateGraphReader(TaskReader tasks, MapNode description)
         Node? condition = from is null ? edge.Require("When") : edge["When"] ?? edge["If"];
         ConditionTask? task = condition is null ? null : tasks.ReadCondition(condition);
         GraphState target = edge["To"] is null && edge["Do"] is not null && from is not null ? from : Find(edge.Require("To"));
-        if (edge["Do"] is { } steps)
-        {
-            // The actions on a transition are a state on the way, so that they can take time and be resumed.
-            GraphState passage = AddState($"{from?.Name ?? ANY}.{index + 1}", steps.Source, null);
-            passage.Action = tasks.ReadAction(steps);
-            passage.Transitions = [new Transition(target, null, Interrupts: false)];
-            target = passage;
-        }
-        return new Transition(target, task, Interrupts: edge["When"] is not null);
+        var transition = new Transition(target, task, Interrupts: edge["When"] is not null);
+        if (edge["Do"] is not { } steps)
+            return transition;
+
+        // The actions on a transition are a state on the way, so that they can take time and be resumed.
+        GraphState passage = AddState($"{from?.Name ?? ANY}.{index + 1}", steps.Source, null);
+        passage.Action = tasks.ReadAction(steps);
+        passage.Transitions = [new Transition(target, null, Interrupts: false)];
+        return transition with { Target = passage };
     }
 
     private ConcurrentState ReadConcurrent(MapNode body)

@@ -1,7 +1,11 @@
 namespace Quorvane.Graphs;
 
 /// <summary>A way out of a state. One that does not interrupt is considered only once the state's actions have ended.</summary>
-internal sealed record Transition(GraphState Target, ConditionTask? Condition, bool Interrupts);
+internal sealed record Transition(GraphState Target, ConditionTask? Condition, bool Interrupts)
+{
+    /// <summary>Where it leads in the end, when its target only holds the actions on the way.</summary>
+    public GraphState Destination { get; init; } = Target;
+}
 
 /// <summary>A state of a running state machine.</summary>
 public sealed class GraphState

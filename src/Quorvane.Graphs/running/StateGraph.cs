@@ -117,7 +117,7 @@ public sealed class StateGraph : Graph
     {
         foreach (Transition transition in m_FromAny)
         {
-            if (transition.Target != state && transition.Condition!.Evaluate())
+            if (transition.Target != state && transition.Destination != state && transition.Condition!.Evaluate())
                 return transition.Target;
         }
         foreach (Transition transition in state.Transitions)
