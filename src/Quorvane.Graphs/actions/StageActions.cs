@@ -12,7 +12,7 @@ public sealed class PlayTimeline : ActionTask<TimelineDirector>
     }
 }
 
-/// <summary>Walks a navigation agent to an object, or as near as it gets. It fails when there is no way at all.</summary>
+/// <summary>Walks a navigation agent to an object, or as near as it gets. No way at all is an error.</summary>
 public sealed class WalkTo : ActionTask<NavigationAgent>
 {
     // Root motion may come to rest a hair short of the path's end.
@@ -27,7 +27,7 @@ public sealed class WalkTo : ActionTask<NavigationAgent>
     {
         Agent.IsStopped = false;
         if (Target.Value is not { } target || !Agent.HeadFor(target.Transform.Position))
-            Fail();
+            throw Source.Error($"there is no way from {AgentObject.Path} to {Target.Value?.Path ?? "its Target, which is gone"}");
     }
 
     protected override void OnUpdate()

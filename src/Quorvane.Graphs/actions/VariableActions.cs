@@ -17,7 +17,8 @@ public abstract class Assignments : InstantAction, IChecked
         base.Read(new MapNode(map.Source, [.. map.Entries.Where(entry => entry.Name == nameof(On))]), reader);
         m_Entries = [.. map.Without(nameof(On)).Entries.Where(each => !reader.IsLeftOpen(each.Key) && !reader.IsLeftOpen(each.Value))];
         Bindings = reader.Bindings;
-        if (map[nameof(On)] is null)
+        // What needs no other object or component can be checked even in a graph that nothing uses.
+        if (map[nameof(On)] is null && AgentType is null)
             Prepare(Owner.Object);
     }
 

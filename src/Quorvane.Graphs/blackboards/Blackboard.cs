@@ -12,6 +12,9 @@ public class Blackboard : Component
     /// <summary>Loaded values that wait for a graph to declare their variable, or for their object's scene to be loaded.</summary>
     private readonly Dictionary<string, JsonNode?> m_Waiting = [];
 
+    /// <summary>One that was added for a graph's variables has no line of its own.</summary>
+    private SourceLocation Place => Source.File is null ? Object.Source : Source;
+
     /// <summary>
     /// An object's blackboard with the variables of its graphs on it, even if the object was never active. Null when it has
     /// none, and no graph that declares any.
@@ -35,11 +38,11 @@ public class Blackboard : Component
 
     /// <exception cref="ContentException">There is no variable of that name.</exception>
     public Variable Require(string name) =>
-        Find(name) ?? throw Source.Unknown($"variable of {Object.Path}", name, Variables.Select(each => each.Name));
+        Find(name) ?? throw Place.Unknown($"variable of {Object.Path}", name, Variables.Select(each => each.Name));
 
     /// <exception cref="ContentException">There is no variable of that name and type.</exception>
     public Variable<T> Require<T>(string name) => Require(name) as Variable<T>
-        ?? throw Source.Error($"the variable {name} of {Object.Path} must be of type {VariableTypes.NameOf(typeof(T))}");
+        ?? throw Place.Error($"the variable {name} of {Object.Path} must be of type {VariableTypes.NameOf(typeof(T))}");
 
     public T Get<T>(string name) => Find<T>(name) is { } typed ? typed.Value : Conversions.To<T>(Require(name).BoxedValue);
 
@@ -52,7 +55,7 @@ public class Blackboard : Component
     }
 
     /// <summary>The variable of that name, added with this value when there is none yet.</summary>
-    public Variable<T> Declare<T>(string name, T value) => (Variable<T>)Declare(new Variable<T>(name, value), Source);
+    public Variable<T> Declare<T>(string name, T value) => (Variable<T>)Declare(new Variable<T>(name, value), Place);
 
     /// <summary>Every variable's value by name. Assets are written by name, and objects by scene and path.</summary>
     public string SaveJson()

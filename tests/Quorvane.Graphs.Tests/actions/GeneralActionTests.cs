@@ -31,8 +31,8 @@ public sealed class GeneralActionTests : GraphTest
             Variables: { Object Visitor: Guest, Wanted: 0 }
             Work:
               Do:
-                - Activate: Guest
                 - Set: { On: =Visitor, Request: 20 }
+                - Activate: Guest
                 - Send: { On: =Visitor, Event: Double }
                 - Await: { Event: Doubled }
                 - Get: { On: =Visitor, Wanted: Request }

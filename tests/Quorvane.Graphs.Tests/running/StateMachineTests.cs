@@ -53,7 +53,7 @@ public sealed class StateMachineTests : GraphTest
     {
         Play("""
             Variables: { Alarm: false }
-            Any: { To: Hide, When: =Alarm }
+            Any: { When: =Alarm, Do: { Note: run }, To: Hide }
             Always: { When: { Event: Ring }, Do: [Wait: 0.125, Set: { Alarm: true }] }
             Work: { Do: { Wait: 9 } }
             Hide: { Do: { Note: hide } }
@@ -63,7 +63,7 @@ public sealed class StateMachineTests : GraphTest
         Assert.Equal("Work", State);
         RunFrames(10);
 
-        Assert.Equal(("Hide", "hide"), (State, ReadDiary()));
+        Assert.Equal(("Hide", "run, hide"), (State, ReadDiary()));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class StateMachineTests : GraphTest
         Play("Added: { Next: Idle }\nIdle: { Do: Probe }");
 
         // Saves hold this number.
-        Assert.Equal("584387545", Machine.StatePath);
+        Assert.Equal("1168775091", Machine.StatePath);
     }
 
     [Fact]
