@@ -6,7 +6,7 @@ public sealed class MoveTrack : TimelineTrack<MoveClip>;
 /// <summary>One move. What it leaves out stays as it is; without a length it is a jump.</summary>
 public sealed class MoveClip : TimelineClip
 {
-    /// <summary>An object whose place and facing to take, where <see cref="Position"/> and <see cref="Rotation"/> say nothing.</summary>
+    /// <summary>An object whose place and facing to take, unless a position or a rotation is given.</summary>
     public Role To;
 
     /// <summary>In metres from the parent.</summary>

@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>The description of a list of tracks. Each director reads its own copy. docs/content/timelines.md has the form.</summary>
+/// <summary>A list of tracks, of which each director reads its own copy. docs/content/timelines.md has the form.</summary>
 [AssetFolder("timelines", ".yaml")]
 public sealed class Timeline : Asset
 {

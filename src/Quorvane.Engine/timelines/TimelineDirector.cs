@@ -95,7 +95,7 @@ public sealed class TimelineDirector : Component, IChecked
             track.Release();
     }
 
-    /// <summary>Runs to the end at once, past pauses and loops: objects arrive and events are raised, and nothing sounds.</summary>
+    /// <summary>Runs to the end at once, past pauses and loops: objects arrive and calls are made, in silence.</summary>
     public void Skip()
     {
         if (IsSkipping)
@@ -156,7 +156,7 @@ public sealed class TimelineDirector : Component, IChecked
         return m_Read.Tracks;
     }
 
-    /// <summary>Stops at each clip's start on the way, so that no clip is missed and nothing beyond a pause or a jump is played.</summary>
+    /// <summary>Stops at each clip's start, so that none is missed and nothing beyond a pause or a jump is played.</summary>
     private void Advance(float seconds)
     {
         if (!IsPlaying)

@@ -9,9 +9,10 @@ public sealed class Animate : Assignments
     {
         var animator = (Animator)AgentComponent!;
         AnimationName name = entry.Name;
+        IReadOnlyList<AnimationParameter> declared = animator.DeclaredParameters;
         if (!animator.Has(name))
-            throw entry.Key.Source.Unknown("animator parameter", entry.Name, animator.DeclaredParameters.Select(each => each.Name.Text));
-        if (animator.DeclaredParameters.First(each => each.Name == name).Kind is ParameterKind.Bool or ParameterKind.Trigger)
+            throw entry.Key.Source.Unknown("animator parameter", entry.Name, declared.Select(each => each.Name.Text));
+        if (declared.First(each => each.Name == name).Kind is ParameterKind.Bool or ParameterKind.Trigger)
         {
             Func<bool> flag = Bindings.Getter<bool>(entry.Value);
             return () => animator.Set(name, flag());

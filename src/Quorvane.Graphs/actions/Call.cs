@@ -56,7 +56,8 @@ public sealed class Call : ActionTask, IChecked
         if (m_PreparedFor == AgentObject)
             return;
         ContentException? firstFault = null;
-        foreach ((object target, MemberInfo member) in Engine.Call.FindMembers(AgentObject, Method ?? Property!, Method is not null))
+        Node name = Method ?? Property!;
+        foreach ((object target, MemberInfo member) in Engine.Call.FindMembers(AgentObject, name, Method is not null))
         {
             try
             {
@@ -95,6 +96,7 @@ public sealed class Call : ActionTask, IChecked
         }
         Func<object?>[] arguments = [.. wanted.Select((parameter, i) =>
             i < written.Length ? m_Bindings.Getter(parameter.ParameterType, written[i]) : () => parameter.DefaultValue)];
-        return () => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Array.ConvertAll(arguments, get => get()), null);
+        return () =>
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Array.ConvertAll(arguments, get => get()), null);
     }
 }

@@ -56,7 +56,7 @@ public sealed class Activate : InstantAction
     protected override void Perform() => Objects.Value.ForEach(static each => each.OrNull()?.Active = true);
 }
 
-/// <summary>Makes objects inactive. The graph's own object, or one above it, follows when the graph has finished its step.</summary>
+/// <summary>Makes objects inactive. The graph's own object, or one above it, follows after the graph's step.</summary>
 public sealed class Deactivate : InstantAction
 {
     public Parameter<List<SceneObject>> Objects;

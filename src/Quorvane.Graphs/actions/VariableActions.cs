@@ -3,7 +3,7 @@ namespace Quorvane.Graphs.Actions;
 /// <summary>An action that is written as "Variable: value" pairs, which it works through in order.</summary>
 public abstract class Assignments : InstantAction, IChecked
 {
-    private IReadOnlyList<MapEntry> m_Entries = [];
+    private List<MapEntry> m_Entries = [];
     private Action[] m_Assignments = [];
     private SceneObject? m_PreparedFor;
 
@@ -15,7 +15,8 @@ public abstract class Assignments : InstantAction, IChecked
     {
         MapNode map = body.AsMap();
         base.Read(new MapNode(map.Source, [.. map.Entries.Where(entry => entry.Name == nameof(On))]), reader);
-        m_Entries = [.. map.Without(nameof(On)).Entries.Where(each => !reader.IsLeftOpen(each.Key) && !reader.IsLeftOpen(each.Value))];
+        m_Entries = [.. map.Without(nameof(On)).Entries];
+        m_Entries.RemoveAll(entry => reader.IsLeftOpen(entry.Key) || reader.IsLeftOpen(entry.Value));
         Bindings = reader.Bindings;
         // What needs no other object or component can be checked even in a graph that nothing uses.
         if (map[nameof(On)] is null && AgentType is null)

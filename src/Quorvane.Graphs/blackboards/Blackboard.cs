@@ -9,7 +9,7 @@ public class Blackboard : Component
 {
     public VariableSet Variables = new();
 
-    /// <summary>Loaded values that wait for a graph to declare their variable, or for their object's scene to be loaded.</summary>
+    /// <summary>Loaded values that wait for a graph to declare their variable, or for their object's scene.</summary>
     private readonly Dictionary<string, JsonNode?> m_Waiting = [];
 
     /// <summary>One that was added for a graph's variables has no line of its own.</summary>
@@ -69,7 +69,7 @@ public class Blackboard : Component
     }
 
     /// <summary>Sets the variables that the text holds, with their change callbacks, and keeps the others.</summary>
-    /// <returns>False when the text is damaged, or a value does not fit its variable; the values that fit are still set.</returns>
+    /// <returns>False when the text is damaged, or a value does not fit its variable; those that fit are still set.</returns>
     public bool LoadJson(string text)
     {
         try
@@ -100,7 +100,7 @@ public class Blackboard : Component
         return variable;
     }
 
-    /// <summary>Takes in the variables of the object's graphs, so that other components find them when they are created.</summary>
+    /// <summary>Takes in the variables of the object's graphs, before other components look for them.</summary>
     protected override void OnCreate() => Of(Object);
 
     private bool TakeLoadedValue(Variable variable)

@@ -13,7 +13,7 @@ public abstract class Variable(string name)
 
     public abstract Type Type { get; }
 
-    /// <summary>The value as an object. A write is converted as parameters are: an int to a float, an object to its component.</summary>
+    /// <summary>The value as an object. A write is converted: an int to a float, an object to its component.</summary>
     public abstract object? BoxedValue { get; set; }
 
     /// <summary>A <see cref="Func{T}"/> of the variable's type.</summary>

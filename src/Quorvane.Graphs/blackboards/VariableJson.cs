@@ -61,7 +61,8 @@ internal sealed class VariableJson
         int namesakes = (target.Parent?.Children ?? target.Scene.Roots)
             .TakeWhile(sibling => sibling != target)
             .Count(sibling => sibling.Name == target.Name);
-        string name = namesakes > 0 || target.Name.Contains(NAMESAKE_MARK) ? target.Name + NAMESAKE_MARK + namesakes : target.Name;
+        bool needsMark = namesakes > 0 || target.Name.Contains(NAMESAKE_MARK);
+        string name = needsMark ? target.Name + NAMESAKE_MARK + namesakes : target.Name;
         return $"{(target.Parent is { } parent ? PathOf(parent) : target.Scene.Name)}/{name}";
     }
 

@@ -77,8 +77,8 @@ public sealed class IsNear : ConditionTask
     /// <summary>In metres.</summary>
     public Parameter<float> Distance = 1;
 
-    protected override bool OnCheck() =>
-        Target.Value is { } target && Vector3.Distance(target.Transform.Position, AgentObject.Transform.Position) <= Distance.Value;
+    protected override bool OnCheck() => Target.Value is { } target
+        && Vector3.Distance(target.Transform.Position, AgentObject.Transform.Position) <= Distance.Value;
 }
 
 /// <summary>Holds while an animator rests in a state that has this name or this tag.</summary>

@@ -50,9 +50,15 @@ internal sealed class Bindings(SceneObject holder, ContentCheck? check = null, b
 
     public Func<T> Getter<T>(Node node)
     {
+        Type? itemType = VariableTypes.ItemType(typeof(T));
         if (node is ScalarNode { Text: [BINDING_MARK, .. string expression] })
-            return Expression<T>(expression, node.Source);
-        if (VariableTypes.ItemType(typeof(T)) is { } itemType)
+        {
+            // Where a list is wanted, a single value is a list of one.
+            Delegate operand = Parse(expression, node.Source);
+            if (itemType is null || CanServe<T>(operand))
+                return Convert<T>(operand, expression, node.Source);
+        }
+        if (itemType is not null)
             return (Func<T>)CallGeneric(nameof(ListGetter), itemType, node);
         if (Conversions.IsInScene(typeof(T)))
             return PathGetter<T>(node);
@@ -61,26 +67,6 @@ internal sealed class Bindings(SceneObject holder, ContentCheck? check = null, b
     }
 
     public Func<object?> Getter(Type type, Node node) => (Func<object?>)CallGeneric(nameof(BoxedGetter), type, node);
-
-    public Func<T> Expression<T>(string text, SourceLocation source)
-    {
-        Delegate operand;
-        try
-        {
-            operand = ExpressionParser.Parse(text, name => FindVariable(name, source));
-        }
-        catch (FormatException exception)
-        {
-            throw source.Error($"in \"{text}\": {exception.Message}");
-        }
-        if (operand is Func<T> exact)
-            return exact;
-        if (Operators.AsNumber(operand) is Func<T> number)
-            return number;
-        RequireFit(Operators.TypeOf(operand), typeof(T), text, source);
-        Func<object?> boxed = Operators.Boxed(operand);
-        return () => Conversions.To<T>(boxed());
-    }
 
     public Action<T> Setter<T>(Node name)
     {
@@ -104,6 +90,31 @@ internal sealed class Bindings(SceneObject holder, ContentCheck? check = null, b
     {
         if (!Conversions.CanConvert(from, to))
             throw source.Error($"{what} is of type {VariableTypes.NameOf(from)}, and {VariableTypes.NameOf(to)} is needed");
+    }
+
+    private static bool CanServe<T>(Delegate operand) => Conversions.CanConvert(Operators.TypeOf(operand), typeof(T));
+
+    private static Func<T> Convert<T>(Delegate operand, string expression, SourceLocation source)
+    {
+        if (operand is Func<T> exact)
+            return exact;
+        if (Operators.AsNumber(operand) is Func<T> number)
+            return number;
+        RequireFit(Operators.TypeOf(operand), typeof(T), expression, source);
+        Func<object?> boxed = Operators.Boxed(operand);
+        return () => Conversions.To<T>(boxed());
+    }
+
+    private Delegate Parse(string expression, SourceLocation source)
+    {
+        try
+        {
+            return ExpressionParser.Parse(expression, name => FindVariable(name, source));
+        }
+        catch (FormatException exception)
+        {
+            throw source.Error($"in \"{expression}\": {exception.Message}");
+        }
     }
 
     private object CallGeneric(string method, Type type, Node node) => typeof(Bindings)

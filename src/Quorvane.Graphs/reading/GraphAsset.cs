@@ -55,8 +55,8 @@ public sealed partial class GraphAsset : Asset
 
     private static MapEntry Substitute(MapEntry entry, Dictionary<string, Node?> values)
     {
-        bool keyIsParameter = entry.Name is ['<', ..] && Substitute(entry.Key, values) is ScalarNode;
-        return new MapEntry(keyIsParameter ? (ScalarNode)Substitute(entry.Key, values) : entry.Key, Substitute(entry.Value, values));
+        ScalarNode? key = entry.Name is ['<', ..] ? Substitute(entry.Key, values) as ScalarNode : null;
+        return new MapEntry(key ?? entry.Key, Substitute(entry.Value, values));
     }
 
     /// <summary>A placeholder on its own takes any argument, a list of actions too; one inside a text takes a text.</summary>

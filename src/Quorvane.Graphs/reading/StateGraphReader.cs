@@ -94,7 +94,8 @@ internal sealed class StateGraphReader(TaskReader tasks, MapNode description)
     private ConcurrentState ReadConcurrent(MapNode body)
     {
         body.AllowOnly("When", "Do");
-        return new ConcurrentState(body["When"] is { } when ? tasks.ReadCondition(when) : null, tasks.ReadAction(body.Require("Do")));
+        ConditionTask? condition = body["When"] is { } written ? tasks.ReadCondition(written) : null;
+        return new ConcurrentState(condition, tasks.ReadAction(body.Require("Do")));
     }
 
     private GraphState Find(Node name) => m_States.Find(state => state.Name == name.AsText() || tasks.IsLeftOpen(name))

@@ -19,7 +19,7 @@ internal sealed class TaskKind
         Members = AuthoredMember.Of(type);
         m_First = Members.Values.First();
         var nullability = new NullabilityInfoContext();
-        Required = [.. Members.Values.Where(member => member.Info is FieldInfo field && MustNotBeNull(nullability.Create(field)))];
+        Required = [.. Members.Values.Where(each => each.Info is FieldInfo field && MustNotBeNull(nullability.Create(field)))];
     }
 
     public string Name { get; }
@@ -58,13 +58,16 @@ internal sealed class TaskKind
     private static Type FindType(Type family, ScalarNode written, string noun)
     {
         if (!s_ByName.TryGetValue(family, out ILookup<string, Type>? known))
-            s_ByName[family] = known = TypeCatalog.Types.Where(type => !type.IsAbstract && type.IsSubclassOf(family)).ToLookup(NameOf);
+        {
+            known = TypeCatalog.Types.Where(type => !type.IsAbstract && type.IsSubclassOf(family)).ToLookup(NameOf);
+            s_ByName[family] = known;
+        }
         string[] parts = written.Text.Split('<', 2);
         Type found = known[parts[0]].ToArray() switch
         {
             [] => throw written.Source.Unknown(noun, parts[0], known.Select(named => named.Key)),
             [Type only] => only,
-            var namesakes => throw written.Error($"{written} could be {string.Join<Type>(" or ", namesakes)}; rename one of them"),
+            var namesakes => throw written.Error($"{written} could be {string.Join<Type>(" or ", namesakes)}; rename one"),
         };
         return (found.IsGenericTypeDefinition, parts) switch
         {

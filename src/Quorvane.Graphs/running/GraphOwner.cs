@@ -36,7 +36,7 @@ public abstract class GraphOwner : Component
 
     internal static IReadOnlyList<GraphOwner> Running => s_Running;
 
-    /// <summary>True in the extra step that a graph takes at the end of a frame in which a condition was given an answer.</summary>
+    /// <summary>True in the extra step at the end of a frame in which a condition was given an answer.</summary>
     internal bool IsTakingSecondLook { get; private set; }
 
     /// <summary>Put off until the graph has finished its step, because it would stop the graph in the middle of it.</summary>
@@ -95,7 +95,7 @@ public abstract class GraphOwner : Component
         }
     }
 
-    /// <summary>An answer lapses with its frame, so one that comes after the graph's update needs another step to be seen.</summary>
+    /// <summary>An answer lapses with its frame, so one that comes after the graph's update needs another step.</summary>
     internal void AskForSecondLook()
     {
         if (m_SecondLook?.IsOver != false && Object.IsActiveInHierarchy)

@@ -71,7 +71,7 @@ public sealed class GraphState
             transition.Condition?.Deactivate();
     }
 
-    /// <summary>Leaves by a transition: the exit actions get one step, and a nested machine will begin afresh next time.</summary>
+    /// <summary>Leaves by a transition: the exit actions get one step, and a nested machine will begin afresh.</summary>
     internal void Leave()
     {
         Halt();

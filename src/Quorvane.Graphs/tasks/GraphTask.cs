@@ -67,7 +67,7 @@ public abstract class GraphTask
     /// <summary>Hears each graph event that reaches the owner's object while the task is running or enabled.</summary>
     protected virtual void OnEvent(string name, object? value) { }
 
-    /// <summary>Starts a routine, which outlasts the task's stop unless it is stopped there, and ends with the owner's object.</summary>
+    /// <summary>Starts a routine, which outlasts the task's stop and ends with the owner's object.</summary>
     protected Routine StartRoutine(IEnumerator steps) => Owner.StartRoutine(steps);
 
     /// <summary>Logs an error that names this task, its state, its graph and its object.</summary>

@@ -28,6 +28,6 @@ public sealed class GraphBenchmark : IBenchmark
 
         yield return new Figure($"{MACHINES} state machines, first frame", Measure.Once(GameLoop.Step), "ms");
         yield return new Figure($"{MACHINES} waiting state machines", Measure.Milliseconds(GameLoop.Step), "ms", AtMost: 0.2);
-        yield return new Figure($"{MACHINES} state machines, allocated per frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
+        yield return new Figure($"{MACHINES} machines, allocated per frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
     }
 }

@@ -62,7 +62,10 @@ public sealed class TimelineTests : EngineTest
                 Clips:
                   - { Length: 1, Position: [4, 0, 0], Curve: Linear }
                   - { Length: 0.33, To: Mark }
-            """, "- { Name: Room, Position: [0, 1, 0], Children: [Name: Box] }\n- { Name: Mark, Position: 7, Rotation: 90 }", "Room/Box");
+            """, """
+            - { Name: Room, Position: [0, 1, 0], Children: [Name: Box] }
+            - { Name: Mark, Position: 7, Rotation: 90 }
+            """, "Room/Box");
         Transform box = Find("Room/Box").Transform;
 
         RunSeconds(0.5f);
@@ -78,7 +81,9 @@ public sealed class TimelineTests : EngineTest
     [InlineData("false", false)]
     public void AnObjectIsActiveDuringItsClipsOnly(string afterwards, bool isActiveAfterwards)
     {
-        Play($"- ActivationTrack: {{ On: Thing, Afterwards: {afterwards}, Clips: [{{ At: 0.5, Length: 0.5 }}, At: 2] }}", "- Name: Box", "Box");
+        Play($$"""
+            - ActivationTrack: { On: Thing, Afterwards: {{afterwards}}, Clips: [{ At: 0.5, Length: 0.5 }, At: 2] }
+            """, "- Name: Box", "Box");
         SceneObject box = Director.Bindings["Thing"]!;
         List<bool> seen = [box.Active];
 
@@ -186,7 +191,11 @@ public sealed class TimelineTests : EngineTest
         LoadScene($$"""
             - Name: Show
               CueSheet:
-              TimelineDirector: { Timeline: Test, PlayOnEnable: true, Bindings: { Thing: {{thing}} }, Finished: { Method: Cue, With: . } }
+              TimelineDirector:
+                Timeline: Test
+                PlayOnEnable: true
+                Bindings: { Thing: {{thing}} }
+                Finished: { Method: Cue, With: . }
             {{stage}}
             """);
         RunFrames();

@@ -32,7 +32,7 @@ public sealed class TimelineClipTests : EngineTest
     [InlineData("Count", "MoreEquals", 2, true)]
     [InlineData("Count", "LessEquals", 1, false)]
     [InlineData("Word", "Equals", 0, true)]
-    public void APauseClipLetsPassWhatMeetsItsComparisonOrIsNeitherBoolNorInt(string name, string comparison, int value, bool passes)
+    public void APauseClipHoldsOnlyForABoolOrAnIntThatFallsShort(string name, string comparison, int value, bool passes)
     {
         Play($"PauseClip: {{ Balckboard: Story, ContinueVariable: {name}, IntAction: {comparison}, IntValue: {value} }}, {END}");
 

@@ -32,7 +32,7 @@ public sealed class GeneralActionTests : GraphTest
             Work:
               Do:
                 - Set: { On: =Visitor, Request: 20 }
-                - Activate: Guest
+                - Activate: =Visitor
                 - Send: { On: =Visitor, Event: Double }
                 - Await: { Event: Doubled }
                 - Get: { On: =Visitor, Wanted: Request }

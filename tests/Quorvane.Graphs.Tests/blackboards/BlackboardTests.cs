@@ -54,8 +54,8 @@ public sealed class BlackboardTests : GraphTest
 
         object?[] expected =
         [
-            1, 2f, "Ило \"V\"", new Vector3(1, 2, float.PositiveInfinity), Status.Failure, Assets.Load<TestItem>("Kettle"), null,
-            scene.Roots[2].Get<TestLamp>(), scene.Roots.Skip(1).ToList(),
+            1, 2f, "Ило \"V\"", new Vector3(1, 2, float.PositiveInfinity), Status.Failure, Assets.Load<TestItem>("Kettle"),
+            null, scene.Roots[2].Get<TestLamp>(), scene.Roots.Skip(1).ToList(),
         ];
         Assert.Equal(expected, Board.Variables.Select(variable => variable.BoxedValue));
     }

@@ -27,7 +27,8 @@ public sealed class StateMachineTests : GraphTest
             Wrong:
             """);
         RunFrames(3);
-        Assert.Equal(("First", Status.Running, 3 * FRAME), (State, Machine.CurrentState!.Status, Machine.CurrentState.ElapsedTime));
+        GraphState first = Machine.CurrentState!;
+        Assert.Equal(("First", Status.Running, 3 * FRAME), (first.Name, first.Status, first.ElapsedTime));
 
         RunFrames();
         Assert.Equal("Second", State);

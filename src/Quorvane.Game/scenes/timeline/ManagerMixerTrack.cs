@@ -30,7 +30,8 @@ public sealed class ManagerMixerTrack
         {
             if (clip.Action == LoopAction.Marker || !clip.Covers(time) || clip.Playable.ConditionMet())
                 continue;
-            m_Director.Playhead = clip.Action == LoopAction.JumpToTime ? clip.TimeToJumpTo : (float)MarkerClips[clip.MarkerToJumpTo];
+            bool toTime = clip.Action == LoopAction.JumpToTime;
+            m_Director.Playhead = toTime ? clip.TimeToJumpTo : (float)MarkerClips[clip.MarkerToJumpTo];
         }
     }
 }
