@@ -9,7 +9,16 @@ public sealed class InterfaceSounds : Component
     private Control? m_Focus;
     private bool m_WasUsable;
 
-    protected override void OnCreate() => m_Audio = Object.Require<AudioComponent>();
+    public static InterfaceSounds? Instance { get => field.OrNull(); private set; }
+
+    /// <summary>Plays a sound for something that cannot do so itself, such as a window that is closing.</summary>
+    public void Play(string key)
+    {
+        if (key.Length > 0)
+            m_Audio.PlaySound(key);
+    }
+
+    protected override void OnCreate() => (Instance, m_Audio) = (this, Object.Require<AudioComponent>());
 
     protected override void OnLateUpdate()
     {

@@ -8,6 +8,9 @@ public sealed class LocalizedText : Component, IChecked
 
     private string m_Text = "";
 
+    // Every shared text style carries this component. Until it is given a text, the label is left to whoever else fills it.
+    private bool m_OwnsLabel;
+
     /// <summary>Raised after any of these was refreshed.</summary>
     public static event Action? OnUpdateText;
 
@@ -55,6 +58,10 @@ public sealed class LocalizedText : Component, IChecked
 
     public void UpdateText()
     {
+        m_OwnsLabel |= m_Text.Length > 0 || Action != GamepadControl.None;
+        if (!m_OwnsLabel)
+            return;
+
         TextMesh.Text = ChengeLegend(Action) + (Localization.instance is null ? m_Text : GetLocalizedText());
         OnUpdateText?.Invoke();
     }

@@ -19,6 +19,13 @@ public sealed class GamepadSelectFirst : Component
     private SceneObject? m_LastSelectedGameObject;
     private bool m_AlreadySelect;
 
+    /// <summary>Selects a first control once more, for a window that has got the focus back without a selection.</summary>
+    public void SelectAgain()
+    {
+        m_AlreadySelect = false;
+        StartRoutine(SelectFirst());
+    }
+
     protected override void OnEnable()
     {
         InputService.OnLastInputTypeChanged += CheckInputType;

@@ -1,0 +1,162 @@
+using System.Collections;
+
+namespace Quorvane.Game;
+
+/// <summary>The toasts at the right edge. They come one after another, each pushing the older ones down, in real time.</summary>
+public sealed class RightNotifications : Component, IChecked
+{
+    /// <summary>Seconds that a toast stays before it starts to hide.</summary>
+    public float Delay = 5;
+
+    /// <summary>Seconds that a toast takes to slide in; the next one waits for it.</summary>
+    public float AppearanceDuration = 1;
+
+    /// <summary>How far below the column's anchor the newest toast comes to rest, in canvas units.</summary>
+    public float Top = 350;
+
+    /// <summary>The text for a completed friendship.</summary>
+    public string FriendshipMessage = "$1121";
+    public Sprite? FriendshipIcon, FriendshipCompletedIcon;
+
+    private const string SOUND = "notification";
+    private const string LARGE_ICON = "Icon";
+    private const string CROSS = "Icon/Cross";
+    private const string TEXT = "Text/Text";
+    private const string SMALL_ICON = "Text/Icon";
+
+    private static readonly AnimationName s_Show = "Show";
+    private static readonly AnimationName s_Hide = "Hide";
+
+    private readonly Queue<NotificationData> m_PendingData = [];
+    private readonly List<ItemData> m_Data = [];
+    private ItemsArray m_Items = null!;
+    private AudioComponent? m_AudioComponent;
+    private bool m_IsSliding;
+
+    public void Text(string? text) => CustomNotification(null, text);
+
+    public void CustomNotification(Sprite? icon, string? text) => m_PendingData.Enqueue(new(icon, text, Removed: false));
+
+    public void Check(ContentCheck check)
+    {
+        SceneObject? row = Object.GetInChildren<ItemsArray>()?.Object.Children.FirstOrDefault();
+        if (row is null || new[] { LARGE_ICON, CROSS, TEXT, SMALL_ICON }.Any(path => row.Find(path) is null))
+            throw Source.Error($"toasts need an ItemsArray whose row has {LARGE_ICON}, {CROSS}, {TEXT} and {SMALL_ICON}");
+    }
+
+    protected override void OnCreate()
+    {
+        m_Items = Object.GetInChildren<ItemsArray>()!;
+        m_Items.Init();
+        m_AudioComponent = Object.GetInChildren<AudioComponent>();
+    }
+
+    // Hiding the column ends a slide half way; the toasts that wait must still come.
+    protected override void OnDisable() => m_IsSliding = false;
+
+    protected override void OnUpdate()
+    {
+        if (!m_IsSliding && m_PendingData.TryDequeue(out NotificationData next))
+            Show(next);
+
+        for (int index = 0; index < m_Data.Count; index++)
+        {
+            if (m_Data[index].Age())
+                continue;
+
+            ItemsArray.Destroy(m_Data[index].Item);
+            m_Data.RemoveAt(index--);
+        }
+    }
+
+    private static void Fill(SceneObject row, NotificationData data)
+    {
+        bool hasText = !string.IsNullOrEmpty(data.Text);
+        Part(LARGE_ICON, !hasText).Require<Image>().Sprite = data.Icon;
+        Part(CROSS, !hasText && data.Removed);
+        Part(SMALL_ICON, hasText && data.Icon is not null).Require<Image>().Sprite = data.Icon;
+        Part(TEXT, hasText).Require<LocalizedText>().text = data.Text ?? "";
+
+        SceneObject Part(string path, bool isShown)
+        {
+            SceneObject part = row.Find(path)!;
+            part.Active = isShown;
+            return part;
+        }
+    }
+
+    private void Show(NotificationData data)
+    {
+        SceneObject row = m_Items.InsertItem(0);
+        Fill(row, data);
+
+        var toast = new ItemData(row) { Delay = Delay };
+        toast.Renderer.Alpha = 0;
+        toast.Animator.Withdraw(s_Hide);
+        toast.Animator.Fire(s_Show);
+        m_Data.Add(toast);
+
+        StartRoutine(SlideIn(UiRect.Of(row)));
+        m_AudioComponent?.PlaySound(SOUND);
+    }
+
+    private IEnumerator SlideIn(UiRect row)
+    {
+        m_IsSliding = true;
+        row.Position.Y = 0;
+        yield return null;
+
+        double start = Time.RealNow;
+        while (true)
+        {
+            float elapsed = (float)(Time.RealNow - start);
+            MoveRows(elapsed < AppearanceDuration ? elapsed / AppearanceDuration : 1);
+            if (elapsed >= AppearanceDuration || Maths.Approximately(-row.Position.Y, Top))
+                break;
+            yield return null;
+        }
+        m_IsSliding = false;
+    }
+
+    /// <summary>Each step starts from where the rows are, so they ease into their places.</summary>
+    private void MoveRows(float progress)
+    {
+        float share = progress * progress * (3 - 2 * progress);
+        float depth = Top;
+        for (int index = m_Data.Count - 1; index >= 0; index--)
+        {
+            UiRect row = UiRect.Of(m_Data[index].Item);
+            row.Position.Y = float.Lerp(row.Position.Y, -depth, share);
+            depth += row.Size.Y + row.Margin.Total.Y;
+        }
+    }
+
+    /// <summary>A toast that waits. Without a text it is one large icon, crossed out if the thing was removed.</summary>
+    private readonly record struct NotificationData(Sprite? Icon, string? Text, bool Removed);
+
+    /// <summary>A toast on screen.</summary>
+    private sealed class ItemData(SceneObject item)
+    {
+        public SceneObject Item => item;
+
+        public Animator Animator { get; } = item.Require<Animator>();
+
+        public CanvasGroup Renderer { get; } = item.Require<CanvasGroup>();
+
+        /// <summary>Seconds until it starts to hide.</summary>
+        public float Delay { get; set; }
+
+        /// <summary>Lets a frame pass, and says whether the toast is still to be seen.</summary>
+        public bool Age()
+        {
+            if (Delay > 0)
+            {
+                Delay -= Time.RealDelta;
+                return true;
+            }
+
+            Animator.Fire(s_Hide);
+            return !Maths.Approximately(Renderer.Alpha, 0);
+        }
+    }
+}

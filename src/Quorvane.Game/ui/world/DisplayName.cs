@@ -1,0 +1,54 @@
+namespace Quorvane.Game;
+
+/// <summary>The label that names the selected thing in the world, just under it.</summary>
+public sealed class DisplayName : UiComponent, IChecked
+{
+    public LocalizedText Text = null!;
+
+    /// <summary>What is shown only while there is a name: the text with its backing.</summary>
+    public SceneObject? Plate;
+
+    private Collider? m_Collider;
+
+    public void Check(ContentCheck check)
+    {
+        if (Text is null)
+            throw Source.Error("a name label needs its Text");
+    }
+
+    protected override void OnEnable()
+    {
+        MeshSelection.Select += OnSelect;
+        MeshSelection.Deselect += OnDeselect;
+        Clear();
+    }
+
+    protected override void OnDisable()
+    {
+        MeshSelection.Select -= OnSelect;
+        MeshSelection.Deselect -= OnDeselect;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (m_Collider.Exists() && Camera.Main is { } camera)
+            Rect.ScreenPosition = camera.ScreenPointUnder(m_Collider.Bounds);
+    }
+
+    private void OnSelect(Transform target)
+    {
+        if (target.Object.GetInChildren<IDisplayName>() is { } named)
+            Show(named.DisplayName, target.Object.GetInChildren<Collider>());
+    }
+
+    private void OnDeselect(Transform target) => Clear();
+
+    private void Clear() => Show("", null);
+
+    private void Show(string name, Collider? collider)
+    {
+        Text.text = name;
+        m_Collider = collider;
+        Plate?.Active = name.Length > 0 && collider is not null;
+    }
+}

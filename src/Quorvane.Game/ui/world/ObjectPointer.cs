@@ -1,0 +1,131 @@
+namespace Quorvane.Game;
+
+/// <summary>
+/// One of a pool of markers that lead the player to things: an arrow at the edge while its target is off screen, and then a dot
+/// over a thing or a name under a person.
+/// </summary>
+public sealed class ObjectPointer : UiComponent, IChecked
+{
+    /// <summary>How far the arrow keeps from the edges of the screen, in canvas units.</summary>
+    public Edges BorderOffset;
+
+    /// <summary>Shown beside the arrow.</summary>
+    public Image Icon = null!;
+
+    /// <summary>The arrow; unturned, it points down.</summary>
+    public UiRect Pointer = null!;
+    public UiRect Dot = null!;
+
+    /// <summary>Holds the <see cref="LocalizedText"/> that shows a person's name.</summary>
+    public UiRect NpcLabel = null!;
+
+    private static readonly List<ObjectPointer> s_Elements = [];
+
+    private float m_CurrentDelay;
+    private CanvasGroup m_CanvasGroup = null!;
+    private LocalizedText m_Text = null!;
+    private Collider? m_Collider;
+    private IDisplayName? m_DisplayName;
+    private bool m_IsPerson;
+
+    public static IReadOnlyList<ObjectPointer> Elements => s_Elements;
+
+    /// <summary>What it marks; none while it is free.</summary>
+    public Transform? Target { get; private set; }
+
+    /// <summary>Marks a target for seconds of game time; with 0 or less, until it is hidden.</summary>
+    public static void Show(Transform target, Sprite? sprite, float delay)
+    {
+        if (MarkerOf(target) is null)
+            s_Elements.Find(each => !each.Target.Exists())?.Mark(target, sprite, delay);
+    }
+
+    public static void Hide(Transform target) => MarkerOf(target)?.Free();
+
+    public void Check(ContentCheck check)
+    {
+        if (Icon is null || Pointer is null || Dot is null || NpcLabel?.Object.GetInChildren<LocalizedText>() is null)
+            throw Source.Error("a marker needs Icon, Pointer, Dot, and an NpcLabel with a LocalizedText");
+    }
+
+    protected override void OnCreate()
+    {
+        s_Elements.Add(this);
+        m_CanvasGroup = Object.Require<CanvasGroup>();
+        m_Text = NpcLabel.Object.GetInChildren<LocalizedText>()!;
+    }
+
+    protected override void OnEnable() => OnLateUpdate();
+
+    protected override void OnDestroy() => s_Elements.Remove(this);
+
+    protected override void OnLateUpdate()
+    {
+        bool hasExpired = m_CurrentDelay > 0 && (m_CurrentDelay -= Time.Delta) <= 0;
+        if (hasExpired || !Target.Exists())
+        {
+            Free();
+            return;
+        }
+
+        m_CanvasGroup.Alpha = 1;
+        if (Camera.Main is { } camera)
+            Follow(m_Collider.Exists() ? m_Collider.Bounds : Bounds.Around(Target.Position, Vector3.Zero), camera);
+    }
+
+    private static ObjectPointer? MarkerOf(Transform target) => s_Elements.Find(each => each.Target == target);
+
+    private void Mark(Transform target, Sprite? sprite, float delay)
+    {
+        Target = target;
+        Icon.Sprite = sprite;
+        m_CurrentDelay = delay;
+        m_Collider = target.Object.GetInChildren<Collider>();
+        m_IsPerson = target.Object.GetInChildren<Animator>() is { IsHumanoid: true };
+        m_DisplayName = m_IsPerson ? target.Object.GetInChildren<IDisplayName>() : null;
+    }
+
+    private void Free()
+    {
+        (Target, m_Collider, m_DisplayName) = (null, null, null);
+        m_CanvasGroup.Alpha = 0;
+    }
+
+    private void Follow(Bounds bounds, Camera camera)
+    {
+        Vector3 point = camera.WorldToScreen(bounds.Center);
+        if (point.Z < 0)
+            point = -point;
+
+        bool isOnScreen = new Rect(0, 0, Screen.Width, Screen.Height).Contains(point.XY());
+        Pointer.Object.Active = !isOnScreen;
+        Icon.Object.Active = !isOnScreen && Icon.Sprite is not null;
+        Dot.Object.Active = isOnScreen && !m_IsPerson;
+        NpcLabel.Object.Active = isOnScreen && m_IsPerson;
+
+        if (!isOnScreen)
+            PointTowards(point);
+        else if (m_IsPerson)
+            ShowNameAt(camera.ScreenPointUnder(bounds));
+        else
+            Rect.ScreenPosition = point.XY();
+    }
+
+    private void ShowNameAt(Vector2 feet)
+    {
+        Rect.ScreenPosition = feet;
+        string name = m_DisplayName?.DisplayName ?? "";
+        if (m_Text.text != name)
+            m_Text.text = name;
+    }
+
+    private void PointTowards(Vector3 point)
+    {
+        float scale = Rect.Canvas!.Scale;
+        Vector2 place = Vector2.Clamp(point.XY(), BorderOffset.Low * scale, Screen.Size - BorderOffset.High * scale);
+        Rect.ScreenPosition = place;
+
+        float heading = MathF.Atan2(point.X - place.X, point.Z);
+        Pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
+    }
+}
