@@ -32,6 +32,11 @@ public sealed class PausingProbe : Probe
     protected override void OnPause() => GraphTest.Write("pause");
 }
 
+public sealed class Snapshot : InstantAction<StateMachine>
+{
+    protected override void Perform() => AfterStep(() => GraphTest.Write($"saved {Agent.StatePath}"));
+}
+
 public sealed class Explode : InstantAction
 {
     protected override void Perform() => throw new InvalidOperationException("boom");

@@ -66,7 +66,7 @@ public sealed class Deactivate : InstantAction
         foreach (SceneObject each in Objects.Value.Where(each => each.Exists()))
         {
             if (Owner.Object.IsWithin(each))
-                Owner.AfterStep += () => each.Active = false;
+                AfterStep(() => each.Active = false);
             else
                 each.Active = false;
         }

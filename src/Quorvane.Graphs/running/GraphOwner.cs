@@ -39,7 +39,7 @@ public abstract class GraphOwner : Component
     /// <summary>True in the extra step at the end of a frame in which a condition was given an answer.</summary>
     internal bool IsTakingSecondLook { get; private set; }
 
-    /// <summary>Put off until the graph has finished its step, because it would stop the graph in the middle of it.</summary>
+    /// <summary>What tasks have put off until the graph has finished its step.</summary>
     internal Action? AfterStep { get; set; }
 
     /// <summary>Starts the graph, or resumes it after a pause. Its actions run from the next update on.</summary>
@@ -155,7 +155,7 @@ public abstract class GraphOwner : Component
             SetRunning(false);
         Action? putOff = AfterStep;
         AfterStep = null;
-        putOff?.Invoke();
+        Listeners.Raise(putOff, static work => work());
     }
 
     private IEnumerator TakeSecondLook()

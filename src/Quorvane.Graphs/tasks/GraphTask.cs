@@ -70,6 +70,9 @@ public abstract class GraphTask
     /// <summary>Starts a routine, which outlasts the task's stop and ends with the owner's object.</summary>
     protected Routine StartRoutine(IEnumerator steps) => Owner.StartRoutine(steps);
 
+    /// <summary>Puts work off until the graph has gone as far as it can in this step, past this task and its state.</summary>
+    protected void AfterStep(Action work) => Owner.AfterStep += work;
+
     /// <summary>Logs an error that names this task, its state, its graph and its object.</summary>
     protected void ReportError(string problem) => Log.Error($"{Source}: {GetType().Name} in {Place}: {problem}", Owner.Object);
 

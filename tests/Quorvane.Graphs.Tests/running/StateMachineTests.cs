@@ -141,6 +141,17 @@ public sealed class StateMachineTests : GraphTest
     }
 
     [Fact]
+    public void ASaveThatIsPutOffHoldsTheStateAfterTheRewardingOne()
+    {
+        Play("""
+            Reward: { Id: 1, Do: [Note: paid, Snapshot], Next: Idle }
+            Idle: { Id: 2 }
+            """);
+
+        Assert.Equal("paid, saved 2", ReadDiary());
+    }
+
+    [Fact]
     public void AStatesNumberFollowsFromItsNameAlone()
     {
         Play("Added: { Next: Idle }\nIdle: { Do: Probe }");
