@@ -85,7 +85,13 @@ public sealed partial class Animator : Component, IChecked
     /// </summary>
     public void Sample(AnimationClip clip, float time, float weight = 1) => m_Overlay.Add(clip, time, weight);
 
-    public void Check(ContentCheck check) => Bind();
+    public void Check(ContentCheck check)
+    {
+        Bind();
+        string[]? ids = Controller?.Clips.SelectMany(clip => clip.EventIds).ToArray();
+        if (ids is not null && Events.Keys.Except(ids).FirstOrDefault() is { } unknown)
+            throw Source.Unknown("animation event", unknown, ids);
+    }
 
     internal void Advance()
     {

@@ -21,13 +21,15 @@ public sealed class LocomotionTests(ITestOutputHelper output) : CharacterTest
         RunUntil(() => Root.Position.X > 0);
         Assert.True(MathF.Abs(Root.Position.Z) > 1);
         RunUntil(() => Agent.HasArrived, timeoutSeconds: 5);
+        RunSeconds(0.5f);
+
+        // As from a graph: the order to sit is there a frame before the angle of the turn.
+        Animator.Set("state", 10);
+        RunFrames();
         Model<MotionAnim>().LookAt(Root.Position - Vector3.UnitZ);
-        RunSeconds(2);
+        RunSeconds(3);
         Assert.Equal(0, Maths.AngleBetween(Root.Yaw, 180), 2f);
         Assert.InRange(events.Count, 14, 22);
-
-        Animator.Set("state", 10);
-        RunSeconds(1.5f);
         Assert.True(Animator.State.Is("Sit"));
         Assert.Equal(0.57f, Bone(HumanBone.Hips).Position.Y, 0.02f);
         output.WriteLine($"{meter.Worst * 1000:0.0} mm in {meter.Footfalls} footfalls");

@@ -18,6 +18,8 @@ internal sealed class ControllerState
         FullName = $"{layer}.{entry.Name}";
         Tags = reader.Read<AnimationName[]>(state, "Tags", []);
         Behaviours = reader.Read<StateBehaviour[]>(state, "Behaviours", []);
+        foreach (ClearOnExit behaviour in Behaviours.OfType<ClearOnExit>())
+            controller.Require(behaviour.Parameter.Text, state.Source);
         m_Speed = reader.Read(state, "Speed", 1f);
         m_SpeedBy = Parameter(state["SpeedBy"]);
         m_OffsetBy = Parameter(state["OffsetBy"]);

@@ -7,6 +7,7 @@ internal sealed class LayerPlayer(ControllerLayer layer)
 {
     private readonly List<Playing> m_Playing = new(4);
     private (ControllerState State, float Fade)? m_Requested;
+    private (StateTransition? Transition, float Seconds) m_Open;
     private float m_FadeLength;
     private float m_FadeTime;
 
@@ -41,8 +42,8 @@ internal sealed class LayerPlayer(ControllerLayer layer)
             Enter(layer.States[0], 0, parameters, playout);
         if (m_Requested is { } requested)
             Enter(requested.State, requested.Fade, parameters, playout);
-        else if (OpenTransition(parameters) is { } transition)
-            Enter(transition.To, transition.Fade, parameters, playout);
+        else
+            FollowTransitions(seconds, parameters, playout);
 
         Fade(seconds, playout);
         Span<Playing> playing = CollectionsMarshal.AsSpan(m_Playing);
@@ -53,20 +54,30 @@ internal sealed class LayerPlayer(ControllerLayer layer)
         }
     }
 
+    private void FollowTransitions(float seconds, ParameterValues parameters, Playout playout)
+    {
+        StateTransition? open = OpenTransition(parameters);
+        m_Open = (open, open == m_Open.Transition ? m_Open.Seconds + MathF.Abs(seconds) : 0);
+        if (open is null || m_Open.Seconds < open.For)
+            return;
+        open.UseTriggers(parameters);
+        Enter(open.To, open.Fade, parameters, playout);
+    }
+
     private StateTransition? OpenTransition(ParameterValues parameters)
     {
         Playing newest = m_Playing[^1];
         foreach (StateTransition transition in layer.Any)
         {
             // A condition that goes on holding must not restart its state in every frame.
-            if ((transition.To != newest.State || transition.HasTrigger) && transition.TryTake(newest.Progress, parameters))
+            if ((transition.To != newest.State || transition.HasTrigger) && transition.IsOpen(newest.Progress, parameters))
                 return transition;
         }
         if (IsFading)
             return null;
         foreach (StateTransition transition in newest.State.Next)
         {
-            if (transition.TryTake(newest.Progress, parameters))
+            if (transition.IsOpen(newest.Progress, parameters))
                 return transition;
         }
         return null;
@@ -88,6 +99,7 @@ internal sealed class LayerPlayer(ControllerLayer layer)
         m_FadeLength = fade;
         m_FadeTime = 0;
         m_Requested = null;
+        m_Open = default;
         Fade(0, playout);
         playout.StateChanges.Enqueue(new StateChange(state, (float)m_Playing[^1].Progress, Entered: true));
     }

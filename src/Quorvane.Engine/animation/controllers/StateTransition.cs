@@ -10,12 +10,13 @@ internal sealed class StateTransition
 
     public StateTransition(MapNode transition, ControllerState[] states, AnimationController controller, ContentReader reader)
     {
-        transition.AllowOnly("To", "When", "After", "Fade");
+        transition.AllowOnly("To", "When", "For", "After", "Fade");
         Node to = transition.Require("To");
         To = Array.Find(states, state => state.Name.Text == to.AsText())
             ?? throw to.Source.Unknown("state", to.AsText(), states.Select(state => state.Name.Text));
         m_Conditions = [.. reader.Read<Node[]>(transition, "When", []).Select(node => Condition.Read(node, controller, reader))];
         m_After = reader.Read(transition, "After", m_Conditions.Length == 0 ? 1 : float.NegativeInfinity);
+        For = reader.Read(transition, "For", 0f);
         Fade = reader.Read(transition, "Fade", DEFAULT_FADE);
         HasTrigger = m_Conditions.Any(condition => condition.UsesTrigger);
     }
@@ -33,10 +34,12 @@ internal sealed class StateTransition
     /// <summary>In seconds.</summary>
     public float Fade { get; }
 
+    /// <summary>Seconds for which it must be the first open transition before it is taken.</summary>
+    public float For { get; }
+
     public bool HasTrigger { get; }
 
-    /// <summary>Whether the transition is open; if it is, its triggers are used up.</summary>
-    public bool TryTake(double progress, ParameterValues parameters)
+    public bool IsOpen(double progress, ParameterValues parameters)
     {
         if (progress < m_After)
             return false;
@@ -45,12 +48,16 @@ internal sealed class StateTransition
             if (!condition.Holds(parameters[condition.Parameter]))
                 return false;
         }
+        return true;
+    }
+
+    public void UseTriggers(ParameterValues parameters)
+    {
         foreach (Condition condition in m_Conditions)
         {
             if (condition.UsesTrigger)
                 parameters.UseTrigger(condition.Parameter);
         }
-        return true;
     }
 
     private readonly record struct Condition(int Parameter, Comparison Comparison, float Value, bool UsesTrigger)

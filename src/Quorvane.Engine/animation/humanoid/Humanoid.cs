@@ -22,8 +22,11 @@ public sealed class Humanoid : Component, IChecked
     /// <summary>Degrees by which the arms stand off the body, to clear a wide coat.</summary>
     public float ArmSpread;
 
-    /// <summary>Degrees by which the chest leans forward in every pose; the head stays level.</summary>
+    /// <summary>Degrees by which the chest leans forward in every pose; the head and arms keep their direction.</summary>
     public float Stoop;
+
+    /// <summary>A factor on how far clips move the hips up and down, so that the short and the tall fit the same chairs.</summary>
+    public float Dip = 1;
 
     private readonly (Vector3 Point, float Weight)[] m_HandGoals = new (Vector3, float)[2];
     private (Vector3 Point, float Weight) m_Gaze;
@@ -110,13 +113,17 @@ public sealed class Humanoid : Component, IChecked
 
     private void ApplyBearing()
     {
+        Joint hips = this[HumanBone.Hips];
+        hips.Position += Vector3.UnitY * hips.Shift.Y * (Dip - 1);
+        Quaternion upright = Rotations.About(Vector3.UnitX, -Stoop);
         Quaternion spread = Rotations.About(Vector3.UnitZ, ArmSpread);
-        this[HumanBone.RightShoulder].Rotation = spread * this[HumanBone.RightShoulder].Rotation;
-        this[HumanBone.LeftShoulder].Rotation = spread.Inverse() * this[HumanBone.LeftShoulder].Rotation;
-        Quaternion stoop = Rotations.About(Vector3.UnitX, Stoop);
-        this[HumanBone.Chest].Rotation *= stoop;
-        this[HumanBone.Head].Rotation = stoop.Inverse() * this[HumanBone.Head].Rotation;
+        Turn(HumanBone.Chest, upright.Inverse());
+        Turn(HumanBone.Head, upright);
+        Turn(HumanBone.RightShoulder, upright * spread);
+        Turn(HumanBone.LeftShoulder, upright * spread.Inverse());
     }
+
+    private void Turn(HumanBone bone, Quaternion by) => this[bone].Rotation = by * this[bone].Rotation;
 
     private void PoseLegs(in Matrix4x4 worldToModel, float seconds)
     {
@@ -148,7 +155,7 @@ public sealed class Humanoid : Component, IChecked
         weight *= Maths.InverseLerp(175, 135, MathF.Abs(angles.Y));
         float yaw = Math.Clamp(angles.Y, -WIDEST_GAZE, WIDEST_GAZE);
         float pitch = Math.Clamp(angles.X, -STEEPEST_GAZE, STEEPEST_GAZE);
-        this[HumanBone.Chest].Rotation = Rotations.FromYaw(yaw * weight * CHEST_SHARE_OF_GAZE) * this[HumanBone.Chest].Rotation;
+        Turn(HumanBone.Chest, Rotations.FromYaw(yaw * weight * CHEST_SHARE_OF_GAZE));
 
         // Half of the clips' nodding and tilting stays, so that a speaker who looks at someone is still alive.
         Quaternion look = Rotations.FromEuler(new Vector3(pitch, yaw, 0) + head.Turn.WithY(0) / 2);
