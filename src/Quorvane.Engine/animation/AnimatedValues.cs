@@ -28,7 +28,7 @@ internal sealed class AnimatedValues(Animator animator)
 
     public void BeginLayer() => m_Values.CopyTo(m_Below, 0);
 
-    /// <summary>Moves what the clip drives from the layers below towards the clip. A layer's weights add up to 1 at most.</summary>
+    /// <summary>Moves what the clip drives from the layers below towards the clip. A layer's weights add up to 1.</summary>
     public void Mix(AnimationClip clip, double progress, float weight)
     {
         int[] slots = Bind(clip);

@@ -31,7 +31,7 @@ public sealed partial class Animator
     public void Set(AnimationName name, bool value) => Set(name, value ? 1 : 0);
 
     /// <summary>Moves a float towards a value.</summary>
-    /// <param name="dampTime">Seconds in which about two thirds of the way are gone; 0 arrives at once, infinity never moves.</param>
+    /// <param name="dampTime">Seconds for about two thirds of the way; 0 arrives at once, infinity never moves.</param>
     public void Damp(AnimationName name, float value, float dampTime, float deltaTime) =>
         Set(name, dampTime > 0 ? float.Lerp(Float(name), value, 1 - MathF.Exp(-deltaTime / dampTime)) : value);
 

@@ -136,7 +136,8 @@ public sealed partial class Animator : Component, IChecked
     private void MoveRoot(float seconds)
     {
         Vector3 motion = m_Playout.RootMotion;
-        RootStep = motion.XY() == Vector2.Zero ? Vector3.Zero : Transform.Rotate(new Vector3(motion.X, 0, motion.Y) * Transform.Scale);
+        var step = new Vector3(motion.X, 0, motion.Y);
+        RootStep = step == Vector3.Zero ? step : Transform.Rotate(step * Transform.Scale);
         RootTurn = motion.Z;
         RootVelocity = seconds > 0 ? RootStep / seconds : Vector3.Zero;
         if (MovesItself)

@@ -16,8 +16,8 @@ public sealed class CrowdBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         BuildHall();
-        yield return new Figure($"{PEOPLE} walking people, update per frame", Measure.Milliseconds(Frame, runs: 1000), "ms", AtMost: 2);
-        yield return new Figure($"{PEOPLE} walking people, allocated per frame", Measure.Bytes(Frame, runs: 1000), "B", AtMost: 0);
+        yield return new Figure($"{PEOPLE} walking people, update", Measure.Milliseconds(Frame, runs: 1000), "ms", AtMost: 2);
+        yield return new Figure($"{PEOPLE} walking people, allocated", Measure.Bytes(Frame, runs: 1000), "B", AtMost: 0);
     }
 
     private void BuildHall()

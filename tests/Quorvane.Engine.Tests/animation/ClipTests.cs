@@ -68,7 +68,8 @@ public sealed class ClipTests : EngineTest
         LoadScene($$"""
             - Name: Bell
               EventLog:
-              Animator: { Controller: { States: { Ring: { Clip: { Loop: {{loop}}, Events: { 0: start, 0.5: middle, 1: end } } } } } }
+              Animator:
+                Controller: { States: { Ring: { Clip: { Loop: {{loop}}, Events: { 0: start, 0.5: middle, 1: end } } } } }
             """);
         RunSeconds(2.25f);
         Assert.Equal(expected, string.Join(' ', Find<EventLog>("Bell").Ids));

@@ -142,7 +142,7 @@ public sealed class LocomotionTests(ITestOutputHelper output) : CharacterTest
         Assert.False(Find<MotionAnim>("Statue").Enabled);
     }
 
-    /// <summary>Follows each heel and toe, as the bones carry them, and notes the farthest that one moves while on the floor.</summary>
+    /// <summary>Follows each heel and toe on its bone, and notes the farthest that one moves while on the floor.</summary>
     private sealed class SlideMeter : Component
     {
         private const float TOUCHING = 0.002f;

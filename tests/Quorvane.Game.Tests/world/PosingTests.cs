@@ -59,7 +59,9 @@ public sealed class PosingTests : CharacterTest
     [Fact]
     public void AFootStandsOnTheStepUnderIt()
     {
-        LoadScene("- { Name: Step, Layer: Floor, Position: [-4, 0, 0.55], BoxCollider: { Size: [1, 0.2, 1], Walking: Ignore } }", "Step");
+        LoadScene("""
+            - { Name: Step, Layer: Floor, Position: [-4, 0, 0.55], BoxCollider: { Size: [1, 0.2, 1], Walking: Ignore } }
+            """, "Step");
         RunSeconds(1);
         Assert.Equal(0.1f, Bone(HumanBone.LeftFoot).Position.Y - Bone(HumanBone.RightFoot).Position.Y, 0.005f);
     }

@@ -76,7 +76,9 @@ internal sealed class AnimatedProperty
 
     public TrackBinding Bind(SceneObject target, SourceLocation source)
     {
-        SceneEntity owner = m_Owner is null ? target : target.Get(m_Owner) ?? throw source.Error($"{target.Path} has no {m_Owner.Name}");
+        SceneEntity owner = m_Owner is null
+            ? target
+            : target.Get(m_Owner) ?? throw source.Error($"{target.Path} has no {m_Owner.Name}");
         return new TrackBinding(
             rest =>
             {
@@ -106,14 +108,16 @@ internal sealed class AnimatedProperty
     private static (Type, Getter, Setter)? OfObject(string name) => name switch
     {
         "Position" => OfTransform(place => place.LocalPosition, (place, value) => place.LocalPosition = value),
-        "Rotation" => OfTransform(place => place.LocalRotation.ToEuler(), (place, value) => place.LocalRotation = Rotations.FromEuler(value)),
+        "Rotation" => OfTransform(
+            place => place.LocalRotation.ToEuler(), (place, value) => place.LocalRotation = Rotations.FromEuler(value)),
         "Scale" => OfTransform(place => place.LocalScale, (place, value) => place.LocalScale = value),
         "Active" => Accessors<bool>(owner => ((SceneObject)owner).Active, (owner, value) => ((SceneObject)owner).Active = value),
         _ => null,
     };
 
     private static (Type, Getter, Setter) OfTransform(Func<Transform, Vector3> get, Action<Transform, Vector3> set) =>
-        Accessors<Vector3>(owner => get(((SceneObject)owner).Transform), (owner, value) => set(((SceneObject)owner).Transform, value));
+        Accessors<Vector3>(
+            owner => get(((SceneObject)owner).Transform), (owner, value) => set(((SceneObject)owner).Transform, value));
 
     private static (Type, Getter, Setter) OfComponent(Type owner, string memberName, Node name)
     {
@@ -142,7 +146,8 @@ internal sealed class AnimatedProperty
             Expression.Lambda<Action<SceneEntity, T>>(write, owner, value).Compile());
     }
 
-    private static (Type, Getter, Setter) Accessors<T>(Func<SceneEntity, T> get, Action<SceneEntity, T> set) where T : unmanaged =>
+    private static (Type, Getter, Setter) Accessors<T>(Func<SceneEntity, T> get, Action<SceneEntity, T> set)
+        where T : unmanaged =>
         (get, set) switch
         {
             (Func<SceneEntity, bool> read, Action<SceneEntity, bool> write) =>

@@ -76,7 +76,8 @@ internal sealed class ClipDescription
     {
         PoseTarget target = PoseTarget.Named(entry.Name);
         Keys keys = ReadKeys(entry.Value, value => ReadNumbers(value, target.Width));
-        Add(target, entry.Key.Source, target.Part == PosePart.Footprint ? time => UnderRoot(keys.At(time), RootAt(time)) : keys.At);
+        bool isFoot = target.Part == PosePart.Footprint;
+        Add(target, entry.Key.Source, isFoot ? time => UnderRoot(keys.At(time), RootAt(time)) : keys.At);
     }
 
     /// <summary>Footprints are written on the ground where the clip began, and played relative to the moving root.</summary>

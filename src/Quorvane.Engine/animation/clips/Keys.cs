@@ -65,8 +65,10 @@ internal sealed class Keys
         int from = m_Keys.FindLastIndex(key => key.Time <= time);
         if (from < 0 || from == m_Keys.Count - 1 || m_Ease == KeyEase.Hold)
             return [.. m_Keys[Math.Max(from, 0)].Value];
-        return [.. m_Keys[from].Value.Select((_, part) => new Curve(Key(from, part, from), Key(from + 1, part, from)).Evaluate(time))];
+        return [.. m_Keys[from].Value.Select((_, part) => Segment(from, part).Evaluate(time))];
     }
+
+    private Curve Segment(int from, int part) => new(Key(from, part, from), Key(from + 1, part, from));
 
     private CurveKey Key(int index, int part, int segment)
     {

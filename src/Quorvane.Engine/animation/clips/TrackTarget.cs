@@ -34,7 +34,8 @@ internal sealed record PropertyTarget(string Path, AnimatedProperty Property) : 
 {
     public override int Width => Property.Width;
 
-    public override TrackBinding Bind(Animator animator, SourceLocation source) => Property.Bind(Find(animator, Path, source), source);
+    public override TrackBinding Bind(Animator animator, SourceLocation source) =>
+        Property.Bind(Find(animator, Path, source), source);
 }
 
 /// <summary>The weight of a blend shape of a mesh at or below the animator.</summary>

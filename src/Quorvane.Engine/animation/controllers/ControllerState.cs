@@ -73,7 +73,8 @@ internal sealed class ControllerState
         int upper = 1;
         while (upper < Clips.Length - 1 && value > m_Thresholds[upper])
             upper++;
-        return new ClipBlend(Clips[upper - 1], Clips[upper], Maths.InverseLerp(m_Thresholds[upper - 1], m_Thresholds[upper], value));
+        float share = Maths.InverseLerp(m_Thresholds[upper - 1], m_Thresholds[upper], value);
+        return new ClipBlend(Clips[upper - 1], Clips[upper], share);
     }
 }
 

@@ -10,7 +10,7 @@ public abstract class StateBehaviour
     public virtual void OnExit(Animator animator, AnimatorState state) { }
 }
 
-/// <summary>Sets a parameter to zero when its state ends, so that the value that led into the state does not do so again.</summary>
+/// <summary>Zeroes a parameter when its state ends, so that the value that led into the state does not do so again.</summary>
 public sealed class ClearOnExit : StateBehaviour
 {
     public AnimationName Parameter;

@@ -72,7 +72,7 @@ internal sealed class StateTransition
                 [var left, "!=", var right] => (left, Comparison.Unequal, right),
                 [var left, "<", var right] => (left, Comparison.Less, right),
                 [var left, ">", var right] => (left, Comparison.Greater, right),
-                _ => throw node.Error($"a condition is \"name\", \"not name\", or a name, one of = != < > and a number; found {node}"),
+                _ => throw node.Error($"a condition is \"name\", \"not name\", or like \"name > 1\" with = != < >; found {node}"),
             };
             int index = controller.Require(name, node.Source);
             bool usesTrigger = controller.Parameters[index].Kind == ParameterKind.Trigger && comparison == Comparison.Unequal;

@@ -25,7 +25,7 @@ public sealed class Humanoid : Component, IChecked
     /// <summary>Degrees by which the chest leans forward in every pose; the head and arms keep their direction.</summary>
     public float Stoop;
 
-    /// <summary>A factor on how far clips move the hips up and down, so that the short and the tall fit the same chairs.</summary>
+    /// <summary>A factor on how far clips lift and lower the hips, so that the short and the tall fit the same chairs.</summary>
     public float Dip = 1;
 
     private readonly (Vector3 Point, float Weight)[] m_HandGoals = new (Vector3, float)[2];
@@ -50,7 +50,8 @@ public sealed class Humanoid : Component, IChecked
     public void Reach(Side hand, Vector3 point, float weight) => m_HandGoals[(int)hand] = (point, Maths.Clamp01(weight));
 
     /// <summary>Stands a foot on ground of the point's height; the clips still say where on it.</summary>
-    public void Tread(Side foot, Vector3 point, float weight) => LegOf(foot).Ground = Transform.ToLocal(point).Y * Maths.Clamp01(weight);
+    public void Tread(Side foot, Vector3 point, float weight) =>
+        LegOf(foot).Ground = Transform.ToLocal(point).Y * Maths.Clamp01(weight);
 
     /// <summary>Turns the head, and the chest a little, towards a point in the world, as far as a neck allows.</summary>
     public void Gaze(Vector3 point, float weight) => m_Gaze = (point, Maths.Clamp01(weight));
@@ -103,7 +104,8 @@ public sealed class Humanoid : Component, IChecked
         m_AllJoints = [.. joints.Values];
         m_Bones = [.. Enum.GetNames<HumanBone>().Select(name => joints[name])];
         m_Arms = [LimbFrom(HumanBone.LeftShoulder, -1), LimbFrom(HumanBone.RightShoulder, -1)];
-        m_Legs = [new(this[HumanBone.Hips], LimbFrom(HumanBone.LeftThigh, 1)), new(this[HumanBone.Hips], LimbFrom(HumanBone.RightThigh, 1))];
+        Joint hips = this[HumanBone.Hips];
+        m_Legs = [new(hips, LimbFrom(HumanBone.LeftThigh, 1)), new(hips, LimbFrom(HumanBone.RightThigh, 1))];
         return joints;
 
         Vector3 AtRest(SceneObject bone) => bone == Object ? Vector3.Zero : -skeleton.Find(bone.Name)!.BindPose.Translation;

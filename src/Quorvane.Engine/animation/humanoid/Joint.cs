@@ -1,6 +1,6 @@
 namespace Quorvane.Engine;
 
-/// <summary>A humanoid's bone: what the clips ask of it, and the pose that it is given in the end. At rest it is not turned.</summary>
+/// <summary>A humanoid's bone: what the clips ask of it, and the pose that it ends up in. At rest it is not turned.</summary>
 internal sealed class Joint(Transform transform, Vector3 restPosition)
 {
     public Transform Transform => transform;

@@ -16,7 +16,7 @@ internal sealed class Limb(Joint upper, Joint hinge, Joint end, int bend)
     /// <summary>A hair short of straight, where the hinge would snap.</summary>
     public float Reach => (m_UpperLength + m_LowerLength) * 0.999f;
 
-    /// <summary>Bends the limb so that its end comes as near as it can to a point. All is in the space of the limb's parent.</summary>
+    /// <summary>Bends the limb to bring its end as near as it can to a point, in the space of the limb's parent.</summary>
     /// <param name="hingeSide">The direction in which the knee or elbow should point.</param>
     public void Aim(Vector3 point, Vector3 hingeSide, float weight)
     {
@@ -29,10 +29,12 @@ internal sealed class Limb(Joint upper, Joint hinge, Joint end, int bend)
         float distance = MathF.Min(Vector3.Distance(upper.Position, point), Reach);
         float swing = Corner(m_UpperLength, distance, m_LowerLength);
         float fold = MathF.PI - Corner(m_UpperLength, m_LowerLength, distance);
-        Quaternion aimed = Quaternion.CreateFromRotationMatrix(basis) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing * bend);
+        Quaternion aimed = Quaternion.CreateFromRotationMatrix(basis) * Pitch(-swing * bend);
         upper.Rotation = Quaternion.Lerp(upper.Rotation, aimed, weight);
-        hinge.Rotation = Quaternion.Lerp(hinge.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitX, fold * bend), weight);
+        hinge.Rotation = Quaternion.Lerp(hinge.Rotation, Pitch(fold * bend), weight);
     }
+
+    private static Quaternion Pitch(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
 
     /// <summary>The angle of a triangle between sides a and b, in radians.</summary>
     private static float Corner(float a, float b, float opposite) =>

@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Stands each foot on the ground under it, as far as the clips' "leftFoot" and "rightFoot" curves say it is down.</summary>
+/// <summary>Stands each foot on the ground under it, as far as the curves "leftFoot" and "rightFoot" say.</summary>
 public sealed class IKFootsteps : Component
 {
     private static readonly AnimationName s_LeftFootId = "leftFoot";

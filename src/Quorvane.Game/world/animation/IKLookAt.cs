@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Turns a character's head to a target, the more the nearer that is to a focus point in front of the character.</summary>
+/// <summary>Turns a character's head to a target, the more the nearer that is to a focus point ahead of them.</summary>
 public sealed class IKLookAt : Component
 {
     /// <summary>Metres from the focus at which <see cref="Power"/> is read at 1.</summary>
@@ -24,7 +24,7 @@ public sealed class IKLookAt : Component
     private Collider? m_Collider;
     private Renderer? m_HeadRenderer;
 
-    /// <summary>What is looked at: a person's head, a collider's middle, or else the object's place. None releases the look.</summary>
+    /// <summary>Looks at a person's head, a collider's middle, or else the object's place. None releases the look.</summary>
     public SceneObject? Target
     {
         get => m_LastTarget.OrNull();

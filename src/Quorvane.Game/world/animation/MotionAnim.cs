@@ -94,8 +94,9 @@ public sealed class MotionAnim : Component
         Transform root = Agent.Transform;
         AnimatorState state = animator.State;
         bool isWalking = !animator.InTransition && (state.HasTag(s_WalkTag) || state.Is(s_WalkAndRun) || state.Is(s_WalkOnly));
+        float pull = Maths.Clamp01(m_Direction.LengthSquared());
         if (isWalking)
-            root.Rotation = Rotations.Looking(Vector3.Lerp(root.Forward, m_Direction, Maths.Clamp01(m_Direction.LengthSquared())));
+            root.Rotation = Rotations.Looking(Vector3.Lerp(root.Forward, m_Direction, pull));
         else if (animator.RootTurn != 0)
             root.Rotation = animator.RootRotation;
     }
