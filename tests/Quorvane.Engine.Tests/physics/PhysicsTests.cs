@@ -57,14 +57,14 @@ public sealed class PhysicsTests : EngineTest
     {
         Host.FrameTime = Time.PHYSICS_STEP;
         Floor();
-        Witness zone = Put(At(0, 0), 45, new BoxCollider { IsTrigger = true }).Object.Add<Witness>();
+        ContactWitness zone = Put(At(0, 0), 45, new BoxCollider { IsTrigger = true }).Object.Add<ContactWitness>();
         LoadScene($$"""
             - Name: Walker
               Position: [0.9, 0, 0.9]
               Body: { IsKinematic: true }
               Children: [{ Name: Shape, {{shape}}: {} }]
             """);
-        Witness walker = Find("Walker").Add<Witness>();
+        ContactWitness walker = Find("Walker").Add<ContactWitness>();
         RunFrames();
         Assert.Empty(zone.Seen);
 
@@ -98,7 +98,7 @@ public sealed class PhysicsTests : EngineTest
     public void ADroppedBallBouncesLowerAndComesToRestOnTheFloor()
     {
         Body ball = Ball(new Vector3(0, 2.2f, 0));
-        Witness witness = ball.Object.Add<Witness>();
+        ContactWitness witness = ball.Object.Add<ContactWitness>();
 
         RunUntil(() => ball.Velocity.Y > 0);
         RunUntil(() => ball.Velocity.Y < 0);
@@ -116,7 +116,7 @@ public sealed class PhysicsTests : EngineTest
     {
         Body ball = Ball(new Vector3(-5, 0.2f, 0));
         Body walker = Put(new Vector3(-6, 0.8f, 0), 0, new CapsuleCollider()).Object.Add(new Body { IsKinematic = true });
-        Witness witness = walker.Object.Add<Witness>();
+        ContactWitness witness = walker.Object.Add<ContactWitness>();
         while (witness.Seen.Count == 0)
         {
             walker.MoveTo(walker.Position + Vector3.UnitX * 1.5f * Host.FrameTime);
@@ -155,7 +155,7 @@ public sealed class PhysicsTests : EngineTest
         return Put(position, 0, new SphereCollider { Radius = 0.2f }).Object.Add(new Body { Bounce = 0.6f, IsSmoothed = true });
     }
 
-    private sealed class Witness : Component
+    private sealed class ContactWitness : Component
     {
         public readonly List<string> Seen = [];
 
