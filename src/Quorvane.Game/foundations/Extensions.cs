@@ -34,13 +34,18 @@ public static class Extensions
         : value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The floor of one of the building's scenes, as a <see cref="FloorsGroups"/> number.</summary>
-    public static int GetFloor(string sceneName) => sceneName switch
+    public static int GetFloor(string sceneName) =>
+        (int?)FindFloor(sceneName) ?? throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName, "This scene is on no floor.");
+
+    /// <summary>The floor of a scene, or null when it is on none.</summary>
+    public static FloorsGroups? FindFloor(string sceneName) => sceneName switch
     {
-        "Home" => 0,
-        "Office" or "Reception" or "HallBridge" or "BossRoom" or "Checkpoint" or "WorkplaceDead" or "StreetScreen" => 1,
-        "2ndFloorTorture" or "2ndFloorBossRoom" or "2ndFloorOffice" => 2,
-        "3rdFloorOffice" or "3rdFloorThroneRoom" or "3rdFloorBossRoom" => 3,
-        "4thFloorMainHall" => 4,
-        _ => throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName, "This scene is on no floor."),
+        "Home" => FloorsGroups.Home,
+        "Office" or "Reception" or "HallBridge" or "BossRoom" => FloorsGroups.FirstFloor,
+        "Checkpoint" or "WorkplaceDead" or "StreetScreen" => FloorsGroups.FirstFloor,
+        "2ndFloorTorture" or "2ndFloorBossRoom" or "2ndFloorOffice" => FloorsGroups.SecondFloor,
+        "3rdFloorOffice" or "3rdFloorThroneRoom" or "3rdFloorBossRoom" => FloorsGroups.ThirdFloor,
+        "4thFloorMainHall" => FloorsGroups.FourthFloor,
+        _ => null,
     };
 }

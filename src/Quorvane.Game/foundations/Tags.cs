@@ -1,0 +1,8 @@
+namespace Quorvane.Game;
+
+/// <summary>The object tags that code looks for; project.yaml lists them all.</summary>
+public static class Tags
+{
+    public const string PLAYER = "Player";
+    public const string NPC = "Npc";
+}

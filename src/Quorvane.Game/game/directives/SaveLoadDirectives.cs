@@ -1,0 +1,17 @@
+namespace Quorvane.Game;
+
+/// <summary>Saves the directives that are in force, and withdraws them all when the run ends.</summary>
+public sealed class SaveLoadDirectives : Component, SaveLoadHandler
+{
+    public object OnSave() => Directives.GetDirectives().OnSave();
+
+    public void OnLoad(object? data, string? version)
+    {
+        List<Directive> saved = [];
+        saved.OnLoad(data);
+        Directives.Clear();
+        saved.ForEach(Directives.AddDirective);
+    }
+
+    protected override void OnDestroy() => Directives.Clear();
+}
