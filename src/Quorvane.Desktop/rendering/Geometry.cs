@@ -32,7 +32,8 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
         m_Frame++;
         m_Meshes.Sweep();
         m_Poses.Sweep();
-        m_Batch.Update(view.Renderers);
+        // Level, so that the height of a facet's first corner does not count.
+        m_Batch.Update(view.Renderers, view.Camera?.Transform.Forward.WithY(0) ?? Vector3.UnitZ);
         (StillBounds, StillSignature) = (Bounds.Empty, 0);
         foreach (Renderer renderer in view.Renderers)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Quorvane.Desktop;
@@ -13,7 +15,7 @@ internal sealed class StillBatch(GL gl) : IDisposable
     public GlMesh Mesh { get; } = new(gl);
 
     /// <summary>Rebuilds the batch when a still renderer is new to it, or one of its members was destroyed.</summary>
-    public void Update(List<Renderer> renderers)
+    public void Update(List<Renderer> renderers, Vector3 viewDirection)
     {
         int running = 0;
         bool hasNewcomer = false;
@@ -28,7 +30,7 @@ internal sealed class StillBatch(GL gl) : IDisposable
                 hasNewcomer = true;
         }
         if (hasNewcomer || (running < m_Members.Count && HasDestroyedMember()))
-            Rebuild(renderers);
+            Rebuild(renderers, viewDirection);
     }
 
     /// <summary>Where a renderer's indices start in the batch; none when it must be drawn alone.</summary>
@@ -49,7 +51,7 @@ internal sealed class StillBatch(GL gl) : IDisposable
         return false;
     }
 
-    private void Rebuild(List<Renderer> renderers)
+    private void Rebuild(List<Renderer> renderers, Vector3 viewDirection)
     {
         // Those that are switched off for now stay, so that switching them on again costs nothing.
         Renderer[] members = [.. m_Members.Keys.Where(member => member.Exists()).Union(renderers).Where(Qualifies)];
@@ -59,18 +61,49 @@ internal sealed class StillBatch(GL gl) : IDisposable
         foreach (Renderer renderer in members)
         {
             m_Members[renderer] = new Member(renderer.Mesh!, renderer.Transform.LocalToWorld, indices.Count);
-            Append(renderer.Mesh!, new Placement(renderer.Transform.LocalToWorld), vertices, indices);
+            Append(renderer, viewDirection, vertices, indices);
         }
-        Mesh.SetVertices([.. vertices]);
-        Mesh.SetIndices([.. indices]);
+        Mesh.SetVertices(CollectionsMarshal.AsSpan(vertices));
+        Mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
     }
 
-    private static void Append(Mesh mesh, in Placement placement, List<Vertex> vertices, List<int> indices)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Append(Renderer renderer, Vector3 viewDirection, List<Vertex> vertices, List<int> indices)
     {
-        for (int corner = 0; corner < mesh.Indices.Length; corner++)
-            indices.Add(vertices.Count + mesh.Indices[placement.Corner(corner)]);
+        Mesh mesh = renderer.Mesh!;
+        var placement = new Placement(renderer.Transform.LocalToWorld);
+        int firstVertex = vertices.Count;
         foreach (Vertex vertex in mesh.Vertices)
             vertices.Add(placement.Move(vertex));
+        ReadOnlySpan<Vertex> placed = CollectionsMarshal.AsSpan(vertices)[firstVertex..];
+        for (int subMesh = 0; subMesh < mesh.SubMeshes.Length; subMesh++)
+        {
+            ReadOnlySpan<int> corners = mesh.Indices.AsSpan(mesh.SubMeshes[subMesh].FirstIndex, mesh.SubMeshes[subMesh].IndexCount);
+            bool isOpaque = renderer.MaterialOf(subMesh).Blending == Blend.Opaque;
+            foreach (long rank in RankTriangles(corners, placed, isOpaque ? viewDirection : -viewDirection))
+            {
+                for (int corner = 0; corner < 3; corner++)
+                    indices.Add(firstVertex + corners[(int)rank + placement.Corner(corner)]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The place of each triangle's first corner in the low half of a number, in order along a direction. A room is always seen
+    /// from much the same side, so this one order spares most hidden pixels their shading.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static long[] RankTriangles(ReadOnlySpan<int> corners, ReadOnlySpan<Vertex> vertices, Vector3 direction)
+    {
+        long[] ranks = new long[corners.Length / 3];
+        for (int first = 0; first < corners.Length; first += 3)
+        {
+            // The triangles of a facet start at the same corner; going by it keeps them together, so they share their vertices.
+            int millimetres = (int)(Vector3.Dot(vertices[corners[first]].Position, direction) * 1000);
+            ranks[first / 3] = (long)millimetres << 32 | (uint)first;
+        }
+        Array.Sort(ranks);
+        return ranks;
     }
 
     private sealed record Member(Mesh Mesh, Matrix4x4 Matrix, int FirstIndex)

@@ -17,7 +17,7 @@ public enum AnisotropicFiltering
     ForceEnable,
 }
 
-/// <summary>How the sun's shadows are drawn. Without any, things are not darkened where they meet either.</summary>
+/// <summary>How the sun's shadows are drawn. With all, they are soft and creases are darkened as well.</summary>
 public enum ShadowMode
 {
     Disable,
@@ -25,7 +25,7 @@ public enum ShadowMode
     All,
 }
 
-/// <summary>The size of the sun's shadow map, from 768 to 2560 texels.</summary>
+/// <summary>The size of the sun's shadow map, from 1024 to 2048 texels. The lowest leaves out the shade on the floor too.</summary>
 public enum ShadowResolution
 {
     Low,

@@ -113,6 +113,17 @@ internal sealed class Device : IDisposable
         Gl.DrawArrays(PrimitiveType.TriangleStrip, 0, corners);
     }
 
+    /// <summary>Averages each four by four texels of a target drawn with dither.glsl, which removes the pattern.</summary>
+    public void Undither(Target dithered, Target smoothed)
+    {
+        smoothed.Fit(dithered.Width, dithered.Height).Bind();
+        GlProgram program = UseFilter("reduce");
+        program.Set("u_source", Smooth(dithered));
+        program.Set("u_texel", dithered.Texel);
+        program.Set("u_shift", dithered.Texel / 2);
+        Cover();
+    }
+
     /// <summary>Blurs a target across and then up, by way of a spare one, with samples <paramref name="spacing"/> texels apart.</summary>
     public void Blur(Target target, Target spare, float spacing)
     {

@@ -24,6 +24,7 @@ internal enum ShaderFeatures
     Grade = 1 << 16,
     DeepGrade = 1 << 17,
     Ground = 1 << 18,
+    Fog = 1 << 19,
 }
 
 /// <summary>Lets a set of features be written as a list of conditions.</summary>

@@ -10,8 +10,8 @@ internal sealed class AirPass(Device device) : IDisposable
     {
         (int divisor, int steps) = effect.Resolution switch
         {
-            VolumetricResolution.Full => (3, 24),
-            VolumetricResolution.Half => (4, 16),
+            VolumetricResolution.Full => (3, 16),
+            VolumetricResolution.Half => (4, 14),
             _ => (6, 12),
         };
         m_Dithered.Fit(device.Width / divisor, device.Height / divisor).Bind();
@@ -20,13 +20,7 @@ internal sealed class AirPass(Device device) : IDisposable
         else
             device.Clear(Vector4.Zero);
         DrawHalos(shot);
-
-        m_Smoothed.Fit(m_Dithered.Width, m_Dithered.Height).Bind();
-        GlProgram program = device.UseFilter("reduce");
-        program.Set("u_source", device.Smooth(m_Dithered));
-        program.Set("u_texel", m_Dithered.Texel);
-        program.Set("u_shift", m_Dithered.Texel / 2);
-        device.Cover();
+        device.Undither(m_Dithered, m_Smoothed);
         return m_Smoothed;
     }
 

@@ -73,7 +73,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         if (material.Shader is not null)
             return UseContentShader(material, shot.Camera);
 
-        GlProgram program = device.Shaders.Use("surface", "surface", Features(material, isSoft, shot.Shadows is not null));
+        GlProgram program = device.Shaders.Use("surface", "surface", Features(material, isSoft, shot));
         if (m_Prepared.Add(program))
         {
             GiveLights(program, shot);
@@ -100,10 +100,13 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         return program;
     }
 
-    private static ShaderFeatures Features(Material material, bool isSoft, bool hasShadowMap)
+    private static ShaderFeatures Features(Material material, bool isSoft, in Shot shot)
     {
+        bool hasShadowMap = shot.Shadows is not null;
+        GlobalFog? fog = shot.Camera.Effect<GlobalFog>();
         ShaderFeatures features = ShaderFeatures.Textured.If(material.Texture is not null)
             | ShaderFeatures.Blended.If(material.Blending != Blend.Opaque)
+            | ShaderFeatures.Fog.If(fog is not null && (fog.UseRadialDistance || fog.HeightFog || fog.RoofFog))
             | ShaderFeatures.SoftEdges.If(isSoft);
         if (material.Blending == Blend.Additive)
             return features | ShaderFeatures.Unlit;

@@ -12,6 +12,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
     private readonly AirPass m_Air = new(device);
     private readonly GroundPass m_Ground = new(device, geometry);
     private readonly Target m_Contact = new(device.Gl);
+    private readonly Target m_Spare = new(device.Gl);
     private readonly Target m_Bright = new(device.Gl);
     private readonly Target m_Bloom = new(device.Gl);
     private readonly Target m_BloomSpare = new(device.Gl);
@@ -27,9 +28,10 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         DepthOfField? lens = camera.Effect<DepthOfField>();
         Vignette? vignette = camera.Effect<Vignette>();
         Target? air = camera.Effect<VolumetricLight>() is { } volumetric ? m_Air.Draw(shot, volumetric) : null;
+        bool shadesFloor = Quality.Shadows != ShadowMode.Disable && Quality.ShadowResolution > ShadowResolution.Low;
         ShaderFeatures features = ShaderFeatures.Air.If(air is not null)
             | ShaderFeatures.Bloom.If(bloom is not null)
-            | ShaderFeatures.Ground.If(Quality.Shadows != ShadowMode.Disable && ambience.FloorShade > 0 && m_Ground.Draw(shot))
+            | ShaderFeatures.Ground.If(shadesFloor && ambience.FloorShade > 0 && m_Ground.Draw(shot))
             | ShaderFeatures.Contact.If(Quality.Shadows == ShadowMode.All && ambience.ContactShade > 0)
             | ShaderFeatures.Defocus.If(lens is not null || vignette is { Blur: > 0 });
         if (features == ShaderFeatures.None && vignette is null)
@@ -50,8 +52,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         program.Set("u_contact", device.Smooth(m_Contact));
         program.Set("u_air", device.Smooth(air ?? m_Bloom));
         program.Set("u_bloom", device.Smooth(m_Bloom));
-        program.Set("u_blurred", device.Nearest(m_Defocused));
-        program.Set("u_texel", m_Veil.Texel);
+        program.Set("u_blurred", device.Smooth(m_Defocused));
         program.Set("u_contactStrength", ambience.ContactShade);
         program.Set("u_plan", device.Smooth(m_Ground.Plan));
         program.Set("u_planWindow", m_Ground.Window);
@@ -65,7 +66,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable part in (IDisposable[])[m_Air, m_Ground, m_Contact, m_Bright, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
+        foreach (IDisposable part in (IDisposable[])[m_Air, m_Ground, m_Contact, m_Spare, m_Bright, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
             part.Dispose();
     }
 
@@ -81,28 +82,29 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
     private void DrawContact(in Shot shot)
     {
         float radius = MathF.Max(shot.View.Ambience.ContactRadius, 0.01f);
-        m_Contact.Fit(m_Veil.Width, m_Veil.Height).Bind();
+        m_Spare.Fit(device.Width / 3, device.Height / 3).Bind();
         GlProgram program = device.UseFilter("contact");
         shot.GiveDepth(program, device);
         program.Set("u_radius", radius);
         program.Set("u_reach", new Vector2(radius / 2) / shot.Camera.Spread);
         device.Cover();
+        device.Undither(m_Spare, m_Contact);
     }
 
     /// <param name="radius">In thousandths of the picture's height.</param>
     private void DrawDefocused(in Shot shot, DepthOfField? lens, float radius)
     {
         float pixels = radius * device.Height / 1000;
-        m_Defocused.Fit(m_Veil.Width, m_Veil.Height).Bind();
-        GlProgram program = Reduce(shot.Picture, shot.Picture.Texel * MathF.Min(pixels * 0.7f, 1.5f), ShaderFeatures.Defocus);
+        m_Defocused.Fit(device.Width / 3, device.Height / 3).Bind();
+        GlProgram program = Reduce(shot.Picture, shot.Picture.Texel * MathF.Min(pixels * 0.5f, 1.5f), ShaderFeatures.Defocus);
         program.Set("u_bokeh", lens is null
             ? Vector3.Zero
             : new Vector3(lens.BokehThreshold, lens.BokehContrast, lens.BokehIntensity / 10));
         program.Set("u_bokehScale", lens?.BokehScale ?? 1);
         device.Cover();
-        // Four samples reach no further; the veil is free to be borrowed until it is drawn.
+        // Four samples reach no further.
         if (pixels > 3)
-            device.Blur(m_Defocused, m_Veil, pixels / 8);
+            device.Blur(m_Defocused, m_Spare, pixels / 10);
     }
 
     private void DrawBloom(in Shot shot, Bloom bloom)

@@ -19,9 +19,10 @@ uniform float u_far;
 
 #define NEIGHBOUR(x, y) textureOffset(u_picture, v_uv, ivec2(x, y)).rgb
 
+// Green stands in for brightness where edges are sought: one channel is a third of the unpacking.
 float Luma(vec3 color)
 {
-    return dot(color, vec3(0.35, 0.5, 0.15));
+    return color.g;
 }
 
 // Walks both ways along an edge until the light on it changes, and answers the share of this pixel that the far side covers.
@@ -32,7 +33,7 @@ float Coverage(vec2 start, vec2 along, float middle, float rise)
     vec2 tolerance = vec2(abs(rise) * 0.2);
     vec2 walked = vec2(12.0);
     vec2 met = vec2(0.0);
-    bvec2 open = bvec2(abs(rise) > 0.03);
+    bvec2 open = bvec2(abs(rise) > 0.035);
     float reach = 1.5;
     do
     {
@@ -85,7 +86,7 @@ vec3 Grade(vec3 color)
 #endif
     color = vec3(texture(u_curves, vec2(color.r, row)).r, texture(u_curves, vec2(color.g, row)).g,
         texture(u_curves, vec2(color.b, row)).b);
-    return mix(vec3(Luma(color)), color, u_saturation);
+    return mix(vec3(dot(color, vec3(0.3, 0.55, 0.15))), color, u_saturation);
 }
 
 void main()

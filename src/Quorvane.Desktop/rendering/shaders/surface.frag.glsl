@@ -1,8 +1,9 @@
 // Lights a facet and maps it to the display's range at once, so that every target stays at eight bits.
 in vec4 v_albedo;
 in vec2 v_uv;
+in float v_haze;
 in vec3 v_hazeRay;
-in vec3 v_hazeTerms;
+in vec2 v_hazeLayers;
 flat in vec3 v_hazeColor;
 flat in vec3 v_ambient;
 flat in vec3 v_sun;
@@ -68,7 +69,11 @@ vec3 ToDisplay(vec3 light)
 
 float Haze()
 {
-    float thickness = max(length(v_hazeRay) - v_hazeTerms.x, 0.0) + max(v_hazeTerms.y, 0.0) + max(v_hazeTerms.z, 0.0);
+#ifdef FOG
+    float thickness = max(v_haze + length(v_hazeRay), 0.0) + max(v_hazeLayers.x, 0.0) + max(v_hazeLayers.y, 0.0);
+#else
+    float thickness = max(v_haze, 0.0);
+#endif
     return 1.0 - 1.0 / (1.0 + thickness + thickness * thickness * 0.5);
 }
 

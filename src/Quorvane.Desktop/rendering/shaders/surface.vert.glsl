@@ -7,8 +7,9 @@ layout(location = 3) in vec4 a_color;
 
 out vec4 v_albedo;
 out vec2 v_uv;
+out float v_haze;
 out vec3 v_hazeRay;
-out vec3 v_hazeTerms;
+out vec2 v_hazeLayers;
 flat out vec3 v_hazeColor;
 flat out vec3 v_ambient;
 flat out vec3 v_sun;
@@ -54,9 +55,9 @@ void main()
     float haziness = 0.25 + 0.75 * lit;
     vec3 ray = world.xyz - u_eye;
     float depth = dot(ray, u_forward);
-    v_hazeRay = mix(vec3(0.0, 0.0, depth), ray, u_haze.z) * u_haze.x * haziness;
-    vec2 intoLayers = vec2(u_hazeLayers.x - world.y, world.y - u_hazeLayers.z);
-    v_hazeTerms = vec3(u_haze.x * u_haze.y, intoLayers * u_hazeLayers.yw) * haziness;
+    v_haze = (depth * (1.0 - u_haze.z) - u_haze.y) * u_haze.x * haziness;
+    v_hazeRay = ray * (u_haze.z * u_haze.x * haziness);
+    v_hazeLayers = vec2(u_hazeLayers.x - world.y, world.y - u_hazeLayers.z) * u_hazeLayers.yw * haziness;
     v_hazeColor = u_hazeColor;
 
 #ifdef UNLIT

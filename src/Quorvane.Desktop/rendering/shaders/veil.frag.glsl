@@ -11,7 +11,6 @@ uniform sampler2D u_picture;
 uniform sampler2D u_plan;
 uniform vec4 u_planWindow;
 uniform vec2 u_floor; // height, strength of the shade on it
-uniform vec2 u_texel;
 uniform float u_contactStrength;
 uniform float u_bloomStrength;
 uniform vec4 u_focus; // distance, half the sharp depth, blur per relative distance behind and in front
@@ -41,13 +40,9 @@ void main()
 #endif
 
 #ifdef CONTACT
-    // Half a texel off the grid, four filtered samples cover the four by four dither exactly.
-    vec2 start = v_uv + u_texel * 0.5;
-    vec2 across = vec2(u_texel.x, -u_texel.y);
-    float shade = texture(u_contact, start + u_texel).r + texture(u_contact, start - u_texel).r
-        + texture(u_contact, start + across).r + texture(u_contact, start - across).r;
+    float shade = texture(u_contact, v_uv).r;
     float brightness = texture(u_picture, v_uv).r;
-    veil *= 1.0 - min(shade * 0.25 * u_contactStrength, 0.4) * (1.0 - 0.8 * brightness * brightness);
+    veil *= 1.0 - min(shade * u_contactStrength, 0.4) * (1.0 - 0.8 * brightness * brightness);
 #endif
 
     vec3 light = vec3(0.0);
