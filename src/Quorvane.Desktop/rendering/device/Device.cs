@@ -113,14 +113,14 @@ internal sealed class Device : IDisposable
         Gl.DrawArrays(PrimitiveType.TriangleStrip, 0, corners);
     }
 
-    /// <summary>Averages each four by four texels of a target drawn with dither.glsl, which removes the pattern.</summary>
-    public void Undither(Target dithered, Target smoothed)
+    /// <summary>Averages each four by four texels, which removes the pattern of dither.glsl, and moves them back by half a texel.</summary>
+    public void BoxBlur(Target source, Target smoothed)
     {
-        smoothed.Fit(dithered.Width, dithered.Height).Bind();
+        smoothed.Fit(source.Width, source.Height).Bind();
         GlProgram program = UseFilter("reduce");
-        program.Set("u_source", Smooth(dithered));
-        program.Set("u_texel", dithered.Texel);
-        program.Set("u_shift", dithered.Texel / 2);
+        program.Set("u_source", Smooth(source));
+        program.Set("u_texel", source.Texel);
+        program.Set("u_shift", source.Texel / 2);
         Cover();
     }
 

@@ -1,26 +1,37 @@
 namespace Quorvane.Desktop;
 
-/// <summary>Draws the light that hangs in the air, at reduced size: shafts of sun and the halos of lamps.</summary>
+/// <summary>
+/// Draws the effects that take few, dithered samples, at reduced size and into one target, so that one blur serves them all: shafts
+/// of sun and the halos of lamps as colour, and the shade in creases as alpha.
+/// </summary>
 internal sealed class AirPass(Device device) : IDisposable
 {
     private readonly Target m_Dithered = new(device.Gl);
     private readonly Target m_Smoothed = new(device.Gl);
 
-    public Target Draw(in Shot shot, VolumetricLight effect)
+    /// <returns>None when all of them are off.</returns>
+    public Target? Draw(in Shot shot)
     {
-        (int divisor, int steps) = effect.Resolution switch
+        VolumetricLight? volumetric = shot.Camera.Effect<VolumetricLight>();
+        bool shadesCreases = Quality.Shadows == ShadowMode.All && shot.View.Ambience.ContactShade > 0;
+        if (volumetric is null && !shadesCreases)
+            return null;
+        (int divisor, int steps) = volumetric?.Resolution switch
         {
-            VolumetricResolution.Full => (3, 16),
+            VolumetricResolution.Quarter => (6, 12),
             VolumetricResolution.Half => (4, 14),
-            _ => (6, 12),
+            _ => (3, 16),
         };
         m_Dithered.Fit(device.Width / divisor, device.Height / divisor).Bind();
-        if (shot is { Shadows: { Air.IsEmpty: false } shadows, View.Sun: { Shafts: > 0 } sun })
-            DrawShafts(shot, shadows, sun, steps);
-        else
-            device.Clear(Vector4.Zero);
-        DrawHalos(shot);
-        device.Undither(m_Dithered, m_Smoothed);
+        device.Clear(Vector4.Zero);
+        if (volumetric is not null)
+        {
+            DrawShafts(shot, steps);
+            DrawHalos(shot);
+        }
+        if (shadesCreases)
+            DrawCreases(shot);
+        device.BoxBlur(m_Dithered, m_Smoothed);
         return m_Smoothed;
     }
 
@@ -30,8 +41,20 @@ internal sealed class AirPass(Device device) : IDisposable
         m_Smoothed.Dispose();
     }
 
-    private void DrawShafts(in Shot shot, ShadowPass shadows, Sun sun, int steps)
+    private void DrawCreases(in Shot shot)
     {
+        float radius = MathF.Max(shot.View.Ambience.ContactRadius, 0.01f);
+        GlProgram program = device.UseFilter("contact");
+        shot.GiveDepth(program, device);
+        program.Set("u_radius", radius);
+        program.Set("u_reach", new Vector2(radius / 2) / shot.Camera.Spread);
+        device.Cover(Blend.Additive);
+    }
+
+    private void DrawShafts(in Shot shot, int steps)
+    {
+        if (shot is not { Shadows: { Air.IsEmpty: false } shadows, View.Sun: { Shafts: > 0 } sun })
+            return;
         GlProgram program = device.UseFilter("shafts");
         shot.GiveDepth(program, device);
         program.Set("u_shadowMap", new SampledTexture(shadows.Map.Handle, device.Samplers.NearestShadow));

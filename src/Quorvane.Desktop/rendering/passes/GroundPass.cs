@@ -9,15 +9,15 @@ namespace Quorvane.Desktop;
 /// </summary>
 internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
 {
-    private const float TEXELS_PER_METRE = 14;
-    private const float MOST_TEXELS = 60_000;
+    private const float TEXELS_PER_METRE = 10;
+    private const float MOST_TEXELS = 40_000;
 
     // Metres from the camera beyond which the plan leaves a large scene out, and the steps in which it follows.
     private const float REACH = 32;
     private const float STEP = 16;
 
     private readonly Target m_StillPlan = new(device.Gl);
-    private readonly Target m_Spare = new(device.Gl);
+    private readonly Target m_Sharp = new(device.Gl);
     private readonly List<Piece> m_Pieces = [];
     private (Bounds Area, float Floor, int Casters) m_StillState;
 
@@ -46,17 +46,17 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
             device.Clear(Vector4.Zero);
             DrawFromAbove(shot.View, floor, still: true);
         }
-        Plan.Fit(m_StillPlan.Width, m_StillPlan.Height).CopyFrom(m_StillPlan, new PixelArea(0, 0, Plan.Width, Plan.Height));
-        Plan.Bind();
+        m_Sharp.Fit(m_StillPlan.Width, m_StillPlan.Height).CopyFrom(m_StillPlan, new PixelArea(0, 0, m_Sharp.Width, m_Sharp.Height));
+        m_Sharp.Bind();
         DrawFromAbove(shot.View, floor, still: false);
-        device.Blur(Plan, m_Spare, 1);
+        device.BoxBlur(m_Sharp, Plan);
         return true;
     }
 
     public void Dispose()
     {
         m_StillPlan.Dispose();
-        m_Spare.Dispose();
+        m_Sharp.Dispose();
         Plan.Dispose();
     }
 
@@ -70,11 +70,13 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
         GL gl = device.Gl;
         GlProgram program = device.Shaders.Use("mesh", "ground");
         program.Set("u_floorHeight", floor);
+        // Half a texel further, which the blur takes back.
+        Vector2 origin = new Vector2(Window.Z, Window.W) * 2 - Vector2.One + m_StillPlan.Texel;
         program.Set("u_viewProjection", new Matrix4x4(
             Window.X * 2, 0, 0, 0,
             0, 0, 0, 0,
             0, Window.Y * 2, 0, 0,
-            Window.Z * 2 - 1, Window.W * 2 - 1, 0, 1));
+            origin.X, origin.Y, 0, 1));
         device.SetBlend(Blend.Additive);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);

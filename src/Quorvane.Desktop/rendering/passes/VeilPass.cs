@@ -7,13 +7,11 @@ namespace Quorvane.Desktop;
 internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
 {
     // Bloom works at a fixed height, so that its reach is the same share of any window.
-    private const int BLOOM_LINES = 90;
+    private const int BLOOM_LINES = 120;
 
     private readonly AirPass m_Air = new(device);
     private readonly GroundPass m_Ground = new(device, geometry);
-    private readonly Target m_Contact = new(device.Gl);
     private readonly Target m_Spare = new(device.Gl);
-    private readonly Target m_Bright = new(device.Gl);
     private readonly Target m_Bloom = new(device.Gl);
     private readonly Target m_BloomSpare = new(device.Gl);
     private readonly Target m_Defocused = new(device.Gl);
@@ -27,19 +25,16 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         Bloom? bloom = camera.Effect<Bloom>();
         DepthOfField? lens = camera.Effect<DepthOfField>();
         Vignette? vignette = camera.Effect<Vignette>();
-        Target? air = camera.Effect<VolumetricLight>() is { } volumetric ? m_Air.Draw(shot, volumetric) : null;
+        Target? air = m_Air.Draw(shot);
         bool shadesFloor = Quality.Shadows != ShadowMode.Disable && Quality.ShadowResolution > ShadowResolution.Low;
         ShaderFeatures features = ShaderFeatures.Air.If(air is not null)
             | ShaderFeatures.Bloom.If(bloom is not null)
             | ShaderFeatures.Ground.If(shadesFloor && ambience.FloorShade > 0 && m_Ground.Draw(shot))
-            | ShaderFeatures.Contact.If(Quality.Shadows == ShadowMode.All && ambience.ContactShade > 0)
             | ShaderFeatures.Defocus.If(lens is not null || vignette is { Blur: > 0 });
         if (features == ShaderFeatures.None && vignette is null)
             return null;
 
         m_Veil.Fit(device.Width / 2, device.Height / 2);
-        if ((features & ShaderFeatures.Contact) != 0)
-            DrawContact(shot);
         if ((features & ShaderFeatures.Defocus) != 0)
             DrawDefocused(shot, lens, lens?.MaxBlurSize ?? vignette!.BlurSpread * 4);
         if (bloom is not null)
@@ -49,7 +44,6 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         GlProgram program = device.UseFilter("veil", features);
         shot.GiveDepth(program, device);
         program.Set("u_picture", device.Nearest(shot.Picture));
-        program.Set("u_contact", device.Smooth(m_Contact));
         program.Set("u_air", device.Smooth(air ?? m_Bloom));
         program.Set("u_bloom", device.Smooth(m_Bloom));
         program.Set("u_blurred", device.Smooth(m_Defocused));
@@ -66,7 +60,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable part in (IDisposable[])[m_Air, m_Ground, m_Contact, m_Spare, m_Bright, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
+        foreach (IDisposable part in (IDisposable[])[m_Air, m_Ground, m_Spare, m_Bloom, m_BloomSpare, m_Defocused, m_Veil])
             part.Dispose();
     }
 
@@ -77,18 +71,6 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         float distance = lens.FocusDistance(camera);
         float rate = lens.Aperture * 4;
         return new Vector4(distance, distance * lens.FocalSize, rate, lens.NearBlur ? rate * lens.ForegroundOverlap : 0);
-    }
-
-    private void DrawContact(in Shot shot)
-    {
-        float radius = MathF.Max(shot.View.Ambience.ContactRadius, 0.01f);
-        m_Spare.Fit(device.Width / 3, device.Height / 3).Bind();
-        GlProgram program = device.UseFilter("contact");
-        shot.GiveDepth(program, device);
-        program.Set("u_radius", radius);
-        program.Set("u_reach", new Vector2(radius / 2) / shot.Camera.Spread);
-        device.Cover();
-        device.Undither(m_Spare, m_Contact);
     }
 
     /// <param name="radius">In thousandths of the picture's height.</param>
@@ -109,15 +91,11 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
 
     private void DrawBloom(in Shot shot, Bloom bloom)
     {
-        int columns = BLOOM_LINES * device.Width / device.Height;
-        m_Bright.Fit(columns * 2, BLOOM_LINES * 2).Bind();
-        Reduce(shot.Picture, m_Bright.Texel / 4, ShaderFeatures.Bright).Set("u_threshold", Maths.Clamp01(bloom.Threshold));
-        device.Cover();
-        m_Bloom.Fit(columns, BLOOM_LINES).Bind();
-        Reduce(m_Bright, m_Bright.Texel, ShaderFeatures.None);
+        m_Bloom.Fit(BLOOM_LINES * device.Width / device.Height, BLOOM_LINES).Bind();
+        Reduce(shot.Picture, m_Bloom.Texel / 4, ShaderFeatures.Bright).Set("u_threshold", Maths.Clamp01(bloom.Threshold));
         device.Cover();
         for (int pass = 0; pass < Math.Clamp(bloom.BlurIterations, 1, 4); pass++)
-            device.Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (1 + pass));
+            device.Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (1.25f + pass));
     }
 
     private GlProgram Reduce(Target source, Vector2 spacing, ShaderFeatures features)

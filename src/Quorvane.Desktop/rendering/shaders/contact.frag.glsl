@@ -34,5 +34,5 @@ void main()
         shade += hollow * clamp(1.6 - 0.9 * max(first, second), 0.0, 1.0);
         direction = GOLDEN_TURN * direction;
     }
-    o_color = vec4(shade / float(PAIRS));
+    o_color = vec4(0.0, 0.0, 0.0, shade / float(PAIRS));
 }

@@ -14,7 +14,7 @@ vec4 Tap(vec2 offset)
 #ifdef DEFOCUS
     offset *= u_bokehScale;
 #endif
-    vec4 color = texture(u_source, v_uv + u_shift + offset);
+    vec4 color = texture(u_source, clamp(v_uv + u_shift, u_shift * 4.0, 1.0 - u_shift * 4.0) + offset);
 #ifdef BRIGHT
     float peak = max(color.r, max(color.g, color.b));
     float excess = max(peak - u_threshold, 0.0) / (1.001 - u_threshold);

@@ -34,7 +34,7 @@ void main()
         place += advance;
     }
 
-    // The first metre of sunlit air counts most, or an open sky would drown the picture.
+    // Slow to start, so that a shaft has edges, and bounded, so that an open sky does not drown the picture.
     float metres = sunlit * stride;
-    o_color = vec4(u_sunScatter * (metres / (1.0 + 0.25 * metres)), 0.0);
+    o_color = vec4(u_sunScatter * (2.0 * metres * metres / (2.5 + metres * metres)), 0.0);
 }

@@ -3,7 +3,6 @@ in vec2 v_uv;
 out vec4 o_color;
 
 uniform sampler2D u_depth;
-uniform sampler2D u_contact;
 uniform sampler2D u_air;
 uniform sampler2D u_bloom;
 uniform sampler2D u_blurred;
@@ -39,21 +38,18 @@ void main()
     veil *= 1.0 - covered * (2.0 - covered) * low * low * u_floor.y;
 #endif
 
-#ifdef CONTACT
-    float shade = texture(u_contact, v_uv).r;
-    float brightness = texture(u_picture, v_uv).r;
-    veil *= 1.0 - min(shade * u_contactStrength, 0.4) * (1.0 - 0.8 * brightness * brightness);
-#endif
-
     vec3 light = vec3(0.0);
 #ifdef AIR
-    light += texture(u_air, v_uv).rgb;
+    vec4 air = texture(u_air, v_uv);
+    float brightness = texture(u_picture, v_uv).r;
+    veil *= 1.0 - min(air.a * u_contactStrength, 0.4) * (1.0 - 0.8 * brightness * brightness);
+    light += air.rgb;
 #endif
 #ifdef BLOOM
     light += texture(u_bloom, v_uv).rgb * u_bloomStrength;
 #endif
     // Added light covers part of what is behind it, which keeps bright things from burning out.
-    veil *= 1.0 - 0.85 * min(light.r, 1.0);
+    veil *= 1.0 - 0.7 * min(light.r, 1.0);
     veil.rgb += light;
 
     o_color = veil * max(1.0 - u_vignette.x * corner * (0.5 + corner), 0.0);
