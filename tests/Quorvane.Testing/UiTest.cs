@@ -5,6 +5,10 @@ public abstract class UiTest : EngineTest
 {
     protected UiTest()
     {
+        // The shipped text styles are translated by the game, which the engine's tests run without.
+        foreach (string style in (string[])["Body", "Heading", "Form"])
+            WriteContent($"prefabs/ui/{style}.yaml", "Label: { Color: Ink }");
+
         var actions = new ActionSet();
         UiEvents.SubmitAction = Bind(Key.Enter);
         UiEvents.CancelAction = Bind(Key.Escape);

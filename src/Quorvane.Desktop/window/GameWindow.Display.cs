@@ -23,6 +23,9 @@ public sealed unsafe partial class GameWindow : IDisplay
 
     public bool IsFullScreen => m_IsDevice || Has(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
 
+    /// <summary>A desktop keeps its windows clear of whatever hides a part of the display.</summary>
+    public Rect? SafeArea => null;
+
     public int SystemMemory => SDL_GetSystemRAM();
 
     public DisplayMode NativeMode => m_IsDevice

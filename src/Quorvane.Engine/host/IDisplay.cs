@@ -9,6 +9,9 @@ public interface IDisplay
     /// <summary>The drawing surface, in pixels.</summary>
     (int Width, int Height) ScreenSize { get; }
 
+    /// <summary>The part of the surface that no notch or rounded corner hides, in pixels; none means all of it.</summary>
+    Rect? SafeArea { get; }
+
     bool IsFullScreen { get; }
 
     /// <summary>The whole display. When the host acts as a mobile device, that is the window.</summary>

@@ -17,6 +17,9 @@ public static class Screen
 
     public static ScreenOrientation Orientation => Height > Width ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
 
+    /// <summary>The part of the screen that no notch or rounded corner hides, in pixels.</summary>
+    public static Rect SafeArea => Display.SafeArea ?? new Rect(0, 0, Width, Height);
+
     public static bool IsFullScreen => Display.IsFullScreen;
 
     /// <inheritdoc cref="IDisplay.NativeMode"/>

@@ -22,6 +22,8 @@ public sealed class WindowlessHost(HostOptions options) : IHost, IDisplay
 
     public IEnumerable<DisplayMode> Modes { get; set; } = [new(1024, 768), new(1280, 720), new(1600, 900), new(1920, 1080)];
 
+    public Rect? SafeArea { get; set; }
+
     public int SystemMemory { get; set; } = 4096;
 
     /// <summary>What would have been drawn last.</summary>

@@ -37,6 +37,8 @@ public sealed class CloseableWindow : Component
         set => m_CanvasGroup?.Interactable = value;
     }
 
+    public void Close() => OnClose.Invoke();
+
     public void AddToStack()
     {
         m_LastSelected = UiEvents.Selected;
