@@ -59,6 +59,7 @@ public sealed partial class PlayerGameController
             [Analytics.GAME_DATE] = GameDate,
         });
         record.Unlocked.Add(info);
+        Notifications.InfoChanged(info, false);
     }
 
     public void LockNpcInfo(NpcPage? page, NpcInfo? info)
@@ -67,6 +68,7 @@ public sealed partial class PlayerGameController
             return;
         if (!record.Unlocked.Remove(info))
             Log.Error($"Page {page.AssetName}: info {info.AssetName} alredy locked.");
+        Notifications.InfoChanged(info, true);
     }
 
     public bool IsNpcInfoUnlocked(string pageName, string infoName) =>
@@ -111,6 +113,7 @@ public sealed partial class PlayerGameController
             return;
         NpcPageMetadata record = GetNpcPageMetadata(page);
         record.IncreaseFriendsConversation();
+        Notifications.FriendshipChanged(page, record.FriendConversationsCount == page.FriendConversations);
     }
 
     public bool CheckConversationCount(string pageName) => CheckConversationCount(BalanceObject.Find<NpcPage>(pageName));

@@ -27,6 +27,7 @@ public sealed partial class PlayerGameController
     public void AddItem(InventoryItemMetadata item)
     {
         m_Inventory.AddItem(item);
+        Notifications.InventoryChanged(item.Ref, false);
         Analytics.CustomEvent("add_item", new() { ["item_name"] = item.Ref.AssetName, [Analytics.GAME_DATE] = GameDate });
     }
 
@@ -35,11 +36,13 @@ public sealed partial class PlayerGameController
         if (!IsGiven(item))
             return;
         m_Inventory.RemoveItem(item);
+        Notifications.InventoryChanged(item, true);
     }
 
     public void RemoveItem(InventoryItemMetadata item)
     {
         m_Inventory.RemoveItem(item);
+        Notifications.InventoryChanged(item.Ref, true);
     }
 
     /// <summary>Opens the search window on an inventory, beside the player's.</summary>

@@ -46,12 +46,14 @@ public sealed partial class PlayerGameController
         if (TrackedQuests.Contains(quest))
             return;
         TrackedQuests.Add(quest);
+        QuestGui.AddQuest(quest);
         quest.OnDisable += RemoveTrackedQuest;
     }
 
     public void RemoveTrackedQuest(Quest quest)
     {
         TrackedQuests.Remove(quest);
+        QuestGui.RemoveQuest(quest);
         quest.OnDisable -= RemoveTrackedQuest;
     }
 
@@ -78,6 +80,7 @@ public sealed partial class PlayerGameController
         QuestList.OnLoadHandler(started, version);
 
         TrackedQuests.Clear();
+        QuestGui.Clear();
         List<Quest> toTrack = [];
         toTrack.OnLoad(tracked);
         toTrack.ForEach(AddTrackedQuest);

@@ -33,7 +33,9 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
     /// <summary>Shown in place of the name of someone who is not in the dossier yet.</summary>
     public string UnknownPerson = "";
 
+    public QuestGUI QuestGui = null!;
     public SearchWindow SearchWindow = null!;
+    public RightNotifications Notifications = null!;
     public GlobalBlackboard GlobalVariables = null!;
     public GlobalBlackboard DateTime = null!;
 
@@ -218,7 +220,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         s_Day = DateTime.Require<int>("Day");
     }
 
-    private void Notify(string text) => Log.Info(text);
+    private void Notify(string text) => Notifications.Text(text);
 
     private void MoneyChanged(string name, object? value, object? last) =>
         ResourceChangedNotification((int)value! - (int)last!, ResourcesTypes.Money);

@@ -170,5 +170,9 @@ public abstract class Condition : ICondition
     {
         if (!ShowIcon || Hide || !(IsNonNpc || related.Object.HasTag(Tags.NPC)))
             return;
+        if (shown)
+            ObjectPointer.Show(related, Icon, -1);
+        else
+            ObjectPointer.Hide(related);
     }
 }

@@ -37,6 +37,13 @@ public sealed class RightNotifications : Component, IChecked
 
     public void CustomNotification(Sprite? icon, string? text) => m_PendingData.Enqueue(new(icon, text, Removed: false));
 
+    public void InventoryChanged(InventoryItem item, bool removed) => m_PendingData.Enqueue(new(item.Icon, null, removed));
+
+    public void InfoChanged(NpcInfo info, bool locked) => m_PendingData.Enqueue(new(info.Icon, null, locked));
+
+    public void FriendshipChanged(NpcPage page, bool completed) =>
+        CustomNotification(completed ? FriendshipCompletedIcon : FriendshipIcon, completed ? FriendshipMessage : page.Name);
+
     public void Check(ContentCheck check)
     {
         SceneObject? row = Object.GetInChildren<ItemsArray>()?.Object.Children.FirstOrDefault();
