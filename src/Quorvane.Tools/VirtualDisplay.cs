@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Quorvane.Desktop;
+using SDL;
 
 namespace Quorvane.Tools;
 
@@ -27,6 +28,13 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
+
+    /// <summary>A display of its own when the machine has none; otherwise null.</summary>
+    public static VirtualDisplay? WhenLacking() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new VirtualDisplay() : null;
+
+    /// <summary>Makes the windows of this very process open here. Native libraries do not see what the runtime's own setter sets.</summary>
+    public void TakeOwnWindows() => SDL3.SDL_setenv_unsafe("DISPLAY", Name, overwrite: 1);
 
     public void Dispose()
     {

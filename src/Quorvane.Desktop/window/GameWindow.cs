@@ -46,6 +46,9 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void Draw(Frame frame) => m_Renderer.Draw(frame, ScreenSize.Width, ScreenSize.Height);
 
+    /// <inheritdoc cref="GlRenderer.ResourceCount"/>
+    public int ResourceCount => m_Renderer.ResourceCount;
+
     /// <inheritdoc cref="GlRenderer.DrawFloor"/>
     public void DrawFloor() => m_Renderer.DrawFloor(ScreenSize.Width, ScreenSize.Height);
 

@@ -16,6 +16,8 @@ public sealed class FrameBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
+        using VirtualDisplay? display = VirtualDisplay.WhenLacking();
+        display?.TakeOwnWindows();
         using var window = new GameWindow(new WindowPlacement((1280, 720)), isDevice: false);
         Screen.VSyncCount = 0;
         double floor = Measure.Milliseconds(() =>

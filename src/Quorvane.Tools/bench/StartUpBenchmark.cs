@@ -12,8 +12,7 @@ public sealed class StartUpBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        bool lacksDisplay = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        using VirtualDisplay? display = lacksDisplay ? new VirtualDisplay() : null;
+        using VirtualDisplay? display = VirtualDisplay.WhenLacking();
         double seconds = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => SecondsToFirstFrame(display)));
         yield return new Figure("From the start of the process to the first frame", seconds, "s", AtMost: 1.5);
     }

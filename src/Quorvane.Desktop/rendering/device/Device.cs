@@ -45,6 +45,7 @@ internal sealed class Device : IDisposable
     {
         (Width, Height) = (width, height);
         m_Output = (uint)Gl.GetInteger(GLEnum.DrawFramebufferBinding);
+        Confine(null);
         Samplers.FollowQuality();
         m_Textures.Sweep();
         ContentShaders.Sweep();

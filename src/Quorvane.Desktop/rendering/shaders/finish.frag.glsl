@@ -31,21 +31,23 @@ float Coverage(vec2 start, vec2 along, float middle, float rise)
 {
     float onEdge = middle + rise * 0.5;
     vec2 tolerance = vec2(abs(rise) * 0.2);
-    vec2 walked = vec2(12.0);
+    vec2 walked = vec2(11.0);
     vec2 met = vec2(0.0);
     bvec2 open = bvec2(abs(rise) > 0.035);
-    float reach = 1.5;
+    float passed = 0.0;
+    float reach = 1.0;
     do
     {
         vec2 change = vec2(Luma(textureLod(u_filtered, start - along * reach, 0.0).rgb),
             Luma(textureLod(u_filtered, start + along * reach, 0.0).rgb)) - onEdge;
         bvec2 ends = bvec2(vec2(open) * step(tolerance, abs(change)));
-        walked = mix(walked, reach - step(tolerance * 1.5, abs(change)), ends);
+        walked = mix(walked, vec2((passed + reach) * 0.5), ends);
         met = mix(met, change, ends);
         open = bvec2(vec2(open) - vec2(ends));
-        reach += reach < 3.0 ? 2.0 : 3.0;
+        passed = reach;
+        reach = ceil(reach * 1.45);
     }
-    while (any(open) && reach < 10.0);
+    while (any(open) && reach < 9.0);
     float nearest = walked.x < walked.y ? met.x : met.y;
     return nearest * rise > 0.0 ? 0.5 - min(walked.x, walked.y) / (walked.x + walked.y) : 0.0;
 }
