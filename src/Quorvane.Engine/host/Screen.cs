@@ -9,6 +9,9 @@ public enum ScreenOrientation
 /// <summary>The surface the game is drawn on. Coordinates are pixels from the bottom left, with y up.</summary>
 public static class Screen
 {
+    public const int NEVER_SLEEP = -1;
+    public const int SYSTEM_SLEEP = -2;
+
     public static int Width => Display.ScreenSize.Width;
 
     public static int Height => Display.ScreenSize.Height;
@@ -42,6 +45,9 @@ public static class Screen
 
     /// <summary>Keeps the cursor inside the window.</summary>
     public static bool CursorLocked { get; set; }
+
+    /// <summary>Whether the display may dim when nothing is touched: <see cref="SYSTEM_SLEEP"/> or <see cref="NEVER_SLEEP"/>.</summary>
+    public static int SleepTimeout { get; set; } = SYSTEM_SLEEP;
 
     private static IDisplay Display => Application.Host.Display;
 

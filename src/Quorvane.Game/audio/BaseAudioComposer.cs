@@ -71,6 +71,14 @@ public partial class BaseAudioComposer : Component
 
     protected override void OnCreate() => Object.SurviveLoads();
 
+    [ResetsRunState]
+    private static void ForgetSilences()
+    {
+        MutedTags.Clear();
+        PausedTags.Clear();
+        PausedTypes.Clear();
+    }
+
     private static T[] AllByName<T>() where T : Component =>
         [.. Library.GetAllObjectsInScene<T>().OrderBy(each => Library.GetFullName(each, true), StringComparer.Ordinal)];
 

@@ -40,6 +40,9 @@ public sealed class PauseController : Component
 
     protected override void OnSuspend(bool suspended) => FollowPresence();
 
+    [ResetsRunState]
+    private static void Resume() => Instance.OrNull()?.SetPause(false);
+
     private void FollowPresence()
     {
         if (!Application.HasFocus || Application.IsSuspended)

@@ -63,6 +63,13 @@ public static partial class Assets
         Listeners.Raise(Unloaded, static listener => listener());
     }
 
+    /// <summary>Has the assets of a kind read anew when they are next asked for. Whoever still holds one keeps the old copy.</summary>
+    public static void Forget<T>() where T : Asset
+    {
+        foreach (var key in s_Loaded.Where(pair => pair.Value is T).Select(pair => pair.Key).ToList())
+            s_Loaded.Remove(key);
+    }
+
     /// <summary>An asset written in place. All instances of a prefab share it.</summary>
     internal static Asset Inline(Type family, Node node)
     {

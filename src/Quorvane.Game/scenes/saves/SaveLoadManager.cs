@@ -1,25 +1,210 @@
+using static Quorvane.Game.SaveLoadData;
+
 namespace Quorvane.Game;
 
-/// <summary>Owns the per-user directory: the saves and the settings in it.</summary>
+/// <summary>The one keeper of the per-user directory: it takes, lists and loads saves, starts new games and loads the settings.</summary>
+[Order(-50)]
 public sealed partial class SaveLoadManager : Component
 {
-    private const string SAVE_PATH_ARGUMENT = "--save-path=";
+    public const string MainScene = SceneController.MAIN_SCENE;
+    public const string PathArgName = "--save-path=";
 
-    /// <summary>A save starts loading: whatever must not outlive the old scene should stop.</summary>
-    public static event Action? StartLoading;
+    /// <summary>What the save window calls each slot.</summary>
+    public SaveTypeString[] SaveTypesNames = [];
+
+    /// <summary>The save icon, with the flag "infinity" and the trigger "play". It must lie below this object, to last as long.</summary>
+    public Animator? SaveIconAnimator;
+
+    /// <summary>Shown with the icon when there are cloud saves, but they are out of reach.</summary>
+    public SceneObject? CloudSavesDisabled;
+
+    /// <summary>What the player is told when a save could not be written.</summary>
+    public string SaveFailedText = "";
+
+    private static readonly AnimationName s_Infinity = "infinity";
+    private static readonly AnimationName s_Play = "play";
+    private static readonly SaveType[] s_ListingOrder = [SaveType.Auto, SaveType.Daily, SaveType.Quick, SaveType.User];
+
+    private SaveThread m_SaveThread = null!;
+    private SaveStates m_SaveState = SaveStates.Finished;
+    private string m_LastScene = "";
+    private bool m_HasWriteFailed;
+
+    private enum SaveStates
+    {
+        InProgress,
+        Finished,
+    }
+
+    public static SaveLoadManager? Instance { get => field.OrNull(); private set; }
 
     /// <summary>The per-user directory, ending in a separator. One given with "--save-path=" is used as it stands.</summary>
     public static string PersonalPath
     {
         get
         {
-            string? moved = Application.Arguments
-                .FirstOrDefault(each => each.StartsWith(SAVE_PATH_ARGUMENT, StringComparison.Ordinal));
-            return moved?[SAVE_PATH_ARGUMENT.Length..] is { Length: > 0 } path
+            string? moved = Application.Arguments.FirstOrDefault(each => each.StartsWith(PathArgName, StringComparison.Ordinal));
+            return moved?[PathArgName.Length..] is { Length: > 0 } path
                 ? path
                 : Path.TrimEndingDirectorySeparator(Application.UserFolder) + "/";
         }
     }
 
-    internal static void AnnounceLoading() => Listeners.Raise(StartLoading, static listener => listener());
+    public static string SavesPath => PersonalPath + "Saves/";
+
+    /// <summary>Whether a fresh snapshot may be taken now.</summary>
+    public bool CanSave =>
+        //WALK PlayerNavigation.Instance is not { NavigationLocked: true } &&
+        !Cutscene.IsCutsceneActive
+        && m_SaveState == SaveStates.Finished
+        && !SceneImageManager.LoadInProgress;
+
+    /// <summary>No scene is on its way in or out, and the title menu has closed.</summary>
+    private bool TakesRequests =>
+        !IsChangingRun
+        && !SceneImageManager.LoadInProgress
+        //KIT && CloseableWindowsStack.instance is { Enabled: true }
+        && SceneController.Instance is { LoadingInProgress: false };
+
+    /// <summary>The valid saves on disk: the automatic one, the daily, the quick, then the player's own, the newest first.</summary>
+    public static List<SaveLoadData> GetSaves(SaveType filter)
+    {
+        Instance?.m_SaveThread.Flush();
+        return
+        [
+            .. SaveFolder.List(SavesPath)
+                .Where(save => filter == SaveType.All || save.Type == filter)
+                .OrderBy(save => Array.IndexOf(s_ListingOrder, save.Type))
+                .ThenByDescending(save => save.SaveTime),
+        ];
+    }
+
+    /// <summary>
+    /// Asks for a save. While <see cref="CanSave"/> is false an automatic save is dropped, a forced one takes a snapshot all the
+    /// same, and the others write the last snapshot. A game that is over is never saved.
+    /// </summary>
+    /// <param name="data">A listed save to write over.</param>
+    public void Save(SaveType type, SaveLoadData? data = null)
+    {
+        if (!TakesRequests || Scenes.Active.Name == SceneController.GAME_OVER_SCENE || (type == SaveType.Auto && !CanSave))
+            return;
+        if (type == SaveType.Force || CanSave)
+        {
+            m_SaveState = SaveStates.InProgress;
+            UpdateSceneImages();
+        }
+        if (m_LastScene.Length > 0)
+            QueueSave(type == SaveType.Force ? SaveType.Auto : type, data?.Name);
+        m_SaveState = SaveStates.Finished;
+    }
+
+    /// <summary>Takes a snapshot of all loaded scenes.</summary>
+    public void UpdateSceneImages()
+    {
+        m_LastScene = Scenes.Active.Name;
+        foreach (SceneImageManager manager in SceneImageManager.Managers)
+            manager.SaveImage(forSave: true);
+    }
+
+    public void DeleteSave(SaveLoadData data, Action? callback = null)
+    {
+        m_SaveThread.Flush();
+        try
+        {
+            SaveFolder.Delete(data);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            Log.Error($"The save \"{data.Name}\" could not be deleted: {exception.Message}");
+        }
+        callback?.Invoke();
+    }
+
+    public void SaveIconSetInfinityBool(bool value) => SaveIconAnimator?.Set(s_Infinity, value);
+
+    /// <summary>In a development build, copies the saves of the usual directory into the one that "--save-path=" names.</summary>
+    public void CopySavesToInternalStorage()
+    {
+        string usual = Path.Join(Application.UserFolder, "Saves");
+        if (!Application.IsDevelopmentBuild || !Directory.Exists(usual))
+            return;
+        foreach (string file in Directory.GetFiles(usual))
+            AtomicFile.Write(SavesPath + Path.GetFileName(file), File.ReadAllBytes(file));
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance is { } first)
+        {
+            first.FirstLoadSettings();
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+        m_SaveThread = new SaveThread(OnWritten);
+        Object.SurviveLoads();
+        CreateSavesFolder();
+        FirstLoadSettings();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (InputService.Actions.QuickSave.WasPressed)
+            Save(SaveType.Quick);
+        if (InputService.Actions.QuickLoad.WasPressed)
+            Load(SaveType.Quick);
+        if (Interlocked.Exchange(ref m_HasWriteFailed, false))
+            Tell(SaveFailedText);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            m_SaveThread.Destroy();
+    }
+
+    private static void CreateSavesFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(SavesPath);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            Log.Error($"The saves folder could not be created: {exception.Message}");
+        }
+    }
+
+    private static void Tell(string text) => Log.Info(LC.T(text));
+
+    private void QueueSave(SaveType type, string? name)
+    {
+        SaveIconSetInfinityBool(false);
+        SaveIconAnimator?.Fire(s_Play);
+        CloudSavesDisabled?.Active = Platforms.Mobile.IsActive()
+            && ServicesController.GetController<ICloudSavesController>() is { IsCloudSavesAvailable: false };
+        m_SaveThread.AddTask(new SaveThread.SaveTask
+        {
+            SavePath = SavesPath,
+            SaveName = name,
+            SceneImage = new(SceneImageManager.ImageForSave),
+            SceneName = m_LastScene,
+            SaveTime = Time.Clock.ToUtcBinary(),
+            SaveType = type,
+        });
+    }
+
+    /// <summary>Runs on the writer's thread.</summary>
+    private void OnWritten(SaveThread.SaveTask task, bool isWritten)
+    {
+        if (!isWritten)
+            Volatile.Write(ref m_HasWriteFailed, true);
+    }
+
+    /// <summary>The shown name of a kind of save.</summary>
+    public sealed class SaveTypeString
+    {
+        public SaveType Type;
+        public string String = "";
+    }
 }

@@ -1,0 +1,40 @@
+namespace Quorvane.Game;
+
+/// <summary>Saves where its object stands.</summary>
+public sealed class SaveLoadTransform : Component, SaveLoadHandler
+{
+    public object OnSave() => new object[] { Transform.Position, Transform.Rotation, Transform.LocalScale };
+
+    public void OnLoad(object? data, string? version)
+    {
+        var record = new SaveRecord(data);
+        Object.Get<NavigationAgent>()?.Warp(record.Get<Vector3>(0));
+        Transform.Position = record.Get<Vector3>(0);
+        Transform.Rotation = record.Get<Quaternion>(1);
+        Transform.LocalScale = record.Get<Vector3>(2);
+    }
+}
+
+/// <summary>Saves its object's own active flag.</summary>
+public sealed class SaveLoadGameObject : Component, SaveLoadHandler
+{
+    public object OnSave() => Object.Active;
+
+    public void OnLoad(object? data, string? version) => Object.Active = (bool)data!;
+}
+
+/// <summary>Saves its object's variables, and the state that its state machine is in.</summary>
+public sealed class SaveLoadBlackboard : Component, SaveLoadHandler
+{
+    public object OnSave() =>
+        new object[] { Object.Get<Blackboard>()?.SaveJson() ?? "", Object.Get<StateMachine>()?.StatePath ?? "" };
+
+    public void OnLoad(object? data, string? version)
+    {
+        var record = new SaveRecord(data);
+        if (record.GetOr(0, "") is { Length: > 0 } variables && !Object.GetOrAdd<Blackboard>().LoadJson(variables))
+            Log.Error($"Cannot deserialize Blackboard {this.GetFullName(includeSceneName: true)}");
+        if (record.GetOr(1, "") is { Length: > 0 } statePath)
+            Object.Get<StateMachine>()?.StatePath = statePath;
+    }
+}

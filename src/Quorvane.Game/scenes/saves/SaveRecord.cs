@@ -1,0 +1,23 @@
+namespace Quorvane.Game;
+
+/// <summary>Reads a saved array by position. A value that is missing or of another kind is an error that says so.</summary>
+public readonly struct SaveRecord(object? data)
+{
+    private readonly object?[] m_Values =
+        data as object?[] ?? throw new InvalidDataException($"Expected a saved array, found {KindOf(data)}.");
+
+    public int Length => m_Values.Length;
+
+    public object? this[int index] => index < Length
+        ? m_Values[index]
+        : throw new InvalidDataException($"Expected a saved value at position {index}, but there are only {Length}.");
+
+    public T Get<T>(int index) => this[index] is T value
+        ? value
+        : throw new InvalidDataException($"Expected a saved {typeof(T).Name} at position {index}, found {KindOf(this[index])}.");
+
+    /// <summary>For a value that may be null, or that older saves do not have.</summary>
+    public T GetOr<T>(int index, T fallback) => index < Length && m_Values[index] is not null ? Get<T>(index) : fallback;
+
+    private static string KindOf(object? value) => value?.GetType().Name ?? "null";
+}

@@ -1,0 +1,45 @@
+namespace Quorvane.Game.ActionTasks;
+
+/// <summary>Asks for a save. It ends first, so that the graph is not saved in the middle of asking.</summary>
+public abstract class SaveRequest(SaveLoadData.SaveType type) : ActionTask
+{
+    protected override void OnStart()
+    {
+        Succeed();
+        SaveLoadManager.Instance?.Save(type);
+    }
+}
+
+/// <summary>Writes the automatic save, if saving is allowed at this moment.</summary>
+public sealed class AutoSave() : SaveRequest(SaveLoadData.SaveType.Auto);
+
+/// <summary>Writes the daily save; from the last snapshot, if saving is not allowed at this moment.</summary>
+public sealed class DailySave() : SaveRequest(SaveLoadData.SaveType.Daily);
+
+/// <summary>Writes the automatic save, whether or not saving is allowed.</summary>
+public sealed class ForcedAutoSave : InstantAction
+{
+    protected override void Perform() => SaveLoadManager.Instance?.Save(SaveLoadData.SaveType.Force);
+}
+
+/// <summary>Marks a place in a graph, and has no effect: what the game is doing decides whether it may be saved.</summary>
+public sealed class AllowSaves : InstantAction
+{
+    public Parameter<bool> Allow = true;
+
+    protected override void Perform() { }
+}
+
+/// <summary>Ends the run and goes back to the title menu.</summary>
+public sealed class ReloadGame : InstantAction
+{
+    public static void Run() => SaveLoadManager.Instance?.ReloadGame();
+
+    protected override void Perform() => Run();
+}
+
+/// <summary>Passes straight through: a scene is restored before any of its graphs starts.</summary>
+public sealed class WaitLoad : ActionTask
+{
+    protected override void OnUpdate() => Succeed();
+}
