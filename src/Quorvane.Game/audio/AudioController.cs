@@ -60,8 +60,13 @@ public sealed class AudioController : BaseAudioComposer, SaveLoadHandler
     }
 
     /// <summary>The muted tags, the paused tags and the names of the paused types.</summary>
-    public object OnSave() =>
-        new string[][] { [.. MutedTags], [.. PausedTags], [.. PausedTypes.Select(type => type.ToString())] };
+    /// <remarks>The pause that an open window puts on the game's sounds ends with that window, so it is not saved.</remarks>
+    public object OnSave()
+    {
+        bool isWindowOpen = CloseableWindowsStack.instance is { IsEmpty: false };
+        IEnumerable<AudioTypes> paused = PausedTypes.Where(type => type != AudioTypes.Sound || !isWindowOpen);
+        return new string[][] { [.. MutedTags], [.. PausedTags], [.. paused.Select(type => type.ToString())] };
+    }
 
     /// <summary>Touches no component: the sets take effect on new ones, and with the next scene.</summary>
     public void OnLoad(object? data, string? version)
@@ -78,10 +83,10 @@ public sealed class AudioController : BaseAudioComposer, SaveLoadHandler
     protected override void OnCreate()
     {
         Instance = this;
-        Scenes.SceneLoaded += OnSceneLoaded;
+        SceneController.AfterSceneLoad += AfterLoad;
     }
 
-    protected override void OnDestroy() => Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroy() => SceneController.AfterSceneLoad -= AfterLoad;
 
     private static AudioTypes TypeNamed(string name) => Enum.GetNames<AudioTypes>().Contains(name)
         ? Enum.Parse<AudioTypes>(name)
@@ -111,6 +116,4 @@ public sealed class AudioController : BaseAudioComposer, SaveLoadHandler
         set.Clear();
         set.UnionWith(members);
     }
-
-    private void OnSceneLoaded(Scene scene) => AfterLoad();
 }

@@ -72,7 +72,7 @@ public partial class BaseAudioComposer : Component
     protected override void OnCreate() => Object.SurviveLoads();
 
     [ResetsRunState]
-    private static void ForgetSilences()
+    internal static void ForgetSilences()
     {
         MutedTags.Clear();
         PausedTags.Clear();

@@ -32,7 +32,7 @@ public sealed class Cutscene : Component, IChecked
         Show(true, instant, wide);
         m_CanvasGroup.BlocksPointer = !hideOnly;
         m_Skip = skip;
-        //KIT CloseableWindowsStack.instance?.CloseAllWindows();
+        CloseableWindowsStack.instance?.CloseAllWindows();
         Screen.SleepTimeout = Screen.NEVER_SLEEP;
     }
 

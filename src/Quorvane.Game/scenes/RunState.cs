@@ -26,6 +26,6 @@ public static class RunState
     }
 }
 
-/// <summary>Marks a static method without parameters that clears what its class keeps of a run.</summary>
+/// <summary>Marks a public or internal static method without parameters that clears what its class keeps of a run.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ResetsRunStateAttribute : Attribute;

@@ -41,7 +41,7 @@ public sealed class PauseController : Component
     protected override void OnSuspend(bool suspended) => FollowPresence();
 
     [ResetsRunState]
-    private static void Resume() => Instance.OrNull()?.SetPause(false);
+    internal static void Resume() => Instance.OrNull()?.SetPause(false);
 
     private void FollowPresence()
     {

@@ -32,14 +32,24 @@ public sealed class Play
     /// <summary>Errors with any of these in their text do not fail the script.</summary>
     public List<string> AllowedErrors { get; } = [StandaloneController.ACHIEVEMENT_UNLOCKED];
 
-    /// <summary>Loads the first scene, which otherwise happens with the first frame.</summary>
+    /// <summary>Loads the first scene, which otherwise happens with the first frame. A game scene comes up beside the main one.</summary>
     public void Start(string? scene = null)
     {
         if (m_HasStarted)
             throw new StepFailure("the game has started already; choose the scene before any step that plays");
         m_HasStarted = true;
-        GameLoop.LoadFirstScene(scene);
+        if (!SceneController.IsGameScene(scene))
+        {
+            GameLoop.LoadFirstScene(scene);
+            return;
+        }
+        SceneController.CurrentScene = scene;
+        GameLoop.LoadFirstScene(SceneController.MAIN_SCENE);
+        WaitForLoad();
     }
+
+    /// <summary>Plays on to the end of the fade-in that follows a load.</summary>
+    public void WaitForLoad() => WaitWhile(() => SceneController.Instance is { LoadingInProgress: true } ? "the load goes on" : null);
 
     public void RunFrames(int count = 1)
     {

@@ -27,12 +27,12 @@ public sealed class SaveLoadGameObject : Component, SaveLoadHandler
 public sealed class SaveLoadBlackboard : Component, SaveLoadHandler
 {
     public object OnSave() =>
-        new object[] { Object.Get<Blackboard>()?.SaveJson() ?? "", Object.Get<StateMachine>()?.StatePath ?? "" };
+        new object[] { Blackboard.Of(Object)?.SaveJson() ?? "", Object.Get<StateMachine>()?.StatePath ?? "" };
 
     public void OnLoad(object? data, string? version)
     {
         var record = new SaveRecord(data);
-        if (record.GetOr(0, "") is { Length: > 0 } variables && !Object.GetOrAdd<Blackboard>().LoadJson(variables))
+        if (record.GetOr(0, "") is { Length: > 0 } variables && Blackboard.Of(Object)?.LoadJson(variables) == false)
             Log.Error($"Cannot deserialize Blackboard {this.GetFullName(includeSceneName: true)}");
         if (record.GetOr(1, "") is { Length: > 0 } statePath)
             Object.Get<StateMachine>()?.StatePath = statePath;

@@ -6,9 +6,6 @@ namespace Quorvane.Game;
 [Order(-50)]
 public sealed partial class SaveLoadManager : Component
 {
-    public const string MainScene = SceneController.MAIN_SCENE;
-    public const string PathArgName = "--save-path=";
-
     /// <summary>What the save window calls each slot.</summary>
     public SaveTypeString[] SaveTypesNames = [];
 
@@ -36,6 +33,10 @@ public sealed partial class SaveLoadManager : Component
         Finished,
     }
 
+    public static string MainScene => SceneController.MAIN_SCENE;
+
+    public static string PathArgName => "--save-path=";
+
     public static SaveLoadManager? Instance { get => field.OrNull(); private set; }
 
     /// <summary>The per-user directory, ending in a separator. One given with "--save-path=" is used as it stands.</summary>
@@ -55,7 +56,8 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>Whether a fresh snapshot may be taken now.</summary>
     public bool CanSave =>
         //WALK PlayerNavigation.Instance is not { NavigationLocked: true } &&
-        !Cutscene.IsCutsceneActive
+        PlayerActionsSystem.Instance is not { IsBusy: true }
+        && !Cutscene.IsCutsceneActive
         && m_SaveState == SaveStates.Finished
         && !SceneImageManager.LoadInProgress;
 
@@ -175,7 +177,7 @@ public sealed partial class SaveLoadManager : Component
         }
     }
 
-    private static void Tell(string text) => Log.Info(LC.T(text));
+    private static void Tell(string text) => ConfirmationWindow.Instance.OrNull()?.Show(text, ConfirmationWindow.Types.Ok);
 
     private void QueueSave(SaveType type, string? name)
     {

@@ -6,8 +6,6 @@ namespace Quorvane.Game;
 /// </summary>
 public sealed class SceneImageManager : Component
 {
-    public const string ImageVersion = "#IMAGE_VERSION#";
-
     private const string VERSION_WITHOUT_KEY = "1.1";
     private const string EXCLUDED_FILE = "ExcludedSaveObjects.txt";
 
@@ -15,6 +13,9 @@ public sealed class SceneImageManager : Component
 
     // The ids are taken once, so that a sibling destroyed in play does not move a state to a key that no fresh scene asks for.
     private readonly List<(string Id, Component Handler)> m_Handlers = [];
+
+    /// <summary>Followed by a scene's name, the key of the format that the scene was stored in.</summary>
+    public static string ImageVersion => "#IMAGE_VERSION#";
 
     /// <summary>Save values by handler id, and a format version for each scene.</summary>
     public static Dictionary<string, object?> Image { get; } = [];
@@ -78,7 +79,7 @@ public sealed class SceneImageManager : Component
     }
 
     [ResetsRunState]
-    private static void ForgetImages()
+    internal static void ForgetImages()
     {
         Image.Clear();
         ImageForSave = [];

@@ -1,13 +1,9 @@
 namespace Quorvane.Game.ActionTasks;
 
-/// <summary>Asks for a save. It ends first, so that the graph is not saved in the middle of asking.</summary>
-public abstract class SaveRequest(SaveLoadData.SaveType type) : ActionTask
+/// <summary>Asks for a save once its graph has moved on, so that a load does not repeat the actions before it.</summary>
+public abstract class SaveRequest(SaveLoadData.SaveType type) : InstantAction
 {
-    protected override void OnStart()
-    {
-        Succeed();
-        SaveLoadManager.Instance?.Save(type);
-    }
+    protected override void Perform() => AfterStep(() => SaveLoadManager.Instance?.Save(type));
 }
 
 /// <summary>Writes the automatic save, if saving is allowed at this moment.</summary>
@@ -17,10 +13,7 @@ public sealed class AutoSave() : SaveRequest(SaveLoadData.SaveType.Auto);
 public sealed class DailySave() : SaveRequest(SaveLoadData.SaveType.Daily);
 
 /// <summary>Writes the automatic save, whether or not saving is allowed.</summary>
-public sealed class ForcedAutoSave : InstantAction
-{
-    protected override void Perform() => SaveLoadManager.Instance?.Save(SaveLoadData.SaveType.Force);
-}
+public sealed class ForcedAutoSave() : SaveRequest(SaveLoadData.SaveType.Force);
 
 /// <summary>Marks a place in a graph, and has no effect: what the game is doing decides whether it may be saved.</summary>
 public sealed class AllowSaves : InstantAction

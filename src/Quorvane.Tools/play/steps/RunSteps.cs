@@ -23,6 +23,7 @@ public static class RunSteps
         if (!Scenes.IsInContent(name))
             throw SourceLocation.None.Unknown("scene", name, Scenes.Names);
         play.WaitWhile(() => Scenes.Find(name) is null ? $"the loaded scenes are {string.Join(", ", Scenes.Loaded)}" : null);
+        play.WaitForLoad();
     }
 
     [Step("shot {name}")]

@@ -15,7 +15,7 @@ public static class SaveFolder
     private static readonly Lock s_Lock = new();
 
     /// <summary>Whether a name stays inside the folder, on any system.</summary>
-    public static bool IsPlainName(string name) => name is not ("" or "." or "..") && !name.ContainsAny("/\\:\0");
+    public static bool IsPlainName(string name) => name is not ("" or "." or "..") && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
 
     /// <summary>The valid saves, in the folder's order.</summary>
     public static List<SaveLoadData> List(string folder)

@@ -1,8 +1,8 @@
 namespace Quorvane.Game;
 
 /// <summary>
-/// The kinds of value that a save holds, and their names in it: a fixed list, arrays of kinds, and dictionaries of kinds keyed
-/// by int, string or one of the game's enumerations. A name is never looked up anywhere else.
+/// The kinds of value that a save holds, and their names in it: a fixed list, the game's own enumerations, arrays of kinds,
+/// and dictionaries of kinds keyed by int, string or an enumeration. A name is never looked up anywhere else.
 /// </summary>
 internal static class SaveKinds
 {
@@ -21,10 +21,12 @@ internal static class SaveKinds
     {
         if (s_Plain.Contains(type))
             return type.Name;
+        if (IsOwnEnum(type))
+            return type.FullName!;
         if (type.IsSZArray)
             return NameOf(type.GetElementType()!) + ARRAY;
         if (type.GenericTypeArguments is [var key, var value] && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && IsKey(key))
-            return $"{DICTIONARY}{KeyName(key)},{NameOf(value)}>";
+            return $"{DICTIONARY}{NameOf(key)},{NameOf(value)}>";
         throw new InvalidDataException($"a save cannot hold a {type.Name}");
     }
 
@@ -37,16 +39,16 @@ internal static class SaveKinds
         if (name.EndsWith(ARRAY, StringComparison.Ordinal))
             return Find(name[..^ARRAY.Length])?.MakeArrayType();
         if (!name.StartsWith(DICTIONARY, StringComparison.Ordinal) || !name.EndsWith('>'))
-            return Array.Find(s_Plain, type => type.Name == name);
-        return name[DICTIONARY.Length..^1].Split(',', 2) is [var key, var value] && (FindKey(key), Find(value)) is ({ } k, { } v)
-            ? typeof(Dictionary<,>).MakeGenericType(k, v)
+            return Array.Find(s_Plain, type => type.Name == name) ?? FindEnum(name);
+        string[] parts = name[DICTIONARY.Length..^1].Split(',', 2);
+        return parts.Length == 2 && Find(parts[0]) is { } key && IsKey(key) && Find(parts[1]) is { } value
+            ? typeof(Dictionary<,>).MakeGenericType(key, value)
             : null;
     }
 
-    private static bool IsKey(Type type) => type == typeof(int) || type == typeof(string) || (type.IsEnum && TypeCatalog.IsOwn(type));
+    private static Type? FindEnum(string name) => TypeCatalog.KindsOf(typeof(Enum)).FirstOrDefault(type => type.FullName == name);
 
-    private static string KeyName(Type type) => type.IsEnum ? type.FullName! : type.Name;
+    private static bool IsOwnEnum(Type type) => type.IsEnum && TypeCatalog.IsOwn(type);
 
-    private static Type? FindKey(string name) =>
-        s_Plain.Concat(TypeCatalog.Types).FirstOrDefault(type => IsKey(type) && KeyName(type) == name);
+    private static bool IsKey(Type type) => type == typeof(int) || type == typeof(string) || IsOwnEnum(type);
 }
