@@ -36,7 +36,7 @@ public sealed class PlayTests
     [Fact]
     public Task AScriptThatCannotBePlayedFailsAndSaysWhereAndWhy() => Task.WhenAll(s_Faults.Select(async fault =>
     {
-        (int exitCode, string errors) = await Play($"with --content={Plays.Folder}/fixtures\nscene Counter\n{fault.Steps}");
+        (int exitCode, string errors) = await Play($"with --content={Plays.Folder}/fixtures\nscene Counter alone\n{fault.Steps}");
         Assert.Contains(fault.Complaint, errors);
         Assert.Equal(1, exitCode);
     }));
@@ -45,7 +45,7 @@ public sealed class PlayTests
     [InlineData("", 1)]
     [InlineData("allow error Gizmo", 0)]
     public async Task AnErrorInTheLogFailsTheScriptUnlessItIsAllowed(string firstStep, int exitCode) =>
-        Assert.Equal(exitCode, (await Play($"with --content=.\n{firstStep}\nscene Broken\nwait 0.1")).ExitCode);
+        Assert.Equal(exitCode, (await Play($"with --content=.\n{firstStep}\nscene Broken alone\nwait 0.1")).ExitCode);
 
     private static async Task<(int ExitCode, string Errors)> Play(string script)
     {

@@ -6,6 +6,13 @@ public static class RunSteps
     [Step("scene {name}")]
     public static void StartIn(Play play, string name) => play.Start(name);
 
+    [Step("scene {name} alone")]
+    public static void StartAloneIn(Play play, string name)
+    {
+        play.Start(Game.SceneController.EMPTY_SCENE);
+        Scenes.Load(name);
+    }
+
     [Step("window {width}x{height}")]
     public static void Resize(Play play, int width, int height)
     {
