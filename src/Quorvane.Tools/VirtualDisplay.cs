@@ -31,9 +31,13 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>A display of its own when the machine has none; otherwise null.</summary>
     public static VirtualDisplay? WhenLacking() =>
-        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new VirtualDisplay() : null;
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? new VirtualDisplay()
+            : null;
 
-    /// <summary>Makes the windows of this very process open here. Native libraries do not see what the runtime's own setter sets.</summary>
+    /// <summary>
+    /// Makes the windows of this very process open here. Native libraries do not see what the runtime's own setter sets.
+    /// </summary>
     public void TakeOwnWindows() => SDL3.SDL_setenv_unsafe("DISPLAY", Name, overwrite: 1);
 
     public void Dispose()

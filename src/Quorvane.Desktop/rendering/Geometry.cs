@@ -6,7 +6,8 @@ namespace Quorvane.Desktop;
 
 /// <summary>One sub-mesh of a renderer, ready to draw.</summary>
 /// <param name="Place">What moves it into the world; none when its vertices are there already.</param>
-internal readonly record struct Piece(GlMesh Mesh, int FirstIndex, int IndexCount, Material Material, Transform? Place, Bounds Bounds);
+internal readonly record struct Piece(
+    GlMesh Mesh, int FirstIndex, int IndexCount, Material Material, Transform? Place, Bounds Bounds);
 
 /// <summary>Keeps the driver's copy of every renderer's triangles, batched, posed or plain, and draws pieces of them.</summary>
 internal sealed unsafe class Geometry(GL gl) : IDisposable
@@ -104,15 +105,18 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
 
     private void DrawRun(GlMesh mesh)
     {
+        uint runs = (uint)m_RunCounts.Count;
         mesh.Bind();
         fixed (uint* counts = CollectionsMarshal.AsSpan(m_RunCounts))
         fixed (nint* starts = CollectionsMarshal.AsSpan(m_RunStarts))
-            gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)starts, (uint)m_RunCounts.Count);
+            gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)starts, runs);
         m_RunCounts.Clear();
         m_RunStarts.Clear();
     }
 
-    /// <summary>Bones are applied here and not in a shader: once a frame serves the shadow, the picture and any outline.</summary>
+    /// <summary>
+    /// Bones are applied here and not in a shader: once a frame serves the shadow, the picture and any outline.
+    /// </summary>
     private PosedMesh Pose(SkinnedRenderer renderer)
     {
         PosedMesh pose = m_Poses[renderer];

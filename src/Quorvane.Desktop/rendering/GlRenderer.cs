@@ -79,7 +79,8 @@ public sealed class GlRenderer : IDisposable
 
     public void Dispose()
     {
-        IDisposable[] parts = [m_Interface, m_Finish, m_Veil, m_Commands, m_Scene, m_Shadows, m_Depth, m_Picture, m_Geometry, m_Device];
+        IDisposable[] parts =
+            [m_Interface, m_Finish, m_Veil, m_Commands, m_Scene, m_Shadows, m_Depth, m_Picture, m_Geometry, m_Device];
         foreach (IDisposable part in parts)
             part.Dispose();
     }

@@ -78,7 +78,8 @@ internal sealed class StillBatch(GL gl) : IDisposable
         ReadOnlySpan<Vertex> placed = CollectionsMarshal.AsSpan(vertices)[firstVertex..];
         for (int subMesh = 0; subMesh < mesh.SubMeshes.Length; subMesh++)
         {
-            ReadOnlySpan<int> corners = mesh.Indices.AsSpan(mesh.SubMeshes[subMesh].FirstIndex, mesh.SubMeshes[subMesh].IndexCount);
+            (int first, int count, _) = mesh.SubMeshes[subMesh];
+            ReadOnlySpan<int> corners = mesh.Indices.AsSpan(first, count);
             bool isOpaque = renderer.MaterialOf(subMesh).Blending == Blend.Opaque;
             foreach (long rank in RankTriangles(corners, placed, isOpaque ? viewDirection : -viewDirection))
             {

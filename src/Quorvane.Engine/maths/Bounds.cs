@@ -19,7 +19,8 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     /// <summary>The part within another box; flat against that box's side when they do not overlap.</summary>
-    public Bounds ClampedTo(Bounds other) => new(Vector3.Clamp(Min, other.Min, other.Max), Vector3.Clamp(Max, other.Min, other.Max));
+    public Bounds ClampedTo(Bounds other) =>
+        new(Vector3.Clamp(Min, other.Min, other.Max), Vector3.Clamp(Max, other.Min, other.Max));
 
     /// <summary>Grown to the lines of a grid that runs through <paramref name="origin"/>.</summary>
     public Bounds Snapped(Vector3 origin, Vector3 cell) => new(

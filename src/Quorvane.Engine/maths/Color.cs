@@ -52,7 +52,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1) : IR
 
     public Vector4 ToVector() => new(R, G, B, A);
 
-    /// <summary>Red, green and blue as amounts of light, which can be added; the renderer takes the display's gamma for 2.</summary>
+    /// <summary>
+    /// Red, green and blue as amounts of light, which can be added; the renderer takes the display's gamma for 2.
+    /// </summary>
     public Vector3 Linear() => new(R * R, G * G, B * B);
 
     /// <summary>Six upper-case hexadecimal digits, without the alpha.</summary>

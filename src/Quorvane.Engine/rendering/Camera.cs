@@ -57,7 +57,9 @@ public sealed class Camera : Component
         return null;
     }
 
-    /// <summary>X and y from 0 to 1 across the picture from its bottom left; z is the depth in metres, negative behind the camera.</summary>
+    /// <summary>
+    /// X and y from 0 to 1 across the picture from its bottom left; z is the depth in metres, negative behind the camera.
+    /// </summary>
     public Vector3 WorldToViewport(Vector3 point)
     {
         Vector3 seen = Transform.Rotation.Inverse().Rotate(point - Transform.Position);

@@ -25,7 +25,9 @@ public enum ShadowMode
     All,
 }
 
-/// <summary>The size of the sun's shadow map, from 1024 to 2048 texels. The lowest leaves out the shade on the floor too.</summary>
+/// <summary>
+/// The size of the sun's shadow map, from 1024 to 2048 texels. The lowest leaves out the shade on the floor too.
+/// </summary>
 public enum ShadowResolution
 {
     Low,

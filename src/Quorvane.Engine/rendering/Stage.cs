@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>Knows the cameras, renderers and lights that are running, and puts what the main camera sees into each frame.</summary>
+/// <summary>
+/// Knows the cameras, renderers and lights that are running, and puts what the main camera sees into each frame.
+/// </summary>
 internal static class Stage
 {
     private static readonly List<Renderer> s_Renderers = [];
@@ -63,5 +65,6 @@ internal static class Stage
 
     /// <summary>The active scene's has the say; without one there, the latest.</summary>
     private static T? Choose<T>(List<T> candidates) where T : Component =>
-        candidates.FindLast(static each => each.Object.Scene == Scenes.Active) ?? (candidates is [.., var latest] ? latest : null);
+        candidates.FindLast(static each => each.Object.Scene == Scenes.Active)
+            ?? (candidates is [.., var latest] ? latest : null);
 }

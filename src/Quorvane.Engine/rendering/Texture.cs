@@ -54,7 +54,8 @@ public class Texture : Asset
             SKPicture drawing = svg.Load(file) ?? throw new InvalidDataException("it is not an SVG drawing");
             SKSize size = drawing.CullRect.Size;
             float scale = MathF.Min(1, LARGEST_DRAWING / MathF.Max(size.Width, size.Height));
-            Paint((int)(size.Width * scale), (int)(size.Height * scale), canvas => canvas.DrawPicture(drawing, SKMatrix.CreateScale(scale, scale)));
+            var fit = SKMatrix.CreateScale(scale, scale);
+            Paint((int)(size.Width * scale), (int)(size.Height * scale), canvas => canvas.DrawPicture(drawing, fit));
         }
         else
         {

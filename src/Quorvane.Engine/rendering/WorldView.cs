@@ -12,7 +12,9 @@ public sealed class WorldView
 
     public List<Lamp> Lamps { get; } = [];
 
-    /// <summary>All on the camera's layers, since those that are not <see cref="Renderer.IsVisible"/> still cast shadows.</summary>
+    /// <summary>
+    /// All on the camera's layers, since those that are not <see cref="Renderer.IsVisible"/> still cast shadows.
+    /// </summary>
     public List<Renderer> Renderers { get; } = [];
 
     public void Clear()

@@ -45,7 +45,8 @@ public sealed class FrameBenchmark : IBenchmark
             Figure Floors(string label, int budget)
             {
                 double milliseconds = Measure.Milliseconds(PlayFrame, FRAMES);
-                return new Figure(FormattableString.Invariant($"{label} ({milliseconds:0.0} ms)"), milliseconds / floor, "floors", budget);
+                string timed = FormattableString.Invariant($"{label} ({milliseconds:0.0} ms)");
+                return new Figure(timed, milliseconds / floor, "floors", budget);
             }
 
             void PlayFrame()

@@ -52,7 +52,8 @@ public sealed class CameraTests : EngineTest
             Scenes.Active = active;
             RunFrames();
             WorldView view = Host.LastFrame!.World;
-            Assert.Equal((first, active, active), (view.Camera!.Object.Scene, view.Sun!.Object.Scene, view.Ambience.Object.Scene));
+            Assert.Equal(
+                (first, active, active), (view.Camera!.Object.Scene, view.Sun!.Object.Scene, view.Ambience.Object.Scene));
         }
     }
 }

@@ -63,7 +63,9 @@ public sealed class CommandBufferTests : PictureTest
             Passes:
             {{MASK_PASS}}
               - Blend: Translucent
-                Fragment: 'uniform sampler2D _MainTex, _Mask; void main() { o_color = texture(_MainTex, v_uv) * texture(_Mask, v_uv).a; }'
+                Fragment: |
+                  uniform sampler2D _MainTex, _Mask;
+                  void main() { o_color = texture(_MainTex, v_uv) * texture(_Mask, v_uv).a; }
             """);
         Renderer subject = Find<Renderer>("Subject");
         subject.Enabled = false;

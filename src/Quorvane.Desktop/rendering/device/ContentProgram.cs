@@ -8,7 +8,9 @@ internal sealed class ContentProgram(ShaderLibrary library, ShaderPass pass) : I
     private readonly string m_Fragment = pass.Fragment;
     private readonly Dictionary<string, GlProgram?> m_Programs = [];
 
-    /// <summary>The program of a material's pass; none when it has no such pass or that does not compile, which is logged once.</summary>
+    /// <summary>
+    /// The program of a material's pass; none when it has no such pass or that does not compile, which is logged once.
+    /// </summary>
     /// <param name="vertexStage">"mesh" or "screen".</param>
     public static GlProgram? Find(Device device, Material material, int pass, string vertexStage) =>
         material.Shader is { } shader && pass < shader.Passes.Count

@@ -104,7 +104,9 @@ internal sealed class Device : IDisposable
     public GlProgram UseFilter(string fragment, ShaderFeatures features = ShaderFeatures.None) =>
         Shaders.Use("screen", fragment, features);
 
-    /// <summary>Runs the current program, whose vertex stage makes its own corners: three cover the target, four are a square.</summary>
+    /// <summary>
+    /// Runs the current program, whose vertex stage makes its own corners: three cover the target, four are a square.
+    /// </summary>
     public void Cover(Blend blend = Blend.Opaque, uint corners = 3)
     {
         SetBlend(blend);
@@ -114,7 +116,9 @@ internal sealed class Device : IDisposable
         Gl.DrawArrays(PrimitiveType.TriangleStrip, 0, corners);
     }
 
-    /// <summary>Averages each four by four texels, which removes the pattern of dither.glsl, and moves them back by half a texel.</summary>
+    /// <summary>
+    /// Averages each four by four texels, which removes the pattern of dither.glsl, and moves them back by half a texel.
+    /// </summary>
     public void BoxBlur(Target source, Target smoothed)
     {
         smoothed.Fit(source.Width, source.Height).Bind();
@@ -125,7 +129,9 @@ internal sealed class Device : IDisposable
         Cover();
     }
 
-    /// <summary>Blurs a target across and then up, by way of a spare one, with samples <paramref name="spacing"/> texels apart.</summary>
+    /// <summary>
+    /// Blurs a target across and then up, by way of a spare one, with samples <paramref name="spacing"/> texels apart.
+    /// </summary>
     public void Blur(Target target, Target spare, float spacing)
     {
         Along(target, spare.Fit(target.Width, target.Height), Vector2.UnitX);

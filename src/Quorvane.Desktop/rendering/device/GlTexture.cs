@@ -46,7 +46,8 @@ internal sealed unsafe class GlTexture(GL gl) : IDisposable
         fixed (byte* rows = texture.Pixels.AsSpan(first * texture.Width * 4, count * texture.Width * 4))
         {
             gl.TexSubImage2D(
-                TextureTarget.Texture2D, 0, 0, first, (uint)texture.Width, (uint)count, PixelFormat.Rgba, PixelType.UnsignedByte, rows);
+                TextureTarget.Texture2D, 0, 0, first, (uint)texture.Width, (uint)count,
+                PixelFormat.Rgba, PixelType.UnsignedByte, rows);
         }
     }
 

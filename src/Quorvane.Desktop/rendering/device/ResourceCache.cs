@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Quorvane.Desktop;
 
-/// <summary>Keeps a driver resource for each object of the engine, without keeping that object alive, and frees it afterwards.</summary>
+/// <summary>
+/// Keeps a driver resource for each object of the engine, without keeping that object alive, and frees it afterwards.
+/// </summary>
 internal sealed class ResourceCache<TOwner, TResource>(Func<TOwner, TResource> create) : IDisposable
     where TOwner : class
     where TResource : class, IDisposable

@@ -1,8 +1,8 @@
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// Draws the effects that take few, dithered samples, at reduced size and into one target, so that one blur serves them all: shafts
-/// of sun and the halos of lamps as colour, and the shade in creases as alpha.
+/// Draws the effects that take few, dithered samples, at reduced size and into one target, so that one blur serves them all:
+/// shafts of sun and the halos of lamps as colour, and the shade in creases as alpha.
 /// </summary>
 internal sealed class AirPass(Device device) : IDisposable
 {

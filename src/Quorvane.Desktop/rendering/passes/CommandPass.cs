@@ -49,7 +49,10 @@ internal sealed class CommandPass(Device device, Geometry geometry) : IDisposabl
                 continue;
             Bounds box = geometry.PieceOf(command.Renderer!, command.SubMesh).Bounds;
             for (int corner = 0; corner < 8; corner++)
-                covered = covered.Including(camera.WorldToViewport(box.Min + box.Size * new Vector3(corner & 1, corner >> 1 & 1, corner >> 2)));
+            {
+                var side = new Vector3(corner & 1, corner >> 1 & 1, corner >> 2);
+                covered = covered.Including(camera.WorldToViewport(box.Min + box.Size * side));
+            }
         }
         if (covered.Max.Z <= 0)
             return default;
@@ -105,7 +108,8 @@ internal sealed class CommandPass(Device device, Geometry geometry) : IDisposabl
         Release(command.Name);
         int width = command.Width > 0 ? command.Width : device.Width;
         int height = command.Height > 0 ? command.Height : device.Height;
-        Target target = TakeSpare(width, height, command.Format == TargetFormat.HalfFloat ? TargetKind.PreciseColor : TargetKind.Color);
+        Target target = TakeSpare(
+            width, height, command.Format == TargetFormat.HalfFloat ? TargetKind.PreciseColor : TargetKind.Color);
         m_Targets[command.Name] = (target, command.Smooth);
         target.Bind();
         device.Confine(null);

@@ -1,6 +1,8 @@
 namespace Quorvane.Desktop;
 
-/// <summary>Brings the picture to the output: the built-in effects in one pass, then those that content gives as materials.</summary>
+/// <summary>
+/// Brings the picture to the output: the built-in effects in one pass, then those that content gives as materials.
+/// </summary>
 internal sealed class FinishPass(Device device) : IDisposable
 {
     private readonly Target m_Spare = new(device.Gl);

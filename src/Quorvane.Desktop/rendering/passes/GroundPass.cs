@@ -31,7 +31,8 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
     {
         if (geometry.StillBounds.IsEmpty)
             return false;
-        Bounds near = Bounds.Around(shot.Camera.Transform.Position, new Vector3(REACH * 2)).Snapped(Vector3.Zero, new Vector3(STEP));
+        Bounds near = Bounds.Around(shot.Camera.Transform.Position, new Vector3(REACH * 2))
+            .Snapped(Vector3.Zero, new Vector3(STEP));
         Bounds area = near.ClampedTo(geometry.StillBounds);
         Vector2 size = area.Size.XZ() + new Vector2(2);
         Vector2 texels = size * MathF.Min(TEXELS_PER_METRE, MathF.Sqrt(MOST_TEXELS / (size.X * size.Y)));
@@ -46,7 +47,8 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
             device.Clear(Vector4.Zero);
             DrawFromAbove(shot.View, floor, still: true);
         }
-        m_Sharp.Fit(m_StillPlan.Width, m_StillPlan.Height).CopyFrom(m_StillPlan, new PixelArea(0, 0, m_Sharp.Width, m_Sharp.Height));
+        m_Sharp.Fit(m_StillPlan.Width, m_StillPlan.Height);
+        m_Sharp.CopyFrom(m_StillPlan, new PixelArea(0, 0, m_Sharp.Width, m_Sharp.Height));
         m_Sharp.Bind();
         DrawFromAbove(shot.View, floor, still: false);
         device.BoxBlur(m_Sharp, Plan);

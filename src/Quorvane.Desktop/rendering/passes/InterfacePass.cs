@@ -34,7 +34,8 @@ internal sealed unsafe class InterfacePass : IDisposable
         var size = new Vector2(m_Device.Width, m_Device.Height);
         foreach (UiBatch batch in list.Batches)
         {
-            GlProgram program = m_Device.Shaders.Use("interface", "interface", ShaderFeatures.Textured.If(batch.Texture is not null));
+            GlProgram program =
+                m_Device.Shaders.Use("interface", "interface", ShaderFeatures.Textured.If(batch.Texture is not null));
             program.Set("u_screenSize", size);
             program.Set("u_texture", m_Device.Sample(batch.Texture, m_Device.Samplers.Smooth));
             Vector2 min = Vector2.Round(Vector2.Clamp(batch.Clip.Min, Vector2.Zero, size));

@@ -40,7 +40,8 @@ internal sealed unsafe class LampTextures(Device device) : IDisposable
         if (m_Cells != m_Grid.Cells)
         {
             gl.TexParameter(VOLUME, TextureParameterName.TextureMaxLevel, 0);
-            gl.TexImage3D(VOLUME, 0, InternalFormat.Rgba8, width, height, depth, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            gl.TexImage3D(
+                VOLUME, 0, InternalFormat.Rgba8, width, height, depth, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         }
         uint layers = (uint)(endLayer - firstLayer);
         fixed (uint* first = &cells[firstLayer * width * height])

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Quorvane.Desktop;
 
-/// <summary>Draws the visible renderers, lit: solid things from the front to the back, then the others from the back to the front.</summary>
+/// <summary>
+/// Draws the visible renderers, lit: solid things from the front to the back, then the others from the back to the front.
+/// </summary>
 internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 {
     private readonly LampTextures m_Lamps = new(device);
@@ -131,14 +133,16 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         program.Set("u_towardsSun", -sun?.Transform.Forward ?? Vector3.Zero);
         program.Set("u_shadowMatrix", shot.Shadows?.Matrix ?? Matrix4x4.Identity);
         program.Set("u_shadowTexel", shot.Shadows?.Map.Texel.X ?? 0);
-        program.Set("u_shadowReach", new Vector2(shot.Shadows?.TexelLength * 1.5f ?? 0, MathF.Max(Quality.ShadowDistance, 0.01f)));
+        float bias = shot.Shadows?.TexelLength * 1.5f ?? 0;
+        program.Set("u_shadowReach", new Vector2(bias, MathF.Max(Quality.ShadowDistance, 0.01f)));
     }
 
     private static void GiveHaze(GlProgram program, Ambience ambience, GlobalFog? fog)
     {
         program.Set("u_hazeColor", (fog?.FogColor ?? ambience.Haze).ToVector());
         float density = fog is { DistanceFog: false } ? 0 : ambience.HazeDensity;
-        program.Set("u_haze", new Vector3(density, fog?.StartDistance ?? ambience.HazeStart, fog is { UseRadialDistance: true } ? 1 : 0));
+        float radial = fog is { UseRadialDistance: true } ? 1 : 0;
+        program.Set("u_haze", new Vector3(density, fog?.StartDistance ?? ambience.HazeStart, radial));
         float layer = fog?.HeightDensity / 10 ?? 0;
         program.Set("u_hazeLayers", fog is null
             ? Vector4.Zero

@@ -16,7 +16,8 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     private const float WIDENING = 4;
 
     private static readonly int[] s_Sizes = [1024, 1280, 1664, 2048];
-    private static readonly Matrix4x4 s_ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
+    private static readonly Matrix4x4 s_ClipToTexture =
+        Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
 
     private readonly Target m_StillMap = new(device.Gl, TargetKind.Depth);
     private readonly List<Piece> m_Still = [];

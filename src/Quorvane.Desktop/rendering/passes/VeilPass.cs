@@ -53,7 +53,9 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         program.Set("u_floor", new Vector2(ambience.FloorHeight, ambience.FloorShade));
         program.Set("u_bloomStrength", bloom?.Intensity ?? 0);
         program.Set("u_focus", Focus(lens, camera));
-        program.Set("u_vignette", vignette is null ? Vector3.UnitZ : new Vector3(vignette.Intensity, vignette.Blur, vignette.BlurDistance));
+        program.Set("u_vignette", vignette is null
+            ? Vector3.UnitZ
+            : new Vector3(vignette.Intensity, vignette.Blur, vignette.BlurDistance));
         device.Cover();
         return m_Veil;
     }

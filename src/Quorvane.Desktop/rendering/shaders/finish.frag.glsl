@@ -107,7 +107,8 @@ void main()
     // A shift of about a pixel is the slope times the distance, which needs no further samples.
     vec2 shift = (v_uv - 0.5) * u_fringe.x;
     vec3 slope = (right - left) * shift.x + (above - below) * shift.y;
-    vec3 change = slope * vec3(1.0, 0.0, -1.0) + ((left + right + below + above) * 0.25 - color) * vec3(u_fringe.y, 0.0, u_fringe.y);
+    vec3 change = slope * vec3(1.0, 0.0, -1.0)
+        + ((left + right + below + above) * 0.25 - color) * vec3(u_fringe.y, 0.0, u_fringe.y);
     color += change * clamp(abs(Luma(right - left)) + abs(Luma(above - below)) + 1.0 - u_fringe.z, 0.0, 1.0);
 #endif
 #ifdef VEIL

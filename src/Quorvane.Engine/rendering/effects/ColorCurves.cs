@@ -49,7 +49,8 @@ public sealed class ColorCurves : ImageEffect
             for (int row = 0; row < TABLE_ROWS; row++)
             {
                 Vector3 graded = Vector3.Lerp(near, far, Depth?.Evaluate(row / (TABLE_ROWS - 1f)) ?? 0);
-                BitConverter.TryWriteBytes(table.AsSpan((row * TABLE_WIDTH + column) * 4), new Color(graded.X, graded.Y, graded.Z).Pack());
+                uint texel = new Color(graded.X, graded.Y, graded.Z).Pack();
+                BitConverter.TryWriteBytes(table.AsSpan((row * TABLE_WIDTH + column) * 4), texel);
             }
         }
         return table;

@@ -24,16 +24,18 @@ public sealed class CommandBuffer(string name)
     public void Clear() => m_Commands.Clear();
 
     /// <summary>Takes a temporary target, transparent black at first. A size of 0 stands for the camera's.</summary>
-    public void Reserve(string target, int width = 0, int height = 0, bool smooth = true, TargetFormat format = TargetFormat.Default)
+    public void Reserve(
+        string target, int width = 0, int height = 0, bool smooth = true, TargetFormat format = TargetFormat.Default)
     {
-        m_Commands.Add(new DrawCommand(DrawStep.Reserve, target) { Width = width, Height = height, Smooth = smooth, Format = format });
+        m_Commands.Add(new(DrawStep.Reserve, target) { Width = width, Height = height, Smooth = smooth, Format = format });
     }
 
     /// <summary>Gives a temporary target back. Those still held at the buffer's end are given back then.</summary>
     public void Release(string target) => m_Commands.Add(new DrawCommand(DrawStep.Release, target));
 
     /// <summary>Fills a target with a colour.</summary>
-    public void Fill(string target, Color color) => m_Commands.Add(new DrawCommand(DrawStep.Fill, target) { Value = color.ToVector() });
+    public void Fill(string target, Color color) =>
+        m_Commands.Add(new DrawCommand(DrawStep.Fill, target) { Value = color.ToVector() });
 
     /// <summary>
     /// Draws one sub-mesh of a renderer, enabled or not, where it is at the time. In a target of the camera's size, the
@@ -41,10 +43,12 @@ public sealed class CommandBuffer(string name)
     /// </summary>
     public void Draw(string target, Renderer renderer, Material material, int subMesh = 0, int pass = 0)
     {
-        m_Commands.Add(new DrawCommand(DrawStep.Draw, target) { Renderer = renderer, Material = material, SubMesh = subMesh, Pass = pass });
+        m_Commands.Add(new(DrawStep.Draw, target) { Renderer = renderer, Material = material, SubMesh = subMesh, Pass = pass });
     }
 
-    /// <summary>Stretches one target over another, through a pass of a material if given, which sees the source as `_MainTex`.</summary>
+    /// <summary>
+    /// Stretches one target over another, through a pass of a material if given, which sees the source as `_MainTex`.
+    /// </summary>
     public void Copy(string source, string target, Material? material = null, int pass = 0)
     {
         if (source == target)
@@ -53,10 +57,12 @@ public sealed class CommandBuffer(string name)
     }
 
     /// <summary>Sets a value for the shaders of the later steps.</summary>
-    public void Set(string uniform, Vector4 value) => m_Commands.Add(new DrawCommand(DrawStep.SetValue, uniform) { Value = value });
+    public void Set(string uniform, Vector4 value) =>
+        m_Commands.Add(new DrawCommand(DrawStep.SetValue, uniform) { Value = value });
 
     public void Set(string uniform, Color color) => Set(uniform, color.ToVector());
 
     /// <summary>Sets a texture for the shaders of the later steps; none reads as white.</summary>
-    public void Set(string uniform, Texture? texture) => m_Commands.Add(new DrawCommand(DrawStep.SetTexture, uniform) { Texture = texture });
+    public void Set(string uniform, Texture? texture) =>
+        m_Commands.Add(new DrawCommand(DrawStep.SetTexture, uniform) { Texture = texture });
 }

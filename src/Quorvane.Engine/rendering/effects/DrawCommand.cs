@@ -22,7 +22,9 @@ public enum TargetFormat
     HalfFloat,
 }
 
-/// <summary>One recorded step of a <see cref="CommandBuffer"/>, acting on the target or uniform called <paramref name="Name"/>.</summary>
+/// <summary>
+/// One recorded step of a <see cref="CommandBuffer"/>, acting on the target or uniform called <paramref name="Name"/>.
+/// </summary>
 public readonly record struct DrawCommand(DrawStep Step, string Name)
 {
     public string? Source { get; init; }

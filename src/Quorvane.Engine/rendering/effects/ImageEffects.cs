@@ -121,7 +121,9 @@ public enum VolumetricResolution
     Quarter,
 }
 
-/// <summary>Shows light in the air: the <see cref="Sun.Shafts"/> of the sun and the <see cref="Lamp.Halo"/> of each lamp.</summary>
+/// <summary>
+/// Shows light in the air: the <see cref="Sun.Shafts"/> of the sun and the <see cref="Lamp.Halo"/> of each lamp.
+/// </summary>
 public sealed class VolumetricLight : ImageEffect
 {
     public VolumetricResolution Resolution;

@@ -31,13 +31,17 @@ public sealed class LampGrid
 
     public Vector3 Cells { get; private set; }
 
-    /// <summary>For each cell, x fastest and z slowest: the square root of its share of <see cref="BRIGHTEST"/>, as RGBA bytes.</summary>
+    /// <summary>
+    /// For each cell, x fastest and z slowest: the square root of its share of <see cref="BRIGHTEST"/>, as RGBA bytes.
+    /// </summary>
     public uint[] Light { get; private set; } = [];
 
     /// <summary>For each cell, the mean direction towards its lamps, from -1..1 mapped to RGB bytes.</summary>
     public uint[] Direction { get; private set; } = [];
 
-    /// <summary>Follows the lamps, and answers the box of cell indices that changed, whose maximum lies just outside it.</summary>
+    /// <summary>
+    /// Follows the lamps, and answers the box of cell indices that changed, whose maximum lies just outside it.
+    /// </summary>
     /// <param name="scene">Where there is anything to light; empty when that is not known.</param>
     public Bounds Update(List<Lamp> lamps, Bounds scene)
     {
@@ -139,7 +143,9 @@ public sealed class LampGrid
         return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16;
     }
 
-    /// <summary>What matters of a lamp. The light's fourth component is its brightness, by which directions are weighed.</summary>
+    /// <summary>
+    /// What matters of a lamp. The light's fourth component is its brightness, by which directions are weighed.
+    /// </summary>
     private readonly record struct Source(Vector3 Position, Vector4 Light, float Range, Vector3 Axis, float ConeCosine)
     {
         public Source(Lamp lamp) : this(

@@ -6,7 +6,9 @@ public sealed class Sun : Component
     public Color Color = new(1, 0.88f, 0.68f);
     /// <summary>At 1, a facet square to it shows its own colour.</summary>
     public float Intensity = 2;
-    /// <summary>How brightly the air shows where it shines, 0 to 1. Needs a <see cref="VolumetricLight"/> on the camera.</summary>
+    /// <summary>
+    /// How brightly the air shows where it shines, 0 to 1. Needs a <see cref="VolumetricLight"/> on the camera.
+    /// </summary>
     public float Shafts = 0.18f;
 
     protected override void OnEnable() => Stage.Suns.Add(this);

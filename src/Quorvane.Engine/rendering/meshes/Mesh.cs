@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>Flat-shaded triangles, written as a list of <see cref="Shape"/>s or made by a <see cref="MeshBuilder"/>. It never changes.</summary>
+/// <summary>
+/// Flat-shaded triangles, written as a list of <see cref="Shape"/>s or made by a <see cref="MeshBuilder"/>. It never changes.
+/// </summary>
 [AssetFolder("meshes", ".yaml")]
 public sealed class Mesh : Asset
 {

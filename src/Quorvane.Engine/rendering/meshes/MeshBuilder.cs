@@ -13,7 +13,9 @@ public sealed class MeshBuilder
 
     public int VertexCount => m_Vertices.Count;
 
-    /// <summary>Adds a sub-mesh of another mesh, moved by a matrix. Bones of the same name become one; blend shapes are left out.</summary>
+    /// <summary>
+    /// Adds a sub-mesh of another mesh, moved by a matrix. Bones of the same name become one; blend shapes are left out.
+    /// </summary>
     public void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 matrix)
     {
         SubMesh part = mesh.SubMeshes[subMesh];

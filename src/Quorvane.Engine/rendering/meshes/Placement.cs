@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>A matrix with what it takes to move facets by it: normals stay upright on them, and their outside stays outside.</summary>
+/// <summary>
+/// A matrix with what it takes to move facets by it: normals stay upright on them, and their outside stays outside.
+/// </summary>
 public readonly struct Placement
 {
     public Placement(in Matrix4x4 matrix)

@@ -43,7 +43,9 @@ public sealed class Shape : IReadable<Shape>
     public Vector2? Quad;
     /// <summary>Width and depth of a single face that looks up.</summary>
     public Vector2? Floor;
-    /// <summary>Shapes that are placed and repeated together, and take this one's look and bone unless they have their own.</summary>
+    /// <summary>
+    /// Shapes that are placed and repeated together, and take this one's look and bone unless they have their own.
+    /// </summary>
     public List<Shape>? Group;
     /// <summary>Another mesh, as a group.</summary>
     public Mesh? Use;
@@ -131,7 +133,7 @@ public sealed class Shape : IReadable<Shape>
     {
         object?[] kinds = [Box, Cylinder, Ball, Lathe, Loft, Extrude, Pipe, Wall, Quad, Floor, Group, Use];
         if (kinds.Count(kind => kind is not null) != 1)
-            return "a shape needs exactly one of Box, Cylinder, Ball, Lathe, Loft, Extrude, Pipe, Wall, Quad, Floor, Group and Use";
+            return "a shape needs exactly one of Box, Cylinder, Ball, Lathe, Loft, Extrude, Pipe, Wall, Quad, Floor, Group, Use";
         if (Use is { Shapes: null })
             return $"the mesh {Use} uses itself";
         if (Lathe?.Count < 2 || Loft?.Count < 2 || Pipe?.Count < 2 || Extrude?.Count < 3)

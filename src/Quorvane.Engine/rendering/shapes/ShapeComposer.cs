@@ -115,8 +115,8 @@ internal sealed class ShapeComposer(MeshBuilder builder)
             blend = Blend.Translucent;
         if (!m_Materials.TryGetValue((blend, texture), out Material? material))
         {
-            material = new Material { Blend = blend, Texture = texture, Softness = blend == Blend.Additive ? SOFTNESS_OF_LIGHT : 0 };
-            m_Materials[(blend, texture)] = material;
+            float softness = blend == Blend.Additive ? SOFTNESS_OF_LIGHT : 0;
+            m_Materials[(blend, texture)] = material = new Material { Blend = blend, Texture = texture, Softness = softness };
         }
         return material;
     }

@@ -24,7 +24,8 @@ internal static class Solids
     }
 
     /// <summary>A rectangle round the origin, seen from the side where its edges run to the right and up.</summary>
-    public static Vector3[] Face(Vector3 right, Vector3 up) => [(-right - up) / 2, (up - right) / 2, (right + up) / 2, (right - up) / 2];
+    public static Vector3[] Face(Vector3 right, Vector3 up) =>
+        [(-right - up) / 2, (up - right) / 2, (right + up) / 2, (right - up) / 2];
 
     /// <summary>An ellipse of <paramref name="sides"/> corners at a height, with a flat side towards +Z.</summary>
     public static Vector3[] Ring(Vector3 middle, float radiusX, float radiusZ, int sides)
@@ -89,13 +90,14 @@ internal static class Solids
     /// <summary>A slab with rectangular openings, each given as middle x, sill height, width and height.</summary>
     public static List<Vector3[]> Wall(Vector3 size, IReadOnlyList<Vector4> holes)
     {
-        float[] columns = Cuts(holes.SelectMany(hole => new[] { hole.X - hole.Z / 2, hole.X + hole.Z / 2 }), -size.X / 2, size.X / 2);
+        float[] columns = Cuts(
+            holes.SelectMany(hole => new[] { hole.X - hole.Z / 2, hole.X + hole.Z / 2 }), -size.X / 2, size.X / 2);
         float[] rows = Cuts(holes.SelectMany(hole => new[] { hole.Y, hole.Y + hole.W }), 0, size.Y);
         var facets = new List<Vector3[]>();
         for (int column = 1; column < columns.Length; column++)
         {
             for (int row = 1; row < rows.Length; row++)
-                AddBlock(new Vector3(columns[column - 1], rows[row - 1], -size.Z / 2), new Vector3(columns[column], rows[row], size.Z / 2));
+                AddBlock(new(columns[column - 1], rows[row - 1], -size.Z / 2), new(columns[column], rows[row], size.Z / 2));
         }
         return facets;
 
@@ -105,7 +107,8 @@ internal static class Solids
                 return;
             foreach (Vector3[] side in Box(Vector3.One, 0))
             {
-                Vector3[] placed = [.. side.Select(corner => Vector3.ConditionalSelect(Vector3.GreaterThan(corner, Vector3.Zero), max, min))];
+                Vector3[] placed =
+                    [.. side.Select(corner => Vector3.ConditionalSelect(Vector3.GreaterThan(corner, Vector3.Zero), max, min))];
                 if (!IsSolid((placed[0] + placed[2]) / 2 + Polygons.Normal(side) * 0.0005f))
                     facets.Add([.. placed.Select(corner => corner - new Vector3(0, size.Y / 2, 0))]);
             }
