@@ -46,6 +46,7 @@ public static class GameLoop
         Animations.Update();
 
         Lifecycle.LateUpdate();
+        Animations.CatchUp();
 
         s_Frame.Clear();
         Stage.Fill(s_Frame.World);

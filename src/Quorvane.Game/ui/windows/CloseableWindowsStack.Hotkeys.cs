@@ -3,6 +3,8 @@ namespace Quorvane.Game;
 // The keys and buttons that open and close windows from anywhere.
 public sealed partial class CloseableWindowsStack
 {
+    public WindowsHolder? Windows;
+
     /// <summary>Whether the game is past its title menu: until then no hotkey opens a window, and nothing is saved.</summary>
     public new bool Enabled { get; set; }
 
@@ -11,9 +13,22 @@ public sealed partial class CloseableWindowsStack
 
     public bool WindowsAreEnabled => Enabled;
 
-    public bool CanOpenMainWindow => IsEmpty && WindowsAreEnabled;
+    public bool CanOpenMainWindow => (IsEmpty || Windows?.MainWindow?.Object.Active == true) && WindowsAreEnabled;
 
     public void SetLoadingFlag(bool isLoading) => IsLoading = isLoading;
+
+    /// <summary>Opens the main window on the tab that it last showed.</summary>
+    public void ShowMainWindow()
+    {
+        if (CanOpenMainWindow)
+            Windows?.MainWindow?.Object.Active = true;
+    }
+
+    public void ShowMainWindow(MainWindow.Pages page)
+    {
+        if (CanOpenMainWindow)
+            Windows?.MainWindow?.OpenPage(page);
+    }
 
     // The base would forget the instance, but windows still leave the stack while it is inactive.
     protected override void OnDisable()
@@ -25,7 +40,29 @@ public sealed partial class CloseableWindowsStack
         if (IsLoading || UiEvents.IsTyping)
             return;
 
-        if (InputService.Actions.Action2.WasPressed)
+        Controller.PlayerActions actions = InputService.Actions;
+        if (actions.Action2.WasPressed)
+            Cancel();
+        else if (actions.Back.WasPressed)
+            ShowMainWindow();
+        else if (PressedPage(actions) is { } page)
+            ShowMainWindow(page);
+    }
+
+    private static MainWindow.Pages? PressedPage(Controller.PlayerActions actions) => actions switch
+    {
+        { MapWindow.WasPressed: true } => MainWindow.Pages.Map,
+        { QuestWindow.WasPressed: true } => MainWindow.Pages.Quests,
+        { DossierWindow.WasPressed: true } => MainWindow.Pages.Dossier,
+        { InventoryWindow.WasPressed: true } => MainWindow.Pages.Inventory,
+        { BuffWindow.WasPressed: true } => MainWindow.Pages.Buff,
+        { InvestigationWindow.WasPressed: true } => MainWindow.Pages.Investigation,
+        _ => null,
+    };
+
+    private void Cancel()
+    {
+        if (!IsEmpty)
             CloseTopWindow();
     }
 }

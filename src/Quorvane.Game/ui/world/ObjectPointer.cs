@@ -68,7 +68,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
             return;
         }
 
-        m_CanvasGroup.Alpha = 1;
+        m_CanvasGroup.Alpha = PlayerGameController.HideAnchoredElements ? 0 : 1;
         if (Camera.Main is { } camera)
             Follow(m_Collider.Exists() ? m_Collider.Bounds : Bounds.Around(Target.Position, Vector3.Zero), camera);
     }
@@ -78,7 +78,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
     private void Mark(Transform target, Sprite? sprite, float delay)
     {
         Target = target;
-        Icon.Sprite = sprite;
+        Icon.Sprite = target.Object.GetInChildren<NpcSettings>()?.Page is { } page ? page.Action : sprite;
         m_CurrentDelay = delay;
         m_Collider = target.Object.GetInChildren<Collider>();
         m_IsPerson = target.Object.GetInChildren<Animator>() is { IsHumanoid: true };

@@ -3,6 +3,10 @@ namespace Quorvane.Game;
 /// <summary>The player's papers, one page to a tab.</summary>
 public sealed class MainWindow : Component
 {
+    /// <summary>While this is shown, a gamepad's requests for a page are ignored.</summary>
+    public SceneObject? ExitButton;
+    public Tab[] Tabs = [];
+
     public enum Pages
     {
         Map,
@@ -11,5 +15,28 @@ public sealed class MainWindow : Component
         Quests,
         Buff,
         Investigation,
+    }
+
+    /// <summary>Shows a page. Asked by keys or the mouse for the page that it shows already, it closes.</summary>
+    public void OpenPage(Pages page)
+    {
+        bool isFromGamepad = InputService.IsGamepadActive() || Platforms.Console.IsActive();
+        if (isFromGamepad && (Object.Active || ExitButton is { Active: true }))
+            return;
+
+        Tab wanted = Array.Find(Tabs, tab => tab.Page == page) ?? throw Source.Error($"the main window has no tab for {page}");
+        Object.Active = !(Object.Active && wanted.Toggle.IsOn);
+        if (!Object.Active)
+            return;
+
+        foreach (Tab tab in Tabs)
+            tab.Toggle.IsOn = tab.Page == page;
+    }
+
+    /// <summary>A page, and the toggle that is its tab.</summary>
+    public sealed class Tab
+    {
+        public Pages Page;
+        public Toggle Toggle = null!;
     }
 }

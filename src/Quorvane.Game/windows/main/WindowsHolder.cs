@@ -1,0 +1,8 @@
+namespace Quorvane.Game;
+
+/// <summary>The windows that the stack's hotkeys open.</summary>
+public sealed class WindowsHolder : Component
+{
+    public MainWindow? MainWindow;
+    public CreditsWindow? CreditsWindow;
+}
