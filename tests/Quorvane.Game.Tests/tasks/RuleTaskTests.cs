@@ -1,0 +1,88 @@
+using Quorvane.Game.Minigames;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class RuleTaskTests : RulesTest
+{
+    private const string SPOON = "{ InventoryTransfer: Spoon, On: Main/Game/Player }";
+    private const string FLINT = "{ InventoryTransfer: Flint, On: Main/Game/Player }";
+
+    public RuleTaskTests() => Begin("Quest: { Job: { Main: { Items: Spoon } } }");
+
+    [Theory]
+    [InlineData("StartQuest: Job", "CheckQuest: Job, State: Active")]
+    [InlineData("StartQuest: Job", "Not: { CheckQuest: Job, State: Available }")]
+    [InlineData($"StartQuest: Job, {SPOON}", "CheckQuest: Job")]
+    [InlineData($"StartQuest: Job, {SPOON}", "CheckCondition: Job, Index: 0")]
+    [InlineData("StartQuest: Job, IncreaseDay, FinishQuest: Job, IncreaseDay", "CheckQuest: Job, State: Finished, Op: Equal, Day: 1")]
+    [InlineData("ChangeBill: Toll, ChangeBill: Toll", "CheckBill: Equals, Value: 400")]
+    [InlineData("ChangeBill: Toll, IncreaseDay, IncreaseDay, IncreaseDay", "CheckBill: AnyExpired")]
+    [InlineData("ChangeBuff: Rebate, ChangeBuff: Rebate, { ChangeBuff: Rebate, Operation: Rem }", "CheckBuff: Rebate")]
+    [InlineData("ChangeDossier: Ada, { ChangeNpcInfo: Hums, Page: Ada }", "CheckNpcInfo: Hums, Page: Ada")]
+    [InlineData("ChangeDossier: Ada, DeactivateNpc: Ada", "CheckNpcDeactivated: Ada")]
+    [InlineData("AddInvestigationInfo: Postcard", "CheckInvestigationInfo: Postcard")]
+    [InlineData($"AddDirective: NoFire, {FLINT}", "ContainsFobiddenItem: ")]
+    [InlineData("{ FindBalanceObject: Toll, SaveAs: Found }", "CheckBalanceObject: =Found, BalanceObjectB: Toll")]
+    [InlineData("Set: { Asked: ' 9  12 7' }", "CheckMinistrySchedule: Wed, MinistryCabinets: =Asked, Cabinets: ['7', '12'], Schedule: [Mon, Tue Wed]")]
+    public void WhatActionsChangeConditionsSee(string actions, string condition)
+    {
+        Run($$"""[{ Require: { Not: { {{condition}} } } }, {{actions}}, { Await: { {{condition}} } }]""");
+    }
+
+    [Fact]
+    public void OnlyThePlayerIsToldOfChangesToTheirInventory()
+    {
+        Run($$"""
+            [InventoryTransfer: Flint, {{SPOON}}, {{FLINT}}, {{FLINT}}, AddDirective: NoFire,
+             InventoryRemoveForbidden: { On: Main/Game/Player },
+             { InventoryTransfer: Flint, Type: Remove, On: Main/Game/Player }]
+            """.ReplaceLineEndings(" "));
+
+        Assert.Equal(["icon", "icon", "icon", "crossed icon", "crossed icon"], TakeToasts());
+        Assert.Equal((true, false), (Rules.ContainsItem("Spoon"), Rules.ContainsItem("Flint")));
+    }
+
+    [Fact]
+    public void WhatIsPlantedOnAPersonIsTheirs()
+    {
+        Run("[{ NpcInventoryTransfer: Flint, Npc: Bob, InventoryName: Coat }, { NpcInventoryTransfer: Spoon, Npc: Bob, Type: Remove }]");
+
+        NpcPage bob = Asset<NpcPage>("Bob");
+        Assert.Equal(bob, Assert.Single(Rules.GetNpcPageMetadata(bob).GetInventory("Coat")).Owner);
+    }
+
+    [Fact]
+    public void MailBearsItsOwnDateOrTodays()
+    {
+        Run("[SendMail: Circular, { SendMail: Circular, Date: { Day: 25, Month: 2, Year: 1958 } }]");
+
+        IEnumerable<EmailMetadata> sent = MailSystem.Instance.GetOutgoingMail(Email.InterlocutorTypes.Player, null);
+        Assert.Equal([4, 25], sent.Where(mail => mail.Ref.AssetName == "Circular").Select(mail => mail.Date.FromUtcBinary().Day));
+    }
+
+    [Fact]
+    public void VisitorsWhoAreDueTogetherComeOneATurn()
+    {
+        Run("[{ ChangeQueue: Ada, Number: 5 }, { ChangeQueue: Bob, Number: 2 }, { ChangeQueue: Ada, Number: 2 }]");
+
+        Assert.Equal([null, "Ada", "Bob", null], Enumerable.Range(0, 4).Select(_ =>
+        {
+            QueueSettings.Next();
+            return QueueSettings.GetIfReady()?.AssetName;
+        }));
+    }
+
+    private void Run(string actions)
+    {
+        LoadScene($$"""
+            - Name: Clerk
+              Inventory:
+              Children: [{ Name: Done, Active: false }]
+              StateMachine:
+                Graph:
+                  Variables: { Asked: "9", BalanceObject Found: }
+                  Work: { Do: [{{actions}}, Activate: Done] }
+            """);
+        RunUntil(() => Find("Test/Clerk/Done").Active, timeoutSeconds: 1);
+    }
+}

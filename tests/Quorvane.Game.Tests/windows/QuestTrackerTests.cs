@@ -1,0 +1,82 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class QuestTrackerTests : RulesTest
+{
+    [Fact]
+    public void ADoneStepIsTickedOffAndLeavesEvenInAPause()
+    {
+        Begin("Quest: { Job: { Header: Job, Main: [{ Ink: A, Description: Ask }, { Variable: MONEY >= 300, Description: Save }] } }");
+        StartQuest();
+        Assert.Equal(["Job", "Ask"], Shown());
+
+        Tell("A");
+        PlayerGameController.Money = 250;
+        Time.Scale = 0;
+        RunSeconds(1.8f);
+        Assert.Equal(["Job", "x Ask", "Save 250/300"], Shown());
+
+        RunSeconds(0.3f);
+        Assert.Equal(["Job", "Save 250/300"], Shown());
+    }
+
+    [Fact]
+    public void AStepThatOpensAgainComesBack()
+    {
+        Begin("Quest: { Job: { Header: Job, Main: { Variable: MONEY >= 200, Description: Save } } }");
+        StartQuest();
+        RunSeconds(2.1f);
+        Assert.Equal(["Job"], Shown());
+
+        PlayerGameController.Money = 10;
+        RunFrames();
+
+        Assert.Equal(["Job", "Save 10/200"], Shown());
+    }
+
+    [Theory]
+    [InlineData("Work")]
+    [InlineData("Tell")]
+    public void TakingOneWayRemovesTheOthers(string way)
+    {
+        Begin("""
+            Quest:
+              Job:
+                Header: Job
+                Main:
+                  - { Ink: Ask, Description: Ask }
+                  - Any: [{ Ink: Work, Description: Work }, [{ Ink: Tell, Description: Tell }]]
+                  - { Ink: Sign, Description: Sign }
+            """);
+        StartQuest();
+        Tell("Ask");
+
+        Tell(way);
+
+        Assert.Equal(["Job", "Sign", "x Ask", $"x {way}"], Shown().Order());
+    }
+
+    [Fact]
+    public void QuestsOfOneTitleAreTrackedApartAndTheFoldedTrackerIsSaved()
+    {
+        Begin("""
+            Quest:
+              Job: { Header: Job, AutoFinish: true, Main: { Ink: A, Description: Ask } }
+              Twin: { Header: Job, AutoFinish: true, Main: { Ink: B, Description: Beg } }
+              Secret: { Header: Secret, Hide: true, Main: { Ink: C } }
+            """);
+        Array.ForEach(["Job", "Twin", "Secret"], name => StartQuest(name));
+        Tell("A");
+        Rules.QuestGui.CloseButton.Require<Button>().Clicked.Invoke();
+
+        SaveAndReload();
+
+        Assert.Equal(["Job", "Beg"], Shown());
+        Assert.Equal(0, Rules.QuestGui.Array.Object.Require<CanvasGroup>().Alpha);
+        Assert.True(Rules.QuestGui.OpenButton.IsActiveInHierarchy);
+        Tell("B");
+        Assert.False(Rules.QuestGui.HideButton.Active);
+    }
+
+    private static IEnumerable<string> Shown() => Rules.QuestGui.Array.Object.GetAllInChildren<Label>()
+        .Select(label => label.Object.Parent!.Find("mark") is { Active: true } ? $"x {label.Text}" : label.Text);
+}
