@@ -64,6 +64,8 @@ public sealed class BBVarableCondition : Condition, IChecked
 
     void IChecked.Check(ContentCheck check)
     {
+        // A check of single files has not built the scene that holds the blackboards.
+        check.FindScene("Main");
         List<GlobalBlackboard> boards = [.. check.All<GlobalBlackboard>().Select(found => found.Value)];
         GlobalBlackboard board = boards.Find(each => each.Name == GlobalBb)
             ?? throw Source.Unknown("global blackboard", GlobalBb, boards.Select(each => each.Name));
