@@ -34,8 +34,8 @@ public static class Extensions
         : value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The floor of one of the building's scenes, as a <see cref="FloorsGroups"/> number.</summary>
-    public static int GetFloor(string sceneName) =>
-        (int?)FindFloor(sceneName) ?? throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName, "This scene is on no floor.");
+    public static int GetFloor(string sceneName) => (int?)FindFloor(sceneName)
+        ?? throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName, "This scene is on no floor.");
 
     /// <summary>The floor of a scene, or null when it is on none.</summary>
     public static FloorsGroups? FindFloor(string sceneName) => sceneName switch

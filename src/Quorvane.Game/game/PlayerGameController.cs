@@ -10,6 +10,8 @@ namespace Quorvane.Game;
 [Order(-500)]
 public sealed partial class PlayerGameController : Component, SaveLoadHandler, IChecked
 {
+    private const int FIRST_VERSION_WITH_CONTAINERS = 12;
+
     private static Variable<int> s_Money = null!;
     private static Variable<int> s_StatePoints = null!;
     private static Variable<int> s_Year = null!;
@@ -70,8 +72,10 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
 
     public void ResourceChangedNotification(int delta, ResourcesTypes type)
     {
-        if (delta != 0)
-            Notify(type.ColoredString($"{(delta < 0 ? '-' : '+')}<size=110%>{type.SpriteText()}{type.ToString(Math.Abs(delta))}</size>"));
+        if (delta == 0)
+            return;
+        char sign = delta < 0 ? '-' : '+';
+        Notify(type.ColoredString($"{sign}<size=110%>{type.SpriteText()}{type.ToString(Math.Abs(delta))}</size>"));
     }
 
     public void IncreaseDay()
@@ -107,17 +111,18 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
 
     public void OnLoad(object? data, string? version)
     {
-        var saved = (object?[])data!;
+        var saved = new SaveRecord(data);
         Refill<NpcPageMetadata, NpcPage>(Dossier, saved[0]);
         Refill<NpcPageMetadata, NpcPage>(m_NpcPages, saved[1]);
         LoadQuests(saved[2], saved[5], version);
         Refill<BillMetadata, Bill>(BillList, saved[3]);
         BuffList.Clear();
         BuffList.OnLoad(saved[4]);
-        HideAnchoredElements = (bool)saved[6]!;
+        HideAnchoredElements = saved.Get<bool>(6);
         Refill<InvestigationInfoMetadata, InvestigationInfo>(InvestigationInfo, saved[7]);
         OpenedContainers.Clear();
-        OpenedContainers.OnLoad<InventoryItemMetadata, InventoryItem>(saved[8]);
+        if (SaveLoadData.IsAtLeast(version, FIRST_VERSION_WITH_CONTAINERS))
+            OpenedContainers.OnLoad<InventoryItemMetadata, InventoryItem>(saved[8]);
     }
 
     public void Check(ContentCheck check)
@@ -125,7 +130,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         Object.Require<Inventory>();
 
         // The prefab by itself has no blackboards or windows around it; the scene that places it names them.
-        if (Object.Parent is null)
+        if (!check.Scenes.Contains(Object.Scene))
             return;
         foreach ((string name, AuthoredMember member) in AuthoredMember.Of(GetType()))
         {
@@ -136,7 +141,8 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
     }
 
     /// <summary>Logs an error when a story or a graph asks for something without naming an asset that exists.</summary>
-    internal static bool IsGiven<T>([NotNullWhen(true)] T? asset, [CallerMemberName] string operation = "") where T : BalanceObject
+    internal static bool IsGiven<T>([NotNullWhen(true)] T? asset, [CallerMemberName] string operation = "")
+        where T : BalanceObject
     {
         if (asset is null)
             Log.Error($"{operation} was given no {typeof(T).Name}; check the name that it is called with");

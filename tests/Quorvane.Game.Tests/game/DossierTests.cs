@@ -73,8 +73,8 @@ public sealed class DossierTests : RulesTest
     [Fact]
     public void WhoeverLeavesTheGameLeavesAllButTheirBannedThingsInTheLostStash()
     {
-        LoadScene("- { Name: Desk, NpcInventory: { Page: Ada, Heading: Desk } }");
-        NpcInventory desk = Find<NpcInventory>("Test/Desk");
+        Place("- { Name: Desk, NpcInventory: { Page: Ada, Heading: Desk } }");
+        NpcInventory desk = Find<NpcInventory>("Props/Desk");
         InventoryItemMetadata spoon = desk.Items[0];
         Assert.True(spoon.IsOwned(null));
         Directives.AddDirective("NoFire");
@@ -86,5 +86,6 @@ public sealed class DossierTests : RulesTest
         Assert.Equal([("Spoon", null)], Rules.LostStash.Items.Select(item => (item.Ref.AssetName, item.Owner)));
     }
 
-    private static void Unlock(params string[] facts) => Array.ForEach(facts, fact => Rules.UnlockNpcInfo(Ada, Asset<NpcInfo>(fact)));
+    private static void Unlock(params string[] facts) =>
+        Array.ForEach(facts, fact => Rules.UnlockNpcInfo(Ada, Asset<NpcInfo>(fact)));
 }

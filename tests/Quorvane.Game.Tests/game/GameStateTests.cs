@@ -4,6 +4,8 @@ namespace Quorvane.Game.Tests;
 
 public sealed class GameStateTests : RulesTest
 {
+    private const string DATE_LABEL = "Main/Game/Canvas/Hud/StatusBar/Date";
+
     [Fact]
     public void OnlyARealChangeOfMoneyOrPointsShowsAToast()
     {
@@ -25,7 +27,7 @@ public sealed class GameStateTests : RulesTest
     public void TheDateRunsFromTuesdayTheFourthOfMarchIntoTheNextYear()
     {
         Begin();
-        Label date = Find<Label>("Main/Game/Canvas/Hud/StatusBar/Date");
+        Label date = Find<Label>(DATE_LABEL);
         Assert.Equal("Tue 4 March", date.Text);
         List<DateTime> seen = [];
         PlayerGameController.OnDayChanged += () => seen.Add(PlayerGameController.GameDate);
@@ -134,7 +136,7 @@ public sealed class GameStateTests : RulesTest
     {
         BeginAndPlayALittle();
 
-        SaveAndReload();
+        SaveAndRestart();
 
         NpcPageMetadata ada = Assert.Single(Rules.Dossier);
         Assert.Equal(["Hums"], ada.Unlocked.OnSave());
@@ -147,9 +149,24 @@ public sealed class GameStateTests : RulesTest
         Assert.True(Directives.IsItemForbidden("Flint"));
         Assert.True(PlayerGameController.HideAnchoredElements);
         Assert.Equal(2, QueueSettings.Queue[Ada]);
+        Assert.Equal((255, new DateTime(1958, 3, 5)), (PlayerGameController.Money, PlayerGameController.GameDate));
+        Assert.Equal("Wed 5 March", Find<Label>(DATE_LABEL).Text);
         Assert.Empty(TakeToasts());
         Tell("Second");
         Assert.True(Asset<Quest>("Job").Finished);
+    }
+
+    [Theory]
+    [InlineData("1.1", 0)]
+    [InlineData("1.2", 1)]
+    public void OpenedContainersAreReadOnlyFromSavesThatHaveThem(string version, int restored)
+    {
+        BeginAndPlayALittle();
+
+        Rules.OnLoad(Rules.OnSave(), version);
+
+        Assert.Equal(restored, Rules.OpenedContainers.Count);
+        Assert.Equal(1, Rules.QuestGui.Array.Count);
     }
 
     [Fact]
@@ -159,7 +176,7 @@ public sealed class GameStateTests : RulesTest
         Tell("Second");
         Quest quest = Asset<Quest>("Job");
 
-        Scenes.Load("Main");
+        NewGame();
 
         Assert.False(quest.Finished);
         Assert.DoesNotContain(quest.Main.Leaves, step => step.IsConditionComplete);
@@ -182,6 +199,8 @@ public sealed class GameStateTests : RulesTest
         desk.RemoveAt(0);
         Rules.ChangeBuff("Rebate", add: true);
         Rules.ChangeBuff("Rebate", add: true);
+        PlayerGameController.Money += 15;
+        Rules.IncreaseDay();
         Rules.SetBill("Toll");
         Rules.OpenedContainers.Add(new InventoryItemMetadata(Asset<InventoryItem>("Parcel")));
         Directives.AddDirective("NoFire");

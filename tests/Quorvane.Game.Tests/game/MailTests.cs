@@ -12,12 +12,12 @@ public sealed class MailTests : RulesTest
     public void ACircularReachesEveryMailboxAndEachRemembersForItselfThatItWasRead()
     {
         MailSystem.Instance.SendMail("Circular");
-        Assert.True(Find("Test/Ada/Lamp").Active);
+        Assert.True(Find("Props/Ada/Lamp").Active);
 
         Mailbox("Ada").SetRead(Mailbox("Ada").IncomingMail.Single());
         Mailbox("Own").SetRead(Mailbox("Own").OutgoingMail.Single());
-        Assert.False(Find("Test/Ada/Lamp").Active);
-        SaveAndReload();
+        Assert.False(Find("Props/Ada/Lamp").Active);
+        SaveAndRestart();
         PlaceMailboxes();
 
         EmailMetadata circular = Mailbox("Bob").IncomingMail.Single();
@@ -42,9 +42,9 @@ public sealed class MailTests : RulesTest
         Assert.Equal([0, 1, 0], new[] { "Own", "Ada", "Bob" }.Select(name => Mailbox(name).IncomingMail.Count));
     }
 
-    private static MailClient Mailbox(string name) => Find<MailClient>($"Test/{name}");
+    private static MailClient Mailbox(string name) => Find<MailClient>($"Props/{name}");
 
-    private void PlaceMailboxes() => LoadScene("""
+    private void PlaceMailboxes() => Place("""
         - { Name: Own, MailClient: { Type: Player } }
         - { Name: Bob, MailClient: { NpcPage: Bob } }
         - Name: Ada

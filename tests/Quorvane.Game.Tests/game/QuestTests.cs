@@ -73,6 +73,23 @@ public sealed class QuestTests : RulesTest
     }
 
     [Fact]
+    public void AWaitingQuestAllocatesNothing()
+    {
+        Begin("""
+            Quest:
+              Job:
+                Main:
+                  Any: [{ Items: Spoon }, { Facts: Hums, Page: Ada }, { Gone: Bob }, [{ Variable: MONEY < 0 }], { Ink: A }]
+            """);
+        Quest quest = StartQuest();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        quest.Update();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void StartingAQuestAgainStartsItOverAndListsItOnce()
     {
         Begin("Quest: { Job: { AutoFinish: true, Main: [{ Ink: A }, { Ink: B }] } }");
@@ -92,14 +109,14 @@ public sealed class QuestTests : RulesTest
     {
         Begin("Quest: { Job: { Main: { Ink: A, Page: Ada, ShowIcon: true } } }");
         Quest quest = StartQuest();
-        LoadScene("""
+        Place("""
             - { Name: Ada, Tag: Npc, BoxCollider: , NpcSettings: { Page: Ada } }
             - { Name: Desk, BoxCollider: , NpcInventory: { Page: Ada, Heading: Desk } }
             """);
         Assert.Equal(["Ada"], Marked());
-        Find("Test/Ada").Active = false;
+        Find("Props/Ada").Active = false;
         Assert.Empty(Marked());
-        Find("Test/Ada").Active = true;
+        Find("Props/Ada").Active = true;
         Assert.Equal(["Ada"], Marked());
 
         Rules.SendEvent(InkCondition.EVENT, "A");
@@ -107,7 +124,8 @@ public sealed class QuestTests : RulesTest
 
         Assert.Empty(Marked());
 
-        static IEnumerable<string> Marked() => ObjectPointer.Elements.Select(marker => marker.Target?.Object.Name).OfType<string>();
+        static IEnumerable<string> Marked() =>
+            ObjectPointer.Elements.Select(marker => marker.Target?.Object.Name).OfType<string>();
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace Quorvane.Game.Tests;
 
 /// <summary>Runs the shipped main scene with a few people, things and bills of its own, and watches the toasts.</summary>
-public abstract class RulesTest : EngineTest
+public abstract class RulesTest : GameTest
 {
     protected RulesTest()
     {
@@ -60,33 +60,15 @@ public abstract class RulesTest : EngineTest
     protected void Begin(string moreData = "{}")
     {
         WriteContent("data/test_more.yaml", moreData);
-        Scenes.Load("Main");
+        Boot();
         Analytics.OnEvent += (name, parameters) => Reported.Add((name, parameters));
-        RunFrames();
         PlayerGameController.Money = 240;
         PlayerGameController.StatePoints = 20;
         TakeToasts();
     }
 
-    /// <summary>Carries what the player's own handlers save into a fresh main scene, before it starts.</summary>
-    protected static void SaveAndReload(string version = "1.3")
-    {
-        object?[] saved = [.. Handlers().Select(handler => handler.OnSave())];
-        Scenes.Load("Main");
-        foreach ((SaveLoadHandler handler, object? state) in Handlers().Zip(saved))
-            handler.OnLoad(state, version);
-        RunFrames();
-
-        static SaveLoadHandler[] Handlers() =>
-        [
-            Rules,
-            Rules.Inventory,
-            Rules.QuestGui,
-            MailSystem.Instance,
-            Rules.Object.Require<SaveLoadDirectives>(),
-            Rules.Object.Require<Minigames.QueueSettings>(),
-        ];
-    }
+    /// <summary>Adds a scene called Props to the one that the game started in.</summary>
+    protected void Place(string yaml) => LoadScene(yaml, "Props");
 
     protected static Quest StartQuest(string name = "Job")
     {

@@ -14,7 +14,9 @@ public sealed class RuleTaskTests : RulesTest
     [InlineData("StartQuest: Job", "Not: { CheckQuest: Job, State: Available }")]
     [InlineData($"StartQuest: Job, {SPOON}", "CheckQuest: Job")]
     [InlineData($"StartQuest: Job, {SPOON}", "CheckCondition: Job, Index: 0")]
-    [InlineData("StartQuest: Job, IncreaseDay, FinishQuest: Job, IncreaseDay", "CheckQuest: Job, State: Finished, Op: Equal, Day: 1")]
+    [InlineData(
+        "StartQuest: Job, IncreaseDay, FinishQuest: Job, IncreaseDay",
+        "CheckQuest: Job, State: Finished, Op: Equal, Day: 1")]
     [InlineData("ChangeBill: Toll, ChangeBill: Toll", "CheckBill: Equals, Value: 400")]
     [InlineData("ChangeBill: Toll, IncreaseDay, IncreaseDay, IncreaseDay", "CheckBill: AnyExpired")]
     [InlineData("ChangeBuff: Rebate, ChangeBuff: Rebate, { ChangeBuff: Rebate, Operation: Rem }", "CheckBuff: Rebate")]
@@ -23,7 +25,9 @@ public sealed class RuleTaskTests : RulesTest
     [InlineData("AddInvestigationInfo: Postcard", "CheckInvestigationInfo: Postcard")]
     [InlineData($"AddDirective: NoFire, {FLINT}", "ContainsFobiddenItem: ")]
     [InlineData("{ FindBalanceObject: Toll, SaveAs: Found }", "CheckBalanceObject: =Found, BalanceObjectB: Toll")]
-    [InlineData("Set: { Asked: ' 9  12 7' }", "CheckMinistrySchedule: Wed, MinistryCabinets: =Asked, Cabinets: ['7', '12'], Schedule: [Mon, Tue Wed]")]
+    [InlineData(
+        "Set: { Asked: ' 9  12 7' }",
+        "CheckMinistrySchedule: Wed, MinistryCabinets: =Asked, Cabinets: ['7', '12'], Schedule: [Mon, Tue Wed]")]
     public void WhatActionsChangeConditionsSee(string actions, string condition)
     {
         Run($$"""[{ Require: { Not: { {{condition}} } } }, {{actions}}, { Await: { {{condition}} } }]""");
@@ -45,7 +49,7 @@ public sealed class RuleTaskTests : RulesTest
     [Fact]
     public void WhatIsPlantedOnAPersonIsTheirs()
     {
-        Run("[{ NpcInventoryTransfer: Flint, Npc: Bob, InventoryName: Coat }, { NpcInventoryTransfer: Spoon, Npc: Bob, Type: Remove }]");
+        Run("{ NpcInventoryTransfer: Flint, Npc: Bob, InventoryName: Coat }");
 
         NpcPage bob = Asset<NpcPage>("Bob");
         Assert.Equal(bob, Assert.Single(Rules.GetNpcPageMetadata(bob).GetInventory("Coat")).Owner);
@@ -74,7 +78,7 @@ public sealed class RuleTaskTests : RulesTest
 
     private void Run(string actions)
     {
-        LoadScene($$"""
+        Place($$"""
             - Name: Clerk
               Inventory:
               Children: [{ Name: Done, Active: false }]
@@ -83,6 +87,6 @@ public sealed class RuleTaskTests : RulesTest
                   Variables: { Asked: "9", BalanceObject Found: }
                   Work: { Do: [{{actions}}, Activate: Done] }
             """);
-        RunUntil(() => Find("Test/Clerk/Done").Active, timeoutSeconds: 1);
+        RunUntil(() => Find("Props/Clerk/Done").Active, timeoutSeconds: 1);
     }
 }

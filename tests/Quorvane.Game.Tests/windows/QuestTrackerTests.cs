@@ -5,7 +5,10 @@ public sealed class QuestTrackerTests : RulesTest
     [Fact]
     public void ADoneStepIsTickedOffAndLeavesEvenInAPause()
     {
-        Begin("Quest: { Job: { Header: Job, Main: [{ Ink: A, Description: Ask }, { Variable: MONEY >= 300, Description: Save }] } }");
+        Begin("""
+            Quest:
+              Job: { Header: Job, Main: [{ Ink: A, Description: Ask }, { Variable: MONEY >= 300, Description: Save }] }
+            """);
         StartQuest();
         Assert.Equal(["Job", "Ask"], Shown());
 
@@ -68,7 +71,7 @@ public sealed class QuestTrackerTests : RulesTest
         Tell("A");
         Rules.QuestGui.CloseButton.Require<Button>().Clicked.Invoke();
 
-        SaveAndReload();
+        SaveAndRestart();
 
         Assert.Equal(["Job", "Beg"], Shown());
         Assert.Equal(0, Rules.QuestGui.Array.Object.Require<CanvasGroup>().Alpha);

@@ -10,5 +10,6 @@ public sealed class Buff : BalanceObject
     public string Preview => $"Name [{LC.T(Name)}]";
 
     /// <summary>The name, with the percentage that it makes when held <paramref name="mult"/> times.</summary>
-    public string GetFullName(int mult) => BillMultiplier.Bill is null ? Name : $"{Name} {Math.Abs(mult * BillMultiplier.Percent)}%";
+    public string GetFullName(int mult) =>
+        BillMultiplier.Bill is null ? Name : $"{Name} {Math.Abs(mult * BillMultiplier.Percent)}%";
 }

@@ -27,6 +27,7 @@ public static class Directives
             s_Directives.Remove(directive);
     }
 
+    [ResetsRunState]
     public static void Clear() => s_Directives.Clear();
 
     public static bool IsActive(string id) => IsActive(GetDirectiveById(id));

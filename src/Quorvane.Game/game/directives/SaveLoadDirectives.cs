@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Saves the directives that are in force, and withdraws them all when the run ends.</summary>
+/// <summary>Saves the directives that are in force.</summary>
 public sealed class SaveLoadDirectives : Component, SaveLoadHandler
 {
     public object OnSave() => Directives.GetDirectives().OnSave();
@@ -12,6 +12,4 @@ public sealed class SaveLoadDirectives : Component, SaveLoadHandler
         Directives.Clear();
         saved.ForEach(Directives.AddDirective);
     }
-
-    protected override void OnDestroy() => Directives.Clear();
 }

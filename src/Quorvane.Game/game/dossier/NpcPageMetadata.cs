@@ -90,17 +90,17 @@ public sealed class NpcPageMetadata : BalanceObjectMetadata<NpcPage>
 
     public override void OnLoad(object? data)
     {
-        var saved = (object?[])data!;
+        var saved = new SaveRecord(data);
         Unlocked.Clear();
         Unlocked.OnLoad(saved[0]);
         Collected.Clear();
         Collected.OnLoad(saved[1]);
-        Deactivated = (bool)saved[2]!;
+        Deactivated = saved.Get<bool>(2);
         m_InventoryItems.Clear();
-        foreach ((string name, object? items) in (BalanceSaveEntry[])saved[3]!)
+        foreach ((string name, object? items) in saved.Get<BalanceSaveEntry[]>(3))
             GetInventory(name).OnLoad<InventoryItemMetadata, InventoryItem>(items);
-        FriendConversationsCount = (int)saved[4]!;
-        IsStealingOn = (bool)saved[5]!;
-        Arrested = (bool)saved[6]!;
+        FriendConversationsCount = saved.Get<int>(4);
+        IsStealingOn = saved.Get<bool>(5);
+        Arrested = saved.Get<bool>(6);
     }
 }

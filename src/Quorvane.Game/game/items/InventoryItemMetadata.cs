@@ -26,8 +26,8 @@ public sealed class InventoryItemMetadata(InventoryItem item)
 
     public override void OnLoad(object? data)
     {
-        var saved = (object?[])data!;
+        var saved = new SaveRecord(data);
         Owner = saved[0] is string { Length: > 0 } name ? BalanceObject.Find<NpcPage>(name) : null;
-        Stolen = (bool)saved[1]!;
+        Stolen = saved.Get<bool>(1);
     }
 }

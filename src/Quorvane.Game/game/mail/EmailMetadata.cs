@@ -25,18 +25,19 @@ public sealed class EmailMetadata(Email email) : BalanceObjectMetadata<Email>(em
     public override object OnSave() => new object[]
     {
         Date,
-        ReadBy.Select(object (reader) => new object[] { (int)reader.Type, reader.Page?.AssetName ?? "" }).ToArray(),
+        ReadBy.Select(object (reader) => new object[] { reader.Type, reader.Page?.AssetName ?? "" }).ToArray(),
     };
 
     public override void OnLoad(object? data)
     {
-        var saved = (object?[])data!;
-        Date = (long)saved[0]!;
+        var saved = new SaveRecord(data);
+        Date = saved.Get<long>(0);
         ReadBy.Clear();
-        foreach (object[] reader in ((object[])saved[1]!).Cast<object[]>())
+        foreach (object pair in saved.Get<object[]>(1))
         {
-            var type = (InterlocutorTypes)(int)reader[0];
-            ReadBy.Add((type, type == InterlocutorTypes.Npc ? BalanceObject.Find<NpcPage>((string)reader[1]) : null));
+            var reader = new SaveRecord(pair);
+            var type = reader.Get<InterlocutorTypes>(0);
+            ReadBy.Add((type, type == InterlocutorTypes.Npc ? BalanceObject.Find<NpcPage>(reader.Get<string>(1)) : null));
         }
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quorvane.Game;
 
-/// <summary>A whole number on a global blackboard compares with a value. The step shows how far it has got, as in "2/5".</summary>
+/// <summary>A whole number on a global blackboard compares with a value. The step shows its progress, as in "2/5".</summary>
 public sealed class BBVarableCondition : Condition, IChecked
 {
     private const string USUAL_BOARD = "GlobalVariables";
@@ -31,7 +31,8 @@ public sealed class BBVarableCondition : Condition, IChecked
 
     public override string Info => $"Variable {OpStr[(int)Op]} value.";
 
-    public override string FullDescription => $"{Description} {(Complete ? Value : (m_Variable ?? FindVariable())?.Value ?? 0)}/{Value}";
+    public override string FullDescription =>
+        $"{Description} {(Complete ? Value : (m_Variable ?? FindVariable())?.Value ?? 0)}/{Value}";
 
     public static bool Compare(int left, Action op, int right) => op switch
     {
@@ -65,7 +66,7 @@ public sealed class BBVarableCondition : Condition, IChecked
     void IChecked.Check(ContentCheck check)
     {
         // A check of single files has not built the scene that holds the blackboards.
-        check.FindScene("Main");
+        check.FindScene(SceneController.MAIN_SCENE);
         List<GlobalBlackboard> boards = [.. check.All<GlobalBlackboard>().Select(found => found.Value)];
         GlobalBlackboard board = boards.Find(each => each.Name == GlobalBb)
             ?? throw Source.Unknown("global blackboard", GlobalBb, boards.Select(each => each.Name));

@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>One step of a quest. Its kind says when it is complete; the rest, such as the marker over a person, is here.</summary>
+/// <summary>One step of a quest. Its kind says when it is complete; the rest, such as its marker, is here.</summary>
 public abstract class Condition : ICondition
 {
     private const int NO_ID = -1;
@@ -101,7 +101,8 @@ public abstract class Condition : ICondition
         m_Record = null;
     }
 
-    public virtual bool IsValid() => Page is null || Complete || !PlayerGameController.Instance.GetNpcPageMetadata(Page).Deactivated;
+    public virtual bool IsValid() =>
+        Page is null || Complete || !PlayerGameController.Instance.GetNpcPageMetadata(Page).Deactivated;
 
     public void OnValidateIdx(ref int counter)
     {

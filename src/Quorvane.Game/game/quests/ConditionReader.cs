@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Reads a quest's tree. Each node is a map with one key that tells its kind; docs/content/rules.md lists them.</summary>
+/// <summary>Reads a quest's tree. One key of each node tells its kind; docs/content/rules.md lists them.</summary>
 internal static class ConditionReader
 {
     private static readonly Dictionary<string, Func<Node, ContentReader, ICondition>> s_Kinds = new()

@@ -47,7 +47,8 @@ public sealed class ConditionsBound : ICondition, IReadable<ConditionsBound>
         Conditions.SelectMany(child => child is ConditionsBound group ? group.Leaves : [(Condition)child]);
 
     /// <summary>The group and every group below it.</summary>
-    public IEnumerable<ConditionsBound> Groups => Conditions.OfType<ConditionsBound>().SelectMany(group => group.Groups).Prepend(this);
+    public IEnumerable<ConditionsBound> Groups =>
+        Conditions.OfType<ConditionsBound>().SelectMany(group => group.Groups).Prepend(this);
 
     public string Info => string.Join('\n', Conditions.Select(child => child.Info)).Trim();
 

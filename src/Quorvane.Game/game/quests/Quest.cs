@@ -3,6 +3,9 @@ namespace Quorvane.Game;
 /// <summary>A task for the player, which finishes when its tree of conditions is complete or can no longer be.</summary>
 public sealed class Quest : BalanceObject, SaveLoadHandler, IChecked
 {
+    /// <summary>The analytics parameter that lists the completed steps.</summary>
+    public static readonly string conditions_lables = "conditions";
+
     /// <summary>The floor under which the journal lists it.</summary>
     public FloorsGroups QuestGroup;
 
@@ -103,7 +106,7 @@ public sealed class Quest : BalanceObject, SaveLoadHandler, IChecked
             ["days"] = days,
             ["real_time"] = m_RealTime,
             ["is_valid"] = m_IsValid,
-            ["conditions"] = string.Concat(Main.Leaves.Where(leaf => leaf.IsComplete).Select(leaf => leaf.ID)),
+            [conditions_lables] = string.Concat(Main.Leaves.Where(leaf => leaf.IsComplete).Select(leaf => leaf.ID)),
         });
     }
 
@@ -134,13 +137,13 @@ public sealed class Quest : BalanceObject, SaveLoadHandler, IChecked
 
     public void OnLoad(object? data, string? version)
     {
-        var saved = (object?[])data!;
+        var saved = new SaveRecord(data);
         Enable();
-        Days = (int)saved[0]!;
-        Finished = (bool)saved[1]!;
+        Days = saved.Get<int>(0);
+        Finished = saved.Get<bool>(1);
         Main.OnLoad(saved[2], version);
-        m_IsValid = (bool)saved[3]!;
-        m_RealTime = (float)saved[4]!;
+        m_IsValid = saved.Get<bool>(3);
+        m_RealTime = saved.Get<float>(4);
         if (Finished)
             Disable();
     }

@@ -50,5 +50,6 @@ public sealed class QueueSettings : Component, SaveLoadHandler
         }
     }
 
-    protected override void OnDestroy() => Queue.Clear();
+    [ResetsRunState]
+    internal static void Clear() => Queue.Clear();
 }

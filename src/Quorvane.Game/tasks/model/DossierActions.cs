@@ -89,7 +89,8 @@ public sealed class DisableStealing : InstantAction
     /// <summary>Makes it theft again.</summary>
     public Parameter<bool> Enable;
 
-    protected override void Perform() => PlayerGameController.Instance.GetNpcPageMetadata(NpcPage.Value).IsStealingOn = Enable.Value;
+    protected override void Perform() =>
+        PlayerGameController.Instance.GetNpcPageMetadata(NpcPage.Value).IsStealingOn = Enable.Value;
 }
 
 /// <summary>Finds the character who is this person in the loaded scenes; none when they are elsewhere.</summary>

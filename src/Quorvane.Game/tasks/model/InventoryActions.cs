@@ -71,7 +71,8 @@ public sealed class NpcInventoryTransfer : InstantAction
         InventoryItem item = Item.Value;
         if (!PlayerGameController.IsGiven(item, nameof(NpcInventoryTransfer)))
             return;
-        List<InventoryItemMetadata> items = PlayerGameController.Instance.GetNpcPageMetadata(Npc.Value).GetInventory(InventoryName.Value);
+        NpcPageMetadata person = PlayerGameController.Instance.GetNpcPageMetadata(Npc.Value);
+        List<InventoryItemMetadata> items = person.GetInventory(InventoryName.Value);
         if (Type.Value == Action.Add)
             items.Add(new InventoryItemMetadata(item) { Owner = Npc.Value });
         else if (Type.Value == Action.Remove && items.RecordOf(item) is { } record)

@@ -75,8 +75,11 @@ public sealed class SendMail : InstantAction
     /// <summary>The date that it bears; today when left out.</summary>
     public Parameter<DateType?> Date;
 
-    protected override void Perform() =>
-        MailSystem.Instance.SendMail(Email.Value, Date.Value is { IsEmpty: false } date ? date.DateTime : PlayerGameController.GameDate);
+    protected override void Perform()
+    {
+        DateTime date = Date.Value is { IsEmpty: false } given ? given.DateTime : PlayerGameController.GameDate;
+        MailSystem.Instance.SendMail(Email.Value, date);
+    }
 }
 
 /// <summary>Looks a data asset up by its name; none when there is no such asset.</summary>

@@ -77,8 +77,8 @@ public sealed class ContainsFobiddenItem : ConditionTask
     /// <summary>The player's when left out.</summary>
     public Parameter<Inventory?> Inventory;
 
-    protected override bool OnCheck() =>
-        (Inventory.Value ?? PlayerGameController.Instance.Inventory).Items.Exists(static item => Directives.IsItemForbidden(item.Ref));
+    protected override bool OnCheck() => (Inventory.Value ?? PlayerGameController.Instance.Inventory).Items
+        .Exists(static item => Directives.IsItemForbidden(item.Ref));
 }
 
 /// <summary>The inventory of the task's object holds this item.</summary>

@@ -101,7 +101,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         return card;
     }
 
-    /// <summary>Gives each open step that has had its turn a line, and takes away the lines of ways that were not taken.</summary>
+    /// <summary>Gives each open step that has had its turn a line, and takes away the lines of ways not taken.</summary>
     private static void Refresh(Card card)
     {
         card.HasChanged = false;
