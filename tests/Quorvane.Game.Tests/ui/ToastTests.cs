@@ -1,0 +1,62 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class ToastTests : WidgetTest
+{
+    public ToastTests() => Show("- Prefab: main/Toasts");
+
+    private static RightNotifications Toasts => At<RightNotifications>("Toasts");
+
+    private static ItemsArray Column => At<ItemsArray>("Toasts/Column");
+
+    [Fact]
+    public void ToastsComeInTurnStackUpAndLeaveEvenInAPause()
+    {
+        Time.Scale = 0;
+        Toasts.Text("First");
+        Toasts.Text(string.Join(' ', Enumerable.Repeat("Second", 30)));
+        RunSeconds(0.2f);
+        Assert.Equal(1, Column.Count);
+
+        RunSeconds(1.5f);
+        (Rect newer, Rect older) = (Column.GetAt<UiRect>(0)!.ScreenBounds, Column.GetAt<UiRect>(1)!.ScreenBounds);
+        Assert.InRange(newer.Min.Y - older.Max.Y, 9, 11);
+        Assert.Equal(Screen.Width, newer.Max.X, 0.1f);
+        Assert.False(Column.GetAt(0)!.GetInChildren<Label>()!.Overflows);
+
+        RunSeconds(Toasts.Delay);
+        Assert.Equal(0, Column.Count);
+    }
+
+    [Fact]
+    public void AReusedRowShowsOnlyItsNewToastForItsFullTime()
+    {
+        Toasts.InventoryChanged(new InventoryItem { Icon = Toasts.FriendshipIcon }, removed: true);
+        RunFrames();
+        SceneObject row = Column.GetAt(0)!;
+        Assert.Equal("Icon Icon/Cross", Shown());
+
+        RunUntil(() => Column.Count == 0);
+        Toasts.Text("Noted");
+        RunSeconds(Toasts.Delay - 1);
+        Assert.Equal("Text/Text", Shown());
+        Assert.Equal(1, row.Require<CanvasGroup>().Alpha);
+
+        string Shown() => string.Join(' ',
+            new[] { "Icon", "Icon/Cross", "Text/Icon", "Text/Text" }.Where(path => row.Find(path)!.IsActiveInHierarchy));
+    }
+
+    [Fact]
+    public void HidingTheColumnDuringASlideDoesNotStopTheQueue()
+    {
+        Toasts.Text("First");
+        Toasts.Text("Second");
+        RunFrames(3);
+
+        At("Toasts").Active = false;
+        At("Toasts").Active = true;
+        RunFrames(2);
+
+        Assert.Equal(2, Column.Count);
+        RunUntil(() => Column.Count == 0);
+    }
+}
