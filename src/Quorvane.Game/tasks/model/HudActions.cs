@@ -16,7 +16,7 @@ public sealed class ShowIcon : InstantAction
 {
     public Parameter<Sprite> Icon;
 
-    /// <summary>Seconds of game time; without a limit when negative.</summary>
+    /// <summary>Seconds of game time; -1 for no limit.</summary>
     public Parameter<float> Time = -1;
 
     public Parameter<int> Priority;

@@ -34,6 +34,10 @@ public sealed class LaterWindow : Component, IChecked
             throw Source.Error("a caption window needs its Group and its Text");
     }
 
+    protected override void OnEnable() => ActionTasks.LaterMessage.ShowLaterMessage += Show;
+
+    protected override void OnDisable() => ActionTasks.LaterMessage.ShowLaterMessage -= Show;
+
     protected override void OnUpdate()
     {
         if (m_EndAction is not { } endAction)

@@ -11,9 +11,14 @@ public sealed partial class CloseableWindowsStack
     /// <summary>A story is being loaded; the hotkeys wait for it.</summary>
     public bool IsLoading { get; private set; }
 
-    public bool WindowsAreEnabled => Enabled;
+    public bool WindowsAreEnabled =>
+        Enabled && !SceneImageManager.LoadInProgress && SceneController.Instance is not { LoadingInProgress: true };
 
-    public bool CanOpenMainWindow => (IsEmpty || Windows?.MainWindow?.Object.Active == true) && WindowsAreEnabled;
+    public bool CanOpenMainWindow =>
+        (IsEmpty || Windows?.MainWindow?.Object.Active == true)
+        && WindowsAreEnabled
+        && !Cutscene.IsCutsceneActive
+        && !Cutscene.IsHideOnlyCutsceneActive;
 
     public void SetLoadingFlag(bool isLoading) => IsLoading = isLoading;
 
@@ -30,10 +35,10 @@ public sealed partial class CloseableWindowsStack
             Windows?.MainWindow?.OpenPage(page);
     }
 
+    protected override void OnEnable() => InkController.Loading += SetLoadingFlag;
+
     // The base would forget the instance, but windows still leave the stack while it is inactive.
-    protected override void OnDisable()
-    {
-    }
+    protected override void OnDisable() => InkController.Loading -= SetLoadingFlag;
 
     protected override void OnLateUpdate()
     {

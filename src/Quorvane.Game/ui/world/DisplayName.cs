@@ -20,6 +20,7 @@ public sealed class DisplayName : UiComponent, IChecked
     {
         MeshSelection.Select += OnSelect;
         MeshSelection.Deselect += OnDeselect;
+        SceneController.BeforeSceneUnload += Clear;
         Clear();
     }
 
@@ -27,6 +28,7 @@ public sealed class DisplayName : UiComponent, IChecked
     {
         MeshSelection.Select -= OnSelect;
         MeshSelection.Deselect -= OnDeselect;
+        SceneController.BeforeSceneUnload -= Clear;
     }
 
     protected override void OnLateUpdate()

@@ -9,7 +9,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
     /// <summary>How far the arrow keeps from the edges of the screen, in canvas units.</summary>
     public Edges BorderOffset;
 
-    /// <summary>Shown beside the arrow.</summary>
+    /// <summary>Shown beside the arrow. Its own sprite stands in for a target that has none.</summary>
     public Image Icon = null!;
 
     /// <summary>The arrow; unturned, it points down.</summary>
@@ -24,6 +24,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
     private float m_CurrentDelay;
     private CanvasGroup m_CanvasGroup = null!;
     private LocalizedText m_Text = null!;
+    private Sprite? m_PlainIcon;
     private Collider? m_Collider;
     private IDisplayName? m_DisplayName;
     private bool m_IsPerson;
@@ -52,6 +53,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
     {
         s_Elements.Add(this);
         m_CanvasGroup = Object.Require<CanvasGroup>();
+        m_PlainIcon = Icon.Sprite;
         m_Text = NpcLabel.Object.GetInChildren<LocalizedText>()!;
     }
 
@@ -78,7 +80,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
     private void Mark(Transform target, Sprite? sprite, float delay)
     {
         Target = target;
-        Icon.Sprite = target.Object.GetInChildren<NpcSettings>()?.Page is { } page ? page.Action : sprite;
+        Icon.Sprite = target.Object.GetInChildren<NpcSettings>()?.Page?.Action ?? sprite ?? m_PlainIcon;
         m_CurrentDelay = delay;
         m_Collider = target.Object.GetInChildren<Collider>();
         m_IsPerson = target.Object.GetInChildren<Animator>() is { IsHumanoid: true };
@@ -99,7 +101,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
 
         bool isOnScreen = new Rect(0, 0, Screen.Width, Screen.Height).Contains(point.XY());
         Pointer.Object.Active = !isOnScreen;
-        Icon.Object.Active = !isOnScreen && Icon.Sprite is not null;
+        Icon.Object.Active = !isOnScreen;
         Dot.Object.Active = isOnScreen && !m_IsPerson;
         NpcLabel.Object.Active = isOnScreen && m_IsPerson;
 
