@@ -71,6 +71,8 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         Array.Object.Require<CanvasGroup>();
     }
 
+    protected override void OnCreate() => Array.Init();
+
     protected override void OnUpdate()
     {
         foreach (Card card in m_Cards)
