@@ -12,9 +12,7 @@ public static class Navigation
     private static int s_SearchesMade;
 
     /// <summary>Derived on first use after a floor or furniture was enabled or disabled, from where they are then.</summary>
-    public static NavigationMesh Mesh => s_Mesh ??= new NavigationMesh(
-        s_Scenery.Where(collider => collider.IsFloor).Select(collider => collider.Shape),
-        s_Scenery.Where(collider => collider.IsFurniture).Select(collider => collider.Shape));
+    public static NavigationMesh Mesh => s_Mesh ??= NavigationMesh.From(s_Scenery);
 
     internal static void Add(Collider collider)
     {

@@ -36,6 +36,11 @@ public sealed class NavigationMesh
 
     internal Blockers Blockers { get; }
 
+    /// <summary>The mesh that some colliders give, running or not.</summary>
+    public static NavigationMesh From(IReadOnlyCollection<Collider> colliders) => new(
+        colliders.Where(collider => collider.IsFloor).Select(collider => collider.Shape),
+        colliders.Where(collider => collider.IsFurniture).Select(collider => collider.Shape));
+
     /// <summary>Finds the walkable point nearest to a point, if there is one within a distance.</summary>
     public bool TryNearest(Vector3 point, float maxDistance, out Vector3 nearest)
     {

@@ -54,8 +54,8 @@ public abstract class Collider : Component, IChecked
 
     internal bool IsFloor => Walking == Walking.Floor && this is BoxCollider;
 
-    internal bool IsFurniture =>
-        Walking == Walking.Obstacle && !IsTrigger && Body is null && Object.GetInParents<NavigationAgent>() is null;
+    internal bool IsFurniture => Walking == Walking.Obstacle && !IsTrigger
+        && Object.GetInParents<Body>() is null && Object.GetInParents<NavigationAgent>() is null;
 
     public void Check(ContentCheck check)
     {

@@ -5,4 +5,8 @@ public static class Tags
 {
     public const string PLAYER = "Player";
     public const string NPC = "Npc";
+    public const string BACK_NPC = "BackNpc";
+
+    /// <summary>A trigger zone in which the player does not run.</summary>
+    public const string WALK = "Walk";
 }

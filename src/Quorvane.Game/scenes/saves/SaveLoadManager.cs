@@ -55,8 +55,8 @@ public sealed partial class SaveLoadManager : Component
 
     /// <summary>Whether a fresh snapshot may be taken now.</summary>
     public bool CanSave =>
-        //WALK PlayerNavigation.Instance is not { NavigationLocked: true } &&
-        PlayerActionsSystem.Instance is not { IsBusy: true }
+        !PlayerNavigation.NavigationLocked
+        && PlayerActionsSystem.Instance is not { IsBusy: true }
         && !Cutscene.IsCutsceneActive
         && m_SaveState == SaveStates.Finished
         && !SceneImageManager.LoadInProgress;

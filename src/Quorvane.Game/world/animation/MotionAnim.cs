@@ -17,12 +17,6 @@ public sealed class MotionAnim : Component
 
     private static readonly AnimationName s_SpeedId = "speed";
     private static readonly AnimationName s_AngleId = "angle";
-    private static readonly AnimationName s_TurnOnSpot = "TurnOnSpot";
-    private static readonly AnimationName s_TurnOnRun = "TurnOnRun";
-    private static readonly AnimationName s_TurnTag = "Turn";
-    private static readonly AnimationName s_WalkAndRun = "WalkAndRun";
-    private static readonly AnimationName s_WalkOnly = "WalkOnly";
-    private static readonly AnimationName s_WalkTag = "Walk";
 
     /// <summary>Found in the parents when not set.</summary>
     public NavigationAgent? Agent;
@@ -92,8 +86,7 @@ public sealed class MotionAnim : Component
         Agent.Move(Agent.DesiredVelocity.Normalized() * animator.RootStep.Length());
 
         Transform root = Agent.Transform;
-        AnimatorState state = animator.State;
-        bool isWalking = !animator.InTransition && (state.HasTag(s_WalkTag) || state.Is(s_WalkAndRun) || state.Is(s_WalkOnly));
+        bool isWalking = !animator.InTransition && Characters.IsWalking(animator.State);
         float pull = Maths.Clamp01(m_Direction.LengthSquared());
         if (isWalking)
             root.Rotation = Rotations.Looking(Vector3.Lerp(root.Forward, m_Direction, pull));
@@ -127,8 +120,7 @@ public sealed class MotionAnim : Component
 
     private void SetAngle(Animator animator, Vector3 localVelocity)
     {
-        AnimatorState state = animator.State;
-        if (state.Is(s_TurnOnSpot) || state.Is(s_TurnOnRun) || state.HasTag(s_TurnTag))
+        if (Characters.IsTurning(animator.State))
             m_LookAtAngle = 0;
         else if (!animator.InTransition)
             animator.Set(s_AngleId, localVelocity != Vector3.Zero ? localVelocity.Yaw() : m_LookAtAngle);
