@@ -17,6 +17,10 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
     private readonly ResourceCache<SkinnedRenderer, PosedMesh> m_Poses = new(_ => new PosedMesh(new GlMesh(gl)));
     private readonly List<uint> m_RunCounts = [];
     private readonly List<nint> m_RunStarts = [];
+
+    // Indices. A software rasteriser moves vertices on this thread, while its other threads idle until they are sent something.
+    private readonly int m_MostUnsent = gl.GetStringS(StringName.Renderer).Contains("llvmpipe") ? 15_000 : int.MaxValue;
+    private int m_Unsent;
     private Vertex[] m_Posed = [];
     private int m_Frame;
 
@@ -31,6 +35,7 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
     public void BeginFrame(WorldView view)
     {
         m_Frame++;
+        m_Unsent = 0;
         m_Meshes.Sweep();
         m_Poses.Sweep();
         // Level, so that the height of a facet's first corner does not count.
@@ -82,7 +87,9 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
                 Place(piece.Place, program);
             m_RunCounts.Add((uint)piece.IndexCount);
             m_RunStarts.Add(piece.FirstIndex * sizeof(int));
-            if (i + 1 == pieces.Length || pieces[i + 1].Mesh != piece.Mesh || pieces[i + 1].Place != piece.Place)
+            m_Unsent += piece.IndexCount;
+            bool endsRun = i + 1 == pieces.Length || pieces[i + 1].Mesh != piece.Mesh || pieces[i + 1].Place != piece.Place;
+            if (endsRun || m_Unsent > m_MostUnsent)
                 DrawRun(piece.Mesh);
         }
     }
@@ -112,6 +119,10 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
             gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)starts, runs);
         m_RunCounts.Clear();
         m_RunStarts.Clear();
+        if (m_Unsent <= m_MostUnsent)
+            return;
+        gl.Flush();
+        m_Unsent = 0;
     }
 
     /// <summary>

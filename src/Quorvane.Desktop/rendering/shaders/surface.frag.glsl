@@ -28,10 +28,17 @@ const float BRIGHTEST_LAMPLIGHT = 4.0;
 float Sunlight()
 {
 #if defined(SOFT_SHADOWS)
-    float texel = u_shadowTexel;
-    float sun = (texture(u_shadowMap, v_shadow.xyz + vec3(0.3, 1.05, 0.0) * texel)
-        + texture(u_shadowMap, v_shadow.xyz + vec3(0.75, -0.8, 0.0) * texel)
-        + texture(u_shadowMap, v_shadow.xyz + vec3(-1.05, -0.25, 0.0) * texel)) / 3.0;
+    // Three samples round a circle; a facet turned from the sun leaves the loop after one.
+    const mat2 THIRD_TURN = mat2(-0.5, 0.866, -0.866, -0.5);
+    vec2 offset = vec2(0.3, 1.05) * u_shadowTexel;
+    float sun = 0.0;
+    int samples = 0;
+    do
+    {
+        sun += textureLod(u_shadowMap, v_shadow.xyz + vec3(offset, 0.0), 0.0) / 3.0;
+        offset = THIRD_TURN * offset;
+    }
+    while (++samples < 3 && v_sun != vec3(0.0));
 #elif defined(HARD_SHADOWS)
     float sun = texture(u_shadowMap, v_shadow.xyz);
 #else
