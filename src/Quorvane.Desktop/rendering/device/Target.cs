@@ -8,6 +8,7 @@ internal enum TargetKind
     Color,
     PreciseColor,
     Depth,
+    CoarseDepth,
 }
 
 /// <summary>A texture that can be drawn into. It takes its size, and its memory, when first fitted.</summary>
@@ -24,6 +25,8 @@ internal sealed unsafe class Target(GL gl, TargetKind kind = TargetKind.Color) :
     /// <summary>The size of one texel in texture coordinates.</summary>
     public Vector2 Texel => new(1f / Width, 1f / Height);
 
+    private bool HoldsDepth => kind is TargetKind.Depth or TargetKind.CoarseDepth;
+
     /// <summary>Gives the target a size. What it held is lost when that changes.</summary>
     public Target Fit(int width, int height)
     {
@@ -35,6 +38,7 @@ internal sealed unsafe class Target(GL gl, TargetKind kind = TargetKind.Color) :
         (InternalFormat stored, PixelFormat format, PixelType type) = kind switch
         {
             TargetKind.Depth => (InternalFormat.DepthComponent32f, PixelFormat.DepthComponent, PixelType.Float),
+            TargetKind.CoarseDepth => (InternalFormat.DepthComponent16, PixelFormat.DepthComponent, PixelType.UnsignedShort),
             TargetKind.PreciseColor => (InternalFormat.Rgba16f, PixelFormat.Rgba, PixelType.Float),
             _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
         };
@@ -44,8 +48,8 @@ internal sealed unsafe class Target(GL gl, TargetKind kind = TargetKind.Color) :
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, 0);
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Framebuffer);
-        Attach(kind == TargetKind.Depth ? FramebufferAttachment.DepthAttachment : FramebufferAttachment.ColorAttachment0, Handle);
-        if (kind == TargetKind.Depth)
+        Attach(HoldsDepth ? FramebufferAttachment.DepthAttachment : FramebufferAttachment.ColorAttachment0, Handle);
+        if (HoldsDepth)
         {
             gl.DrawBuffer(DrawBufferMode.None);
             gl.ReadBuffer(ReadBufferMode.None);
@@ -68,7 +72,7 @@ internal sealed unsafe class Target(GL gl, TargetKind kind = TargetKind.Color) :
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, source.m_Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Framebuffer);
-        ClearBufferMask plane = kind == TargetKind.Depth ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit;
+        ClearBufferMask plane = HoldsDepth ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit;
         gl.BlitFramebuffer(
             area.Left, area.Bottom, area.Right, area.Top, area.Left, area.Bottom, area.Right, area.Top,
             plane, BlitFramebufferFilter.Nearest);

@@ -19,13 +19,13 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     private static readonly Matrix4x4 s_ClipToTexture =
         Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
 
-    private readonly Target m_StillMap = new(device.Gl, TargetKind.Depth);
+    private readonly Target m_StillMap = new(device.Gl, TargetKind.CoarseDepth);
     private readonly List<Piece> m_Still = [];
     private readonly List<Piece> m_Moving = [];
     private readonly List<PixelArea> m_Patches = [];
     private (Matrix4x4 Matrix, int Size, int Casters) m_StillState;
 
-    public Target Map { get; } = new(device.Gl, TargetKind.Depth);
+    public Target Map { get; } = new(device.Gl, TargetKind.CoarseDepth);
 
     /// <summary>From the world to the map's texture coordinates and depth.</summary>
     public Matrix4x4 Matrix { get; private set; }
@@ -105,7 +105,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         // A clear rim, which all that lies outside the map reads.
         Vector3 half = covered.Size * (0.5f + 4f / size) + new Vector3(0.01f);
         TexelLength = MathF.Max(half.X, half.Y) * 2 / size;
-        float depth = casters.Size.Z / 2 + camera.Far;
+        float depth = casters.Size.Z / 2 + 1;
         var middle = new Vector3(covered.Center.XY(), casters.Center.Z);
         return toSun * Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(1 / half.X, 1 / half.Y, 1 / depth);
     }
@@ -149,7 +149,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         gl.DepthMask(true);
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.PolygonOffsetFill);
-        gl.PolygonOffset(1.5f, 16);
+        gl.PolygonOffset(1.5f, 4);
         geometry.Draw(CollectionsMarshal.AsSpan(pieces), program);
         gl.Disable(EnableCap.PolygonOffsetFill);
     }

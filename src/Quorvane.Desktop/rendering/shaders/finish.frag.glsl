@@ -33,7 +33,7 @@ float Coverage(vec2 start, vec2 along, float middle, float rise)
     vec2 tolerance = vec2(abs(rise) * 0.2);
     vec2 walked = vec2(11.0);
     vec2 met = vec2(0.0);
-    bvec2 open = bvec2(abs(rise) > 0.035);
+    bvec2 open = bvec2(abs(rise) > 0.045);
     float passed = 0.0;
     float reach = 1.0;
     do
@@ -45,7 +45,7 @@ float Coverage(vec2 start, vec2 along, float middle, float rise)
         met = mix(met, change, ends);
         open = bvec2(vec2(open) - vec2(ends));
         passed = reach;
-        reach = ceil(reach * 1.45);
+        reach = ceil(reach * 1.7);
     }
     while (any(open) && reach < 9.0);
     float nearest = walked.x < walked.y ? met.x : met.y;

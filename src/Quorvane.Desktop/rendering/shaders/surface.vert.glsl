@@ -70,7 +70,8 @@ void main()
     v_sun = u_sun * max(dot(normal, u_towardsSun), 0.0) * lit;
     v_normal = normal * lit;
     v_lampCell = (world.xyz + normal * 0.04 - u_lampOrigin) * u_lampScale;
-    v_shadow.xyz = (u_shadowMatrix * vec4(world.xyz + normal * u_shadowReach.x, 1.0)).xyz;
+    // Facets that the sun cannot reach all read one texel of its map, which stays in the cache.
+    v_shadow.xyz = v_sun == vec3(0.0) ? vec3(0.0) : (u_shadowMatrix * vec4(world.xyz + normal * u_shadowReach.x, 1.0)).xyz;
     v_shadow.w = (depth / u_shadowReach.y - 1.0) * 4.0;
 #endif
 }
