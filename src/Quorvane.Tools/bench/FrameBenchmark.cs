@@ -3,14 +3,18 @@ using Quorvane.Desktop;
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Plays, draws and presents every scene that has a camera and something to show, at 1280x720. The budgets are multiples of the
-/// least a frame can cost on this machine, and are meant for a software rasteriser.
+/// Plays, draws and presents every scene that shows something when the game is started in it, at 1280x720. The budgets are
+/// multiples of the least a frame can cost on this machine, and are meant for a software rasteriser.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
     private const int ULTRA_FLOORS = 16;
     private const int LOW_FLOORS = 8;
-    private const int FRAMES = 60;
+    private const int FRAMES = 15;
+    private const int ROUNDS = 3;
+
+    // Time for the fade to lift and the camera to arrive.
+    private const int SETTLING_FRAMES = 300;
 
     public string Name => "frame";
 
@@ -20,7 +24,7 @@ public sealed class FrameBenchmark : IBenchmark
         display?.TakeOwnWindows();
         using var window = new GameWindow(new WindowPlacement((1280, 720)), isDevice: false);
         Screen.VSyncCount = 0;
-        double floor = Measure.Milliseconds(() =>
+        double floor = Milliseconds(() =>
         {
             window.DrawFloor();
             window.Swap();
@@ -32,8 +36,10 @@ public sealed class FrameBenchmark : IBenchmark
             GameLoop.Stop();
             WindowlessHost host = ToolEngine.StartWindowless();
             Screen.VSyncCount = 0;
-            Scene scene = Scenes.Load(name);
-            if (Camera.Main is not { } camera || scene.FindAll<Renderer>() is [])
+            GameLoop.LoadFirstScene(name);
+            for (int frame = 0; frame < SETTLING_FRAMES; frame++)
+                GameLoop.Step();
+            if (Camera.Main is not { } camera || Scenes.Find(name)?.FindAll<Renderer>().Exists(each => each.IsVisible) != true)
                 continue;
 
             SetLook(camera.Object, QualityLevel.Ultra);
@@ -44,7 +50,7 @@ public sealed class FrameBenchmark : IBenchmark
 
             Figure Floors(string label, int budget)
             {
-                double milliseconds = Measure.Milliseconds(PlayFrame, FRAMES);
+                double milliseconds = Milliseconds(PlayFrame);
                 string timed = FormattableString.Invariant($"{label} ({milliseconds:0.0} ms)");
                 return new Figure(timed, milliseconds / floor, "floors", budget);
             }
@@ -57,6 +63,9 @@ public sealed class FrameBenchmark : IBenchmark
             }
         }
     }
+
+    /// <summary>The best of a few medians: a frame needs every core, so any other program that runs spoils a round.</summary>
+    private static double Milliseconds(Action frame) => Enumerable.Range(0, ROUNDS).Min(_ => Measure.Milliseconds(frame, FRAMES));
 
     /// <summary>Low keeps the effects that no setting switches off.</summary>
     private static void SetLook(SceneObject camera, QualityLevel level)
