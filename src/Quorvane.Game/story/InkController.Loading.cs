@@ -32,7 +32,7 @@ public sealed partial class InkController
         StoryFile file, SceneObject? target = null, IEnumerable<SceneObject>? additional = null, Action? finish = null,
         string? path = null)
     {
-        List<SceneObject> participants = [];
+        List<SceneObject> participants = [PlayerGameController.Instance.Object];
         if (target.Exists())
         {
             participants.Add(target);

@@ -39,6 +39,7 @@ public sealed partial class InkController
     {
         m_OffendedDirectives.Clear();
         m_LastTarget = null;
+        new StoryFunctions(this).BindTo(LoadedStory);
         LoadedStory.ValidateExternals();
     }
 
@@ -82,17 +83,39 @@ public sealed partial class InkController
     {
         foreach (InkTagCommand tag in story.CurrentTags.Select(InkTagCommand.Parse))
         {
-            if (load.IsOver)
+            StoryMethod? command = StoryCommands.All.GetValueOrDefault(tag.Id);
+            if (ReadArguments(tag, command, load) is not { } arguments)
                 continue;
-            Announce(tag);
-            Guard(_ => View.InvokeFunction(story, tag.Id, tag.Args, m_Targets));
+            for (int frame = 0; frame < command?.Waits; frame++)
+                yield return null;
+
+            if (command is not null)
+                Guard(_ => command.Invoke(new StoryCommands(this), arguments));
+            else if (!load.IsOver)
+                Announce(tag);
+            if (!load.IsOver)
+                Guard(_ => View.InvokeFunction(story, tag.Id, tag.Args, m_Targets));
         }
-        yield break;
+    }
+
+    /// <summary>None for a malformed tag, which is logged.</summary>
+    private object?[]? ReadArguments(InkTagCommand tag, StoryMethod? command, StoryLoad load)
+    {
+        try
+        {
+            StoryArguments? expected = tag.Id == InkTagCommand.BUBBLE ? InkTagCommand.BubbleArguments : command?.Arguments;
+            return expected?.Read(tag.Args, m_Targets) ?? [];
+        }
+        catch (ContentException fault)
+        {
+            Log.Error($"Story {load.File.Name}: the tag \"{tag}\" was skipped: {fault.Message}", this);
+            return null;
+        }
     }
 
     private void Announce(InkTagCommand tag)
     {
-        if (tag.Id == InkTagCommand.BUBBLE && !Mute && m_Targets.ElementAtOrDefault(tag.Args[0].SafeParse(-1)) is { } speaker)
+        if (tag.Id == InkTagCommand.BUBBLE && !Mute && SpeechBubble.Speaker(tag.Args, m_Targets) is { } speaker)
         {
             VoiceOf(m_LastTarget)?.StopSound();
             VoiceOf(speaker)?.PlaySound(TALK_SOUND);

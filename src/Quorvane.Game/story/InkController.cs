@@ -99,6 +99,7 @@ public sealed partial class InkController : Component, SaveLoadHandler, IChecked
     {
         foreach (SceneObject participant in m_Targets.ToArray())
             participant.OrNull()?.Get<StateMachine>()?.SendEvent(INK_EVENT, id);
+        PlayerGameController.Instance.SendEvent(INK_EVENT, id);
     }
 
     public object? OnSave() =>

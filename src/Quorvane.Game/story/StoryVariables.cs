@@ -20,7 +20,7 @@ internal sealed class StoryVariables(Story story, string storyName)
         m_Bound.AddRange(blackboards.SelectMany(board => board.Variables).Where(IsShared).Distinct());
         foreach (Variable first in m_Bound.DistinctBy(variable => variable.Name))
         {
-            story.SetVariable(first.Name, first.BoxedValue ?? "");
+            story.SetVariable(first.Name, ForStory(first.BoxedValue));
             story.Observe(first.Name, StoryVariableChanged);
         }
         foreach (Variable variable in m_Bound)
@@ -41,10 +41,17 @@ internal sealed class StoryVariables(Story story, string storyName)
             kept[VarId(name)] = story.GetVariable(name);
     }
 
+    /// <summary>A story knows an asset by its name.</summary>
+    private static object ForStory(object? value) => value is Asset asset ? asset.AssetName : value ?? "";
+
+    private static object? ForBlackboard(object value, Type type) => type.IsSubclassOf(typeof(Asset))
+        ? Assets.Find(type, $"{value}")
+        : Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
+
     private string VarId(string name) => m_Prefix + name;
 
-    private bool IsShared(Variable variable) =>
-        story.HasVariable(variable.Name) && variable is Variable<bool> or Variable<int> or Variable<float> or Variable<string>;
+    private bool IsShared(Variable variable) => story.HasVariable(variable.Name)
+        && (variable.Type.IsPrimitive || variable.Type == typeof(string) || variable.Type.IsSubclassOf(typeof(Asset)));
 
     private void Restore(string name, object value)
     {
@@ -62,7 +69,7 @@ internal sealed class StoryVariables(Story story, string storyName)
     private void BbVariableChanged(string name, object? newValue, object? oldValue)
     {
         if (m_Bound.Exists(variable => variable.Name == name && Equals(variable.BoxedValue, newValue)))
-            story.SetVariable(name, newValue ?? "");
+            story.SetVariable(name, ForStory(newValue));
     }
 
     private void StoryVariableChanged(string name, object value)
@@ -71,7 +78,7 @@ internal sealed class StoryVariables(Story story, string storyName)
         {
             try
             {
-                variable.BoxedValue = Convert.ChangeType(story.GetVariable(name), variable.Type, CultureInfo.InvariantCulture);
+                variable.BoxedValue = ForBlackboard(story.GetVariable(name), variable.Type);
             }
             catch (Exception exception) when (exception is FormatException or OverflowException)
             {

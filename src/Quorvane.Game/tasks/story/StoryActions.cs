@@ -46,7 +46,8 @@ public sealed class LoadStory : ActionTask, IChecked
         };
         m_Controller = Ink.Value;
         m_Controller.Mute = Mute;
-        StartRoutine(Load(m_Controller.LoadStoryAsync(File.Value, Target.Value, Additional.Value, Wait ? m_Finish : null, Node.Value)));
+        Action? finish = Wait ? m_Finish : null;
+        StartRoutine(Load(m_Controller.LoadStoryAsync(File.Value, Target.Value, Additional.Value, finish, Node.Value)));
     }
 
     protected override void OnStop()

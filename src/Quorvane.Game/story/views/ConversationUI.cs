@@ -1,0 +1,225 @@
+using System.Collections;
+using Quorvane.Ink;
+
+namespace Quorvane.Game;
+
+/// <summary>Shows a conversation: who speaks, the line, the answers, and a camera on everybody who takes part.</summary>
+[HandlesTag(SHOW_LIST), HandlesTag(HIDE_LIST)]
+public sealed partial class ConversationUI : StoryView, InkUIBehavior
+{
+    /// <summary>Seconds of real time to fade in or out.</summary>
+    public float Smoothness = 0.2f;
+
+    /// <summary>Seconds that the bubble stays over a speaker.</summary>
+    public float BubbleDelay = 9;
+
+    public CameraBrain Brain = null!;
+
+    /// <summary>Active during a conversation. It stands where the live camera does, and frames <see cref="Group"/>.</summary>
+    public VirtualCamera VirtualCamera = null!;
+
+    public TargetGroup Group = null!;
+
+    /// <summary>Its story is ended when a conversation starts.</summary>
+    public InkController? Monologue;
+
+    /// <summary>The line. With a <see cref="TextReveal"/> beside it, it is typed out, and the answers wait for that.</summary>
+    public LocalizedText SpeechText = null!;
+
+    /// <summary>Completes a line that is being typed, and moves on from one without answers.</summary>
+    public Button Continue = null!;
+
+    public Image Avatar = null!;
+    public LocalizedText Name = null!;
+
+    /// <summary>The icon over the speaker.</summary>
+    public Sprite? Bubble;
+
+    /// <summary>
+    /// The parent of the answers' buttons. Its own button takes the selection first, so that a player who is hurrying through
+    /// the lines picks nothing by accident.
+    /// </summary>
+    public Transform Choices = null!;
+
+    public TextSizeFitter? TextSizeFitter;
+
+    private readonly SpeechBubble m_Bubble = new();
+    private InkController.OnHandle? m_Handle;
+    private bool m_IsTyping;
+
+    /// <summary>The line's tags have run, and the story waits for the player.</summary>
+    private bool m_IsWaiting;
+
+    public override IEnumerable<Button> Answers => OffersAnswers ? ReportRows.Concat(ChoiceButtons) : [];
+
+    public override Button Onward => Continue;
+
+    private bool OffersAnswers => m_IsWaiting && !m_IsTyping;
+
+    private bool OffersChoices => OffersAnswers && Choices.Object.Active;
+
+    private Button ChoicesButton => Choices.Object.Require<Button>();
+
+    private IEnumerable<Button> ChoiceButtons =>
+        Choices.Object.Children.Where(child => child.IsActiveInHierarchy).Select(child => child.Require<Button>());
+
+    private TextReveal? Typing => SpeechText.Object.Get<TextReveal>();
+
+    void InkUIBehavior.Init(Action? finish, IReadOnlyList<SceneObject> participants)
+    {
+        Monologue?.ForceFinish();
+        Frame(participants);
+        Attach(finish);
+        SpeechText.text = "";
+        Raport.Active = false;
+        SetAvatar(null, "");
+        StopWaiting();
+    }
+
+    IEnumerator InkUIBehavior.Begin(InkController.OnHandle handle)
+    {
+        m_Handle = handle;
+        handle();
+        return Open(Smoothness);
+    }
+
+    void InkUIBehavior.Text(string text, InkController.OnHandle handle, bool canContinue)
+    {
+        SpeechText.text = text;
+        m_IsTyping = Typing is not null;
+        Typing?.StartReveal();
+        StopWaiting();
+    }
+
+    void InkUIBehavior.Choices(IReadOnlyList<Choice> choices, Action<int> choose, InkController.OnHandle handle)
+    {
+        foreach ((int index, SceneObject child) in Choices.Object.Children.Index())
+        {
+            if (index < choices.Count)
+                UpdateButton(child.Require<Button>(), choices[index], choose, handle);
+            else
+                child.Active = false;
+        }
+        Choices.Object.Active = choices.Count > 0;
+        TextSizeFitter?.Resize();
+        m_IsWaiting = true;
+        RefreshButtons();
+    }
+
+    public void InvokeFunction(Story story, string id, IReadOnlyList<string> args, IReadOnlyList<SceneObject> participants)
+    {
+        if (id == InkTagCommand.BUBBLE)
+            ShowSpeaker(SpeechBubble.Speaker(args, participants), args.ElementAtOrDefault(1));
+        else if (id == SHOW_LIST)
+            ShowReport(story, participants.ElementAtOrDefault(1));
+        else if (id == HIDE_LIST)
+            Raport.Active = false;
+    }
+
+    IEnumerator InkUIBehavior.End()
+    {
+        m_IsWaiting = false;
+        VirtualCamera.Object.Active = false;
+        HideBubble();
+        return Close(Smoothness);
+    }
+
+    public void UpdateButton(Button button, Choice choice, Action<int> choose, InkController.OnHandle handle)
+    {
+        button.Object.ShowText(choice.Text.Trim());
+        button.Object.Active = true;
+        button.OnlyOnClick(() =>
+        {
+            StopWaiting();
+            choose(choice.Index);
+            handle();
+        });
+    }
+
+    public void SetAvatar(Sprite? sprite, string name)
+    {
+        Avatar.Object.Active = sprite is not null;
+        Avatar.Sprite = sprite;
+        Name.text = name;
+    }
+
+    public void HideBubble() => m_Bubble.Hide();
+
+    public void UpdateButtonSelection()
+    {
+        if (!IsUsable)
+            return;
+        if (!OffersChoices)
+            Continue.Select();
+        else if (InputService.InputType != InputService.InputTypes.Mouse && !Answers.Any(answer => answer.IsSelected))
+            ChoicesButton.Select();
+    }
+
+    protected override void RestoreSelection() => UpdateButtonSelection();
+
+    protected override void OnCreate()
+    {
+        Continue.Clicked.AddListener(MoveOn);
+        Typing?.OnReveal.AddListener(() =>
+        {
+            m_IsTyping = false;
+            RefreshButtons();
+        });
+    }
+
+    private void Frame(IReadOnlyList<SceneObject> participants)
+    {
+        Group.Members = [.. participants.Select((each, index) =>
+            new GroupMember { Target = each.OrNull()?.Transform, Radius = 1, Weight = participants.Count - index })];
+        if (Brain.Live is not { } live || live == VirtualCamera)
+            return;
+        VirtualCamera.Follow = live.Transform;
+        VirtualCamera.Object.Active = true;
+    }
+
+    private void ShowSpeaker(SceneObject? speaker, string? gesture)
+    {
+        PlayerGameController player = PlayerGameController.Instance;
+        NpcPage? page = speaker?.Get<NpcSettings>()?.Page;
+        if (speaker == player.Object)
+            SetAvatar(player.Avatar, player.Name);
+        else
+            SetAvatar(page?.Icon, page?.DisplayName ?? "");
+
+        HideBubble();
+        if (speaker is not null)
+            m_Bubble.Show(speaker, gesture, Bubble, BubbleDelay, priority: 1);
+    }
+
+    private void MoveOn()
+    {
+        if (m_IsTyping)
+        {
+            Typing!.Skip();
+            return;
+        }
+        StopWaiting();
+        m_Handle!();
+    }
+
+    private void StopWaiting()
+    {
+        m_IsWaiting = false;
+        Choices.Object.Active = false;
+        RefreshButtons();
+    }
+
+    // Hidden answers keep their room, so that the line does not jump when it is complete.
+    private void RefreshButtons()
+    {
+        Continue.Interactable = m_IsTyping || (m_IsWaiting && !OffersChoices);
+        CanvasGroup choices = Choices.Object.Require<CanvasGroup>();
+        choices.Interactable = choices.BlocksPointer = OffersChoices;
+        choices.Alpha = OffersChoices ? 1 : 0;
+
+        List<Button> ring = OffersChoices ? [.. Answers] : [.. Answers, Continue];
+        StoryButtons.LinkInRing(ring);
+        (ChoicesButton.Up, ChoicesButton.Down) = (ring[^1], ring[0]);
+        UpdateButtonSelection();
+    }
+}
