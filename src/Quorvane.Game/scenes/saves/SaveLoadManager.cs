@@ -57,6 +57,7 @@ public sealed partial class SaveLoadManager : Component
     public bool CanSave =>
         !PlayerNavigation.NavigationLocked
         && PlayerActionsSystem.Instance is not { IsBusy: true }
+        && InkController.SaveAllowed
         && !Cutscene.IsCutsceneActive
         && m_SaveState == SaveStates.Finished
         && !SceneImageManager.LoadInProgress;
