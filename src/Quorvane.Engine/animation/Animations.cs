@@ -18,7 +18,7 @@ public static class Animations
             constraint.Apply();
     }
 
-    /// <summary>Starts the animators that were enabled since the phase began, so that none is drawn before its first pose.</summary>
+    /// <summary>Starts the animators enabled since the phase began, so that none is drawn before its first pose.</summary>
     internal static void CatchUp() => Advance(s_Late);
 
     internal static void Add(Animator animator)

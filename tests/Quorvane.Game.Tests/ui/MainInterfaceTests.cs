@@ -10,14 +10,14 @@ public sealed class MainInterfaceTests : GameTest
         stack.Enabled = true;
         Assert.True(stack.CanOpenMainWindow);
 
-        SceneController.Instance!.AsyncFadeAndLoadScene(SCENE);
-        RunFrames();
-        Assert.False(stack.WindowsAreEnabled);
-        FinishLoading();
-
         Find<StateMachine>("Director").SendEvent("Roll");
         RunFrames(2);
         Assert.Equal((true, false), (stack.WindowsAreEnabled, stack.CanOpenMainWindow));
+
+        WriteContent("scenes/Next.yaml", "- Name: Room");
+        SceneController.Instance!.AsyncFadeAndLoadScene("Next");
+        RunFrames();
+        Assert.False(stack.WindowsAreEnabled);
     }
 
     [Fact]

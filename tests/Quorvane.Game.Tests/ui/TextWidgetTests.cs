@@ -83,7 +83,7 @@ public sealed class TextWidgetTests : WidgetTest
     {
         Show("- { Prefab: ui/Body, BBParametrViewer: { GlobalBlackboardId: Nowhere, Variable: MONEY } }");
 
-        ExpectError("no variable \"MONEY\" on the blackboard Nowhere");
+        ExpectError("no variable \"MONEY\" on blackboard Nowhere");
     }
 
     [Fact]

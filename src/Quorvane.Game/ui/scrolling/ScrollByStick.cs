@@ -13,7 +13,7 @@ public sealed class ScrollByStick : ScrollWidget
         Left,
     }
 
-    /// <summary>Whether it listens to the stick. Unlike the component's own switch, <see cref="AutoEnable"/> can undo this.</summary>
+    /// <summary>Whether it listens to the stick. Unlike the base's switch, <see cref="AutoEnable"/> can undo this.</summary>
     [Authored]
     public new bool Enabled { get; set; } = true;
 

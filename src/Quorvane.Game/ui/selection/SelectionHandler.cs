@@ -8,7 +8,7 @@ public interface IChildSelectionTarget
     void OnDeselectChild(SceneObject child);
 }
 
-/// <summary>Reports the selection of its object to the objects above, and as events. Being hidden counts as deselection.</summary>
+/// <summary>Reports the selection of its object to the objects above, and as events. Hiding counts as deselection.</summary>
 public sealed class SelectionHandler : Component, ISelectTarget
 {
     public WiredEvent OnSelected = new(), OnDeselected = new();

@@ -63,7 +63,7 @@ public sealed class BBParametrViewer : Component
         m_Text = Object.Get<LocalizedText>();
         m_Variable = Board?.Find(Variable);
         if (m_Variable is null)
-            throw Source.Error($"no variable \"{Variable}\" on the blackboard {LocalBlackboard?.Object.Name ?? GlobalBlackboardId}");
+            throw Source.Error($"no variable \"{Variable}\" on blackboard {LocalBlackboard?.Object.Name ?? GlobalBlackboardId}");
 
         m_Variable.ValueChanged += OnChanged;
         OnChanged(Variable, m_Variable.BoxedValue, null);

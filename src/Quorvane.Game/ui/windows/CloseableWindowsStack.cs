@@ -6,7 +6,7 @@ public sealed partial class CloseableWindowsStack : BehaviourSingleton<Closeable
     /// <summary>Shown while no window is open.</summary>
     public SceneObject? MenuButton;
 
-    /// <summary>Shown for a window with <see cref="CloseableWindow.ShowCloseButton"/>: the button, and a gamepad's prompt.</summary>
+    /// <summary>Shown for a window with <see cref="CloseableWindow.ShowCloseButton"/>: a button, and a pad's prompt.</summary>
     public SceneObject? CloseButton, CloseButtonConsole;
 
     /// <summary>The prompt for a window with <see cref="CloseableWindow.ShowBackButton"/>.</summary>
