@@ -1,0 +1,95 @@
+namespace Quorvane.Game;
+
+/// <summary>The pause menu. When it gives way to another window, the game stays paused until that one closes.</summary>
+public sealed class InGameMenuWindow : Component, IChecked
+{
+    public SceneObject? SettingsWindow;
+
+    /// <summary>The hints for a gamepad.</summary>
+    public SceneObject? CloseLegend, SelectLegend;
+
+    public CloseableWindow CloseableWindow = null!;
+
+    private bool m_OpenWindow;
+
+    public static event Action? OnShowInGameWindow;
+
+    public void Show()
+    {
+        if (Object.Active)
+            return;
+        if (Platforms.Console.IsActive())
+            CloseableWindowsStack.instance?.CloseAllWindows();
+        Object.Active = true;
+        m_OpenWindow = false;
+        Listeners.Raise(OnShowInGameWindow, static listener => listener());
+    }
+
+    public void Continue()
+    {
+        bool removeWithoutDelay = CloseableWindow.RemoveWithoutDelay;
+        CloseableWindow.RemoveWithoutDelay = true;
+        Object.Active = false;
+        CloseableWindow.RemoveWithoutDelay = removeWithoutDelay;
+    }
+
+    public void Save() => GiveWayTo(() => SaveLoadManager.ShowSavesWindow(SaveWindow.ActionType.Save));
+
+    public void Load() => GiveWayTo(() => SaveLoadManager.ShowSavesWindow(SaveWindow.ActionType.Load));
+
+    /// <summary>Loads the automatic save if there is one, even when another is newer.</summary>
+    public void LoadLastSave() => SaveLoadManager.Instance?.LoadLastSave(SaveLoadData.SaveType.All);
+
+    public void MainMenu()
+    {
+        Continue();
+        SaveLoadManager.Instance?.ReloadGame();
+    }
+
+    public void Settings()
+    {
+        if (SettingsWindow is { } window)
+            GiveWayTo(() => window.Active = true);
+    }
+
+    public void Check(ContentCheck check)
+    {
+        if (CloseableWindow is null)
+            throw Source.Error("an InGameMenuWindow needs its CloseableWindow");
+        if (SettingsWindow is not null && SettingsWindow.Get<CloseableWindow>() is not { PauseGame: true, MuteGameSounds: true })
+            throw Source.Error("the SettingsWindow needs PauseGame and MuteGameSounds, or the game stays paused after it");
+    }
+
+    protected override void OnEnable()
+    {
+        HoldGame(true);
+        ShowLegends(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!m_OpenWindow)
+            HoldGame(false);
+        ShowLegends(false);
+    }
+
+    private static void HoldGame(bool isHeld)
+    {
+        PauseController.Instance?.SetPause(isHeld);
+        AudioController.Instance?.PauseSounds(AudioTypes.Sound, isHeld);
+        ServicesController.GetController<IVibrationController>()?.SetSoundIsPlaying(!isHeld);
+    }
+
+    private void ShowLegends(bool isShown)
+    {
+        CloseLegend?.Active = isShown;
+        SelectLegend?.Active = isShown;
+    }
+
+    private void GiveWayTo(Action openWindow)
+    {
+        m_OpenWindow = true;
+        Continue();
+        openWindow();
+    }
+}
