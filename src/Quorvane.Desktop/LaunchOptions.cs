@@ -5,6 +5,7 @@ public static class LaunchOptions
 {
     public const string HELP = """
           --save-path=DIR/   Keep saves and settings in DIR, not in your folder for application data.
+                             The name is used as it stands, so end it with the separator.
           --platform=NAME    desktop (the default), or android: the window is the device and the mouse is the finger.
           --content=DIR      Lay DIR over the game's content; its files hide their namesakes.
           --log              Print the whole log, not only warnings and errors.

@@ -18,6 +18,7 @@ public sealed unsafe partial class GameWindow
         {
             UpdateCursor();
             UpdateTextInput();
+            UpdateScreenSaver();
         }
 
         SDL_Event input;
@@ -94,6 +95,15 @@ public sealed unsafe partial class GameWindow
             SDL_StartTextInput(m_Window);
         else
             SDL_StopTextInput(m_Window);
+    }
+
+    private static void UpdateScreenSaver()
+    {
+        // Both calls return at once when nothing changes.
+        if (Screen.SleepTimeout == Screen.NEVER_SLEEP || Gamepads.Active is not null)
+            SDL_DisableScreenSaver();
+        else
+            SDL_EnableScreenSaver();
     }
 
     private void UpdateCursor()

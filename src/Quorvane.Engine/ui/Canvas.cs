@@ -15,6 +15,12 @@ public sealed class Canvas : UiComponent
     /// <summary>Canvases of a higher order lie on top; among equals, the one shown last does.</summary>
     public int Order;
 
+    /// <summary>A canvas that hangs before a camera lies under all that do not, whatever their order.</summary>
+    public Camera? Camera;
+
+    /// <summary>Metres from its camera. Of such canvases with the same order, the nearer lies on top.</summary>
+    public float PlaneDistance = 1;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale =>
         ReferenceSize == Vector2.Zero ? 1 : MathF.Min(Pixels.X / ReferenceSize.X, Pixels.Y / ReferenceSize.Y);
@@ -30,7 +36,7 @@ public sealed class Canvas : UiComponent
             // An insertion sort keeps equals in their order, and costs nothing while no order changes.
             for (int next = 1; next < s_Shown.Count; next++)
             {
-                for (int index = next; index > 0 && s_Shown[index - 1].Order > s_Shown[index].Order; index--)
+                for (int index = next; index > 0 && s_Shown[index - 1].LiesOver(s_Shown[index]); index--)
                     (s_Shown[index - 1], s_Shown[index]) = (s_Shown[index], s_Shown[index - 1]);
             }
             return s_Shown;
@@ -60,4 +66,8 @@ public sealed class Canvas : UiComponent
     protected override void OnEnable() => s_Shown.Add(this);
 
     protected override void OnDisable() => s_Shown.Remove(this);
+
+    private bool LiesOver(Canvas other) => Height().CompareTo(other.Height()) > 0;
+
+    private (bool, int, float) Height() => Camera.Exists() ? (false, Order, -PlaneDistance) : (true, Order, 0);
 }

@@ -57,8 +57,8 @@ public sealed partial class SaveLoadManager : Component
     public bool CanSave =>
         !PlayerNavigation.NavigationLocked
         && PlayerActionsSystem.Instance is not { IsBusy: true }
-        && InkController.SaveAllowed
         && !Cutscene.IsCutsceneActive
+        && InkController.SaveAllowed
         && m_SaveState == SaveStates.Finished
         && !SceneImageManager.LoadInProgress;
 
@@ -66,7 +66,7 @@ public sealed partial class SaveLoadManager : Component
     private bool TakesRequests =>
         !IsChangingRun
         && !SceneImageManager.LoadInProgress
-        //KIT && CloseableWindowsStack.instance is { Enabled: true }
+        && CloseableWindowsStack.instance is { Enabled: true }
         && SceneController.Instance is { LoadingInProgress: false };
 
     /// <summary>The valid saves on disk: the automatic one, the daily, the quick, then the player's own, the newest first.</summary>
@@ -81,6 +81,8 @@ public sealed partial class SaveLoadManager : Component
                 .ThenByDescending(save => save.SaveTime),
         ];
     }
+
+    public static void ShowSavesWindow(SaveWindow.ActionType actionType) => SaveWindow.Instance?.Show(actionType);
 
     /// <summary>
     /// Asks for a save. While <see cref="CanSave"/> is false an automatic save is dropped, a forced one takes a snapshot all the
@@ -120,6 +122,7 @@ public sealed partial class SaveLoadManager : Component
         {
             Log.Error($"The save \"{data.Name}\" could not be deleted: {exception.Message}");
         }
+        ConditionTasks.CheckAnySaves.NeedUpdate = true;
         callback?.Invoke();
     }
 

@@ -43,3 +43,20 @@ public sealed class CameraBlendsSwitcher : Component
             m_Brain.Blends = Assets.Find<CameraBlends>(m_Scene.Name);
     }
 }
+
+/// <summary>Hangs its canvas before the main camera, and again whenever that camera is replaced.</summary>
+public sealed class CameraGUISettings : Component
+{
+    /// <summary>Metres from the camera.</summary>
+    public float PlaneDistance = 0.31f;
+
+    private Canvas? m_Canvas;
+
+    protected override void OnStart() => m_Canvas = Object.Get<Canvas>();
+
+    protected override void OnUpdate()
+    {
+        if (m_Canvas.Exists() && !m_Canvas.Camera.Exists())
+            (m_Canvas.Camera, m_Canvas.PlaneDistance) = (Camera.Main, PlaneDistance);
+    }
+}

@@ -22,6 +22,12 @@ public sealed partial class CloseableWindowsStack
 
     public void SetLoadingFlag(bool isLoading) => IsLoading = isLoading;
 
+    public void ShowExitWindow()
+    {
+        if (WindowsAreEnabled)
+            Windows?.IngameMenuWindow?.Show();
+    }
+
     /// <summary>Opens the main window on the tab that it last showed.</summary>
     public void ShowMainWindow()
     {
@@ -48,6 +54,8 @@ public sealed partial class CloseableWindowsStack
         Controller.PlayerActions actions = InputService.Actions;
         if (actions.Action2.WasPressed)
             Cancel();
+        else if (actions.Menu.WasPressed)
+            ShowExitWindow();
         else if (actions.Back.WasPressed)
             ShowMainWindow();
         else if (PressedPage(actions) is { } page)
@@ -69,5 +77,7 @@ public sealed partial class CloseableWindowsStack
     {
         if (!IsEmpty)
             CloseTopWindow();
+        else if (!InputService.IsGamepadActive())
+            ShowExitWindow();
     }
 }

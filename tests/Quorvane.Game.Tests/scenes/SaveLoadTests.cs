@@ -1,0 +1,218 @@
+using static Quorvane.Game.SaveLoadData;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class SaveLoadTests : GameTest
+{
+    private const string ROOM = """
+        - Name: Saved
+          SceneImageManager:
+          Children:
+            - { Name: Fragile, FragileHandler: }
+            - { Name: Crate, SaveLoadTransform:, SaveLoadGameObject: }
+            - Name: Door
+              SaveLoadBlackboard:
+              StateMachine:
+                Graph:
+                  Variables: { Knocks: 0 }
+                  Shut: { Next: [{ To: Open, When: { Event: Knock }, Do: [{ Set: { Knocks: =Knocks + 1 } }, DailySave] }] }
+                  Open:
+        """;
+
+    public SaveLoadTests()
+    {
+        WriteContent("scenes/Yard.yaml", "- Name: Yard");
+        Boot(ROOM);
+    }
+
+    private static Transform Crate => Find("Saved/Crate").Transform;
+
+    [Fact]
+    public void ASceneThatWasLeftBeforeTheSaveIsFoundAsItWasInAnotherRun()
+    {
+        Crate.Position = new Vector3(1, 2, 3);
+        Crate.Object.Active = false;
+        Find("Saved/Fragile").DestroyNow();
+        Knock();
+        PlayerGameController.Money = 77;
+        SwitchScene("Yard");
+
+        SaveAndRestart();
+        Assert.Equal(("Yard", 77), (Scenes.Active.Name, PlayerGameController.Money));
+        SwitchScene(SCENE);
+        Assert.Equal((new Vector3(1, 2, 3), false), (Crate.Position, Crate.Object.Active));
+        AssertDoorWasKnockedAtOnce();
+    }
+
+    [Fact]
+    public void LoadingASaveThatAGraphAskedForDoesNotRepeatTheActionsBeforeIt()
+    {
+        Knock();
+        LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.Daily)));
+        AssertDoorWasKnockedAtOnce();
+    }
+
+    [Fact]
+    public void AHandlerThatFailsDoesNotStopTheOthers()
+    {
+        Crate.Position = Vector3.One;
+        SaveGame();
+        FragileHandler.Fails = true;
+        SaveAndLoad();
+        FragileHandler.Fails = false;
+
+        Assert.Equal(Vector3.One, Crate.Position);
+        ExpectError("cannot save");
+        ExpectError("cannot load");
+    }
+
+    [Theory]
+    [InlineData(SaveType.Auto, null)]
+    [InlineData(SaveType.Quick, 1f)]
+    [InlineData(SaveType.Force, 2f)]
+    public void InACutsceneASaveIsDroppedOrHoldsTheLastSnapshotUnlessItIsForced(SaveType type, float? saved)
+    {
+        Crate.Position = new Vector3(1);
+        Saves.UpdateSceneImages();
+        Scenes.FindFirst<Cutscene>()!.StartCutscene(hideOnly: false, instant: true, skip: false, wide: false);
+        Crate.Position = new Vector3(2);
+        Saves.Save(type);
+
+        SaveLoadData? save = SaveLoadManager.GetSaves(SaveType.All).SingleOrDefault();
+        Assert.Equal(saved is null, save is null);
+        if (save is null)
+            return;
+        LoadGame(save);
+        Assert.Equal(saved, Crate.Position.X);
+        Assert.True(Saves.CanSave);
+    }
+
+    [Theory]
+    [InlineData(SCENE, "not JSON")]
+    [InlineData(SCENE, "")]
+    [InlineData("Main", "{}")]
+    [InlineData("Demolished", "{}")]
+    public void AnUnusableSaveIsReportedAndTheRunningGameGoesOn(string scene, string text)
+    {
+        byte[] data = text.Length > 0 ? ZipString.Zip(text) : [];
+        object?[] meta = new SaveLoadData("Quick", "Quick.data", null, scene, 0, SaveType.Quick).GetMeta(CrcText(data));
+        SaveFolder.Write(SaveLoadManager.SavesPath, "Quick", RecordFormat.Write(meta), data);
+        Transform crate = Crate;
+
+        Saves.Load(SaveType.Quick);
+        FinishLoading();
+        ExpectError("could not be loaded");
+        Assert.True(ConfirmationWindow.Instance!.IsShown);
+        Assert.True(crate.Exists());
+        Assert.False(SceneImageManager.LoadInProgress);
+    }
+
+    [Fact]
+    public void AFailedWriteIsShownKeepsTheOldSaveAndLaterSavesWork()
+    {
+        long first = SaveGame().SaveTime;
+        DirectoryInfo obstacle = Directory.CreateDirectory(SaveLoadManager.SavesPath + "Auto.data" + AtomicFile.UNFINISHED_EXTENSION);
+        RunFrames();
+        Assert.Equal(first, SaveGame().SaveTime);
+        RunFrames();
+        ExpectError("could not be written");
+        Assert.True(ConfirmationWindow.Instance!.IsShown);
+
+        obstacle.Delete();
+        Assert.NotEqual(first, SaveGame().SaveTime);
+    }
+
+    [Fact]
+    public void QuittingWaitsForTheQueuedSaves()
+    {
+        for (int i = 0; i < 5; i++)
+            Saves.Save(SaveType.User);
+        Restart();
+        Assert.Equal(5, SaveLoadManager.GetSaves(SaveType.User).Count);
+    }
+
+    [Fact]
+    public void ANewGameKeepsNothingOfTheRunBefore()
+    {
+        int money = PlayerGameController.Money++;
+        var asset = BalanceObject.Find<GameVersion>("Version")!;
+        asset.MinorNumber = 99;
+        Crate.Position = Vector3.One;
+        SaveGame();
+        AudioController.Instance!.MuteSounds("Player", mute: true, delay: 0);
+        CloseableWindowsStack.instance!.ShowExitWindow();
+
+        NewGame();
+        Assert.Equal((money, 1f), (PlayerGameController.Money, Time.Scale));
+        Assert.NotEqual(99, BalanceObject.Find<GameVersion>("Version")!.MinorNumber);
+        Assert.Empty(BaseAudioComposer.MutedTags);
+        Assert.Empty(BaseAudioComposer.PausedTypes);
+        Assert.NotNull(Scenes.FindFirst<StartMenu>());
+
+        Saves.Save(SaveType.Quick);
+        Assert.Empty(SaveLoadManager.GetSaves(SaveType.Quick));
+        SwitchScene(SCENE);
+        Assert.Equal(Vector3.Zero, Crate.Position);
+    }
+
+    [Fact]
+    public void ASaveFromThePauseMenuLoadsWithTimeRunningAndSoundsPlaying()
+    {
+        CloseableWindowsStack.instance!.ShowExitWindow();
+        Scenes.FindFirst<InGameMenuWindow>()!.Save();
+        Assert.Equal(0, Time.Scale);
+        PlayerGameController.Money = 5;
+        SaveWindow.Instance!.NewSave();
+        Assert.Equal(1, Time.Scale);
+
+        CloseableWindowsStack.instance.ShowExitWindow();
+        Scenes.FindFirst<InGameMenuWindow>()!.LoadLastSave();
+        FinishLoading();
+        Assert.Equal((5, 1f), (PlayerGameController.Money, Time.Scale));
+        Assert.Empty(BaseAudioComposer.PausedTypes);
+        Assert.Equal(1, AudioController.Instance!.GetVolumeMixer(AudioTypes.Sound), 0.01f);
+    }
+
+    [Fact]
+    public void ALoadInTheMiddleOfASwitchEndsWithTheSavedSceneAlone()
+    {
+        SaveLoadData save = SaveGame();
+        SceneController.Instance!.AsyncFadeAndLoadScene("Yard");
+        RunFrames(3);
+        LoadGame(save);
+        Assert.Equal(["Main", SCENE], Scenes.Loaded.Select(scene => scene.Name));
+        Assert.Equal(SCENE, Assert.Single(SaveLoadManager.GetSaves(SaveType.Auto)).SceneName);
+    }
+
+    [Fact]
+    public void TheCheckReportsAHandlerIdThatTwoHandlersShare()
+    {
+        WriteContent("scenes/Twice.yaml", "- { Name: Crate, SaveLoadTransform:, SaveLoadTransform 2: }");
+        Assert.Contains("Twice/Crate:SaveLoadTransform:0", Assert.Single(CheckContent()));
+    }
+
+    private static void Knock()
+    {
+        Graph.SendGlobalEvent("Knock");
+        RunFrames(3);
+    }
+
+    private static void AssertDoorWasKnockedAtOnce()
+    {
+        Knock();
+        Assert.Equal(1, Find<Blackboard>("Saved/Door").Get<int>("Knocks"));
+    }
+
+    private sealed class FragileHandler : Component, SaveLoadHandler
+    {
+        public static bool Fails { get; set; }
+
+        public object OnSave() => Fails ? throw new InvalidOperationException("cannot save") : 1;
+
+        public void OnLoad(object? data, string? version)
+        {
+            if (Fails)
+                throw new InvalidOperationException("cannot load");
+        }
+    }
+}

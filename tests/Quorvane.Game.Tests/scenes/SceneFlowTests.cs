@@ -1,0 +1,158 @@
+using static Quorvane.Game.SaveLoadData;
+using static Quorvane.Game.SaveLoadManager;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class SceneFlowTests : GameTest
+{
+    private static readonly List<string> s_Heard = [];
+
+    public SceneFlowTests() => WriteContent("scenes/Yard.yaml", "- { Name: Yard, StateMachine: { Graph: { Idle: { Do: NoteEvents } } } }");
+
+    private static CanvasGroup Fader => SceneController.Instance!.faderCanvasGroup;
+
+    private static float SoundVolume => AudioController.Instance!.GetVolumeMixer(AudioTypes.Sound);
+
+    [Fact]
+    public void ASwitchTellsGraphsAndCodeInOrderRefusesASecondAndEndsWithAnAutomaticSave()
+    {
+        Boot("- { Name: Room, StateMachine: { Graph: { Idle: { Do: NoteEvents } } } }");
+        Assert.Equal(["OnLoadScene Test", "OnLoadTest ", "OnAfterLoadScene Test", "OnAfterLoadTest "], s_Heard);
+        s_Heard.Clear();
+        SceneController.BeforeSceneUnload += () => s_Heard.Add("unloading");
+        SceneController.AfterSceneLoad += () => s_Heard.Add("loaded");
+
+        SceneController.Instance!.AsyncFadeAndLoadScene("Yard", () => s_Heard.Add("before"), () => Find("Yard/Yard").Transform);
+        SceneController.Instance.AsyncFadeAndLoadScene("GameOver");
+        Assert.Equal((1, true), (Fader.Alpha, SoundVolume < 0.001f));
+        FinishLoading();
+
+        Assert.Equal(
+            ["OnUnloadScene Test", "unloading", "before", "OnLoadScene Yard", "OnLoadYard Yard/Yard", "loaded", "OnAfterLoadScene Yard", "OnAfterLoadYard "],
+            s_Heard);
+        Assert.Equal((0, false), (Fader.Alpha, Fader.BlocksPointer));
+        Assert.Equal("Yard", Assert.Single(GetSaves(SaveType.Auto)).SceneName);
+    }
+
+    [Fact]
+    public void ASwitchBehindAFadeOutLeavesTheScreenCoveredAndTheFadeInKeepsToThePlayersVolume()
+    {
+        UserSettings.SetValue(SOUND_VOLUME_SETTING, 0.4f);
+        UserSettings.Save();
+        Boot();
+        SceneController.Instance!.Fade(1, 0);
+        RunFrames(3);
+        SwitchScene("Yard");
+        Assert.Equal((1, true), (Fader.Alpha, SoundVolume < 0.001f));
+
+        Time.Scale = 0;
+        SceneController.Instance.Fade(0, 1);
+        RunSeconds(0.5f);
+        Assert.Equal(0.5f, Fader.Alpha, 0.05f);
+        RunSeconds(1);
+        Assert.Equal(0.4f, SoundVolume, 0.01f);
+    }
+
+    [Fact]
+    public void NeitherARestlessMachineNorABrokenSceneNorAFailingCallbackLocksThePlayerOut()
+    {
+        WriteContent("scenes/Ruin.yaml", "- [");
+        Boot("- { Name: Fidget, StateMachine: { Graph: { Idle: { Do: { Wait: 99 }, Next: [{ When: =true }] } } } }");
+        SceneController.Instance!.AsyncFadeAndLoadScene("Ruin", after: () => throw new InvalidOperationException("no way in"));
+        FinishLoading();
+
+        Assert.Equal((SCENE, 0), (Scenes.Active.Name, Fader.Alpha));
+        ExpectError("Ruin.yaml");
+        ExpectError("no way in");
+    }
+
+    [Fact]
+    public void AGameThatStartsInAGameSceneGetsTheMainSceneBesideIt()
+    {
+        GameLoop.LoadFirstScene("Yard");
+        FinishLoading();
+        Assert.Equal(["Yard", "Main"], Scenes.Loaded.Select(scene => scene.Name));
+        Assert.Equal("Yard", Scenes.Active.Name);
+        Assert.True(CloseableWindowsStack.instance!.WindowsAreEnabled);
+    }
+
+    [Fact]
+    public void GameOverWaitsForASwitchShowsTheEndingKeepsTheAutomaticSaveAndAKeyStartsAnew()
+    {
+        Boot();
+        OrderedDictionary<string, object>? figures = null;
+        Analytics.OnEvent += (name, parameters) => figures = name == "game_over" ? parameters : figures;
+        GlobalBlackboard.Named("GameOver")!.Set("Ending", 3);
+        PlayerGameController.Money = 12;
+        SceneController.Instance!.AsyncFadeAndLoadScene("Yard");
+        ActionTasks.GameOver.Run();
+        RunSeconds(6);
+
+        Assert.True(Find("GameOver/Canvas/Screen/File/Evicted").Active);
+        Assert.Equal((3, 12), (figures!["Ending"], figures["FinalMoney"]));
+        Assert.Equal("Yard", Assert.Single(GetSaves(SaveType.All)).SceneName);
+
+        Input.Post(InputEvent.KeyChange(Key.Space, true));
+        RunFrames();
+        FinishLoading();
+        Assert.NotNull(Scenes.FindFirst<StartMenu>());
+    }
+
+    [Fact]
+    public void ACutsceneOffersToSkipWhileAKeyIsHeldAndOnlyTheGraphEndsIt()
+    {
+        Boot("""
+            - Name: Director
+              StateMachine:
+                Graph:
+                  Playing: { Do: { Cutscene: { Skip: true } }, Next: [{ To: Over, When: { Event: SkipCutscene } }] }
+                  Over: { Do: { Cutscene: { End: true } } }
+            """);
+        var overlay = Scenes.FindFirst<Cutscene>()!;
+        Assert.Equal((true, false, Screen.NEVER_SLEEP), (Cutscene.IsCutsceneActive, Saves.CanSave, Screen.SleepTimeout));
+
+        Input.Post(InputEvent.KeyChange(Key.X, true));
+        RunFrames();
+        Input.Post(InputEvent.KeyChange(Key.X, false));
+        RunSeconds(1.5f);
+        Assert.True(overlay.SkipButton.Object.Active);
+        RunSeconds(1);
+        Assert.False(overlay.SkipButton.Object.Active);
+
+        overlay.Skip();
+        RunFrames(2);
+        Assert.Equal((false, 1, Screen.SYSTEM_SLEEP), (Cutscene.IsCutsceneActive, overlay.Hud!.Alpha, Screen.SleepTimeout));
+    }
+
+    [Fact]
+    public void TheFirstStartWritesTheLanguageAndALaterOneTakesItAndTheVolumesFromTheFile()
+    {
+        Boot();
+        UserSettings.Load();
+        Assert.Equal(Localization.instance!.CurrentLanguage!.Guid, UserSettings.GetValue(LANGUAGE_SETTING, ""));
+
+        UserSettings.SetValue(LANGUAGE_SETTING, Localization.instance.Settings.GetLanguage(SystemLanguage.Russian)!.Guid);
+        UserSettings.SetValue(MUSIC_VOLUME_SETTING, 0.25f);
+        UserSettings.Save();
+        SaveAndLoad();
+        Assert.Equal("Отмена", LC.T("$10"));
+        Assert.Equal(0.25f, AudioController.Instance!.GetVolumeMixer(AudioTypes.Music), 0.01f);
+    }
+
+    [Fact]
+    public void ARoomsCameraTakesUpThePlayerAndItsSceneBringsItsBlends()
+    {
+        WriteContent("data/blends.yaml", "CameraBlends: { Test: { Blends: [{ Seconds: 0 }] } }");
+        Boot("- { Name: Shot, Active: false, VirtualCamera:, AutoSetTarget: }");
+        var brain = Camera.Main!.Object.Require<CameraBrain>();
+        Assert.True(brain.Live!.Follow!.Object.HasTag(Tags.PLAYER));
+        Assert.Equal(SCENE, brain.Blends!.AssetName);
+        SwitchScene("Yard");
+        Assert.Null(brain.Blends);
+    }
+
+    private sealed class NoteEvents : ActionTask
+    {
+        protected override void OnEvent(string name, object? value) => s_Heard.Add($"{name} {value}");
+    }
+}
