@@ -40,7 +40,7 @@ public sealed class AudioControllerTests : SoundTest
         m_Controller.PauseSounds(AudioTypes.Sound, false);
         Assert.Equal([(true, 0), (true, 1)], States("Wind", "Theme"));
 
-        LoadScene("- Name: Empty", "Next");
+        AudioController.Instance!.AfterLoad();
         m_Controller.MuteSounds("Player", false, 0);
         Assert.Equal([(false, 0.6f), (true, 1)], States("Wind", "Theme"));
     }
@@ -58,7 +58,7 @@ public sealed class AudioControllerTests : SoundTest
         BaseAudioComposer.PausedTags.Add("Stale");
         AudioController.Instance!.OnLoad(saved, null);
         Assert.Equal([(true, 0.6f), (true, 1)], States("Wind", "Theme"));
-        LoadScene("- Name: Empty", "Next");
+        AudioController.Instance!.AfterLoad();
 
         Assert.Equal([(true, 0), (false, 0)], States("Wind", "Theme"));
         Assert.Empty(BaseAudioComposer.PausedTags);

@@ -17,7 +17,7 @@ public sealed class SaveFileTests : EngineTest
             ["plain"] = new object?[] { null, true, 7, 7L, 7f, float.NaN, "семь \"7\"", AudioTypes.Music },
             ["place"] = new object[] { new Vector3(1, 2.5f, -3), new Quaternion(0, 0.6f, 0, 0.8f) },
             ["arrays"] = new object[] { new[] { true }, new string[][] { ["a", "b"], [] }, new object[] { new object[] { 1L } } },
-            ["entries"] = new BalanceSaveEntry[] { new("Rent", new object[] { 3 }), new("Tea", null) },
+            ["entries"] = new BalanceSaveEntry[] { new("Rent", 3L), new("Tea", null) },
             ["byKind"] = new Dictionary<AudioTypes, float> { [AudioTypes.Gui] = 0.1f },
             ["byName"] = new Dictionary<string, object> { ["$type"] = new Dictionary<int, string[]> { [4] = ["x"] } },
         };

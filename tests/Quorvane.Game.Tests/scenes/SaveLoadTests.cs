@@ -112,6 +112,7 @@ public sealed class SaveLoadTests : GameTest
     {
         long first = SaveGame().SaveTime;
         DirectoryInfo obstacle = Directory.CreateDirectory(SaveLoadManager.SavesPath + "Auto.data" + AtomicFile.UNFINISHED_EXTENSION);
+        PlayerGameController.Money++;
         RunFrames();
         Assert.Equal(first, SaveGame().SaveTime);
         RunFrames();

@@ -57,13 +57,57 @@ public sealed class SceneFlowTests : GameTest
     public void NeitherARestlessMachineNorABrokenSceneNorAFailingCallbackLocksThePlayerOut()
     {
         WriteContent("scenes/Ruin.yaml", "- [");
-        Boot("- { Name: Fidget, StateMachine: { Graph: { Idle: { Do: { Wait: 99 }, Next: [{ When: =true }] } } } }");
+        Boot("- { Name: Fidget, StateMachine: { Graph: { Idle: { Do: { Wait: 99 }, Next: [{ To: Idle, When: =true }] } } } }");
         SceneController.Instance!.AsyncFadeAndLoadScene("Ruin", after: () => throw new InvalidOperationException("no way in"));
         FinishLoading();
 
         Assert.Equal((SCENE, 0), (Scenes.Active.Name, Fader.Alpha));
         ExpectError("Ruin.yaml");
         ExpectError("no way in");
+    }
+
+    [Theory]
+    [InlineData("Gate", false)]
+    [InlineData("Gate", true)]
+    [InlineData("Nowhere", false)]
+    public void LoadSceneHoldsThePlayerUntilHeStandsOnTheWaypointAndFreesHimEvenWithoutIt(string waypoint, bool dontSave)
+    {
+        WriteContent("scenes/Yard.yaml", """
+            - { Name: Floor, Layer: Floor, Still: true, Position: [0, -0.5, 0], BoxCollider: { Size: [20, 1, 20] } }
+            - { Name: Gate, Position: [4, 0, 0], WayPoint: { Next: Well } }
+            - { Name: Well, Position: [-4, 0, 0], WayPoint: }
+            """);
+        Boot("- { Name: Crate, SceneImageManager:, SaveLoadTransform: }");
+        Find("Crate").Transform.Position = Vector3.One;
+        ActionTasks.LoadScene.Load("Yard", waypoint, WayType.Usual, dontSave);
+        ActionTasks.LoadScene.Load("Home", "", WayType.Usual, dontSave);
+        Assert.True(PlayerNavigation.NavigationLocked);
+        FinishLoading();
+
+        Assert.False(PlayerNavigation.Instance!.Lock);
+        Assert.Equal("Yard", Assert.Single(GetSaves(SaveType.Auto)).SceneName);
+        Transform player = PlayerNavigation.Instance.RootTransform;
+        if (waypoint == "Gate")
+            Assert.Equal((4, -1), (MathF.Round(player.Position.X), MathF.Round(player.Forward.X)));
+        else
+            ExpectError("Nowhere");
+        SwitchScene(SCENE);
+        Assert.Equal(dontSave ? Vector3.Zero : Vector3.One, Find("Crate").Transform.Position);
+    }
+
+    [Fact]
+    public void TheNewDayScreenShowsBothDatesAfterALoadTooAndTheDayIsCounted()
+    {
+        Boot();
+        SaveAndLoad();
+        PlayerGameController.Instance.IncreaseDay();
+        Graph.SendGlobalEvent("NewDay");
+        RunSeconds(1);
+
+        var window = Scenes.FindFirst<NewDayWindow>()!;
+        Assert.Equal(("04/03/1958", "05/03/1958"), (window.LastDate.Text, window.CurrentDate.Text));
+        Assert.Equal(2, GlobalBlackboard.Named("GameOver")!.Get<int>("Days"));
+        RunUntil(() => CloseableWindowsStack.instance!.IsEmpty, timeoutSeconds: 5);
     }
 
     [Fact]
