@@ -11,7 +11,9 @@ public abstract class GameTest(params string[] arguments) : EngineTest(arguments
 
     protected static SaveLoadManager Saves => SaveLoadManager.Instance!;
 
-    /// <summary>Starts the game in a scene with these objects, past the title menu. What is saved needs a SceneImageManager.</summary>
+    /// <summary>
+    /// Starts the game in a scene with these objects, past the title menu. What is saved needs a SceneImageManager.
+    /// </summary>
     protected void Boot(string yaml = "- Name: Room")
     {
         WriteContent($"scenes/{SCENE}.yaml", yaml);

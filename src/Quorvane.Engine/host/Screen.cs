@@ -46,7 +46,9 @@ public static class Screen
     /// <summary>Keeps the cursor inside the window.</summary>
     public static bool CursorLocked { get; set; }
 
-    /// <summary>Whether the display may dim when nothing is touched: <see cref="SYSTEM_SLEEP"/> or <see cref="NEVER_SLEEP"/>.</summary>
+    /// <summary>
+    /// Whether the display may dim when nothing is touched: <see cref="SYSTEM_SLEEP"/> or <see cref="NEVER_SLEEP"/>.
+    /// </summary>
     public static int SleepTimeout { get; set; } = SYSTEM_SLEEP;
 
     private static IDisplay Display => Application.Host.Display;

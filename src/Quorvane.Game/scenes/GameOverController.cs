@@ -5,7 +5,9 @@ public sealed class GameOverController : Component
 {
     public const string BLACKBOARD = "GameOver";
 
-    /// <summary>Real seconds in which keys do nothing, so that a press meant for the last line of talk does not skip the ending.</summary>
+    /// <summary>
+    /// Real seconds in which keys do nothing, so that a press meant for the last line of talk does not skip the ending.
+    /// </summary>
     public float KeyDelay;
 
     private float m_Shown;

@@ -10,7 +10,8 @@ public sealed partial class SceneController
 
     public static void SendOnLoadGlobal(string scene, Transform? waypoint) => SendSceneEvents("OnLoad", scene, waypoint);
 
-    public static void SendOnAfterLoadGlobal(string scene, Transform? waypoint) => SendSceneEvents("OnAfterLoad", scene, waypoint);
+    public static void SendOnAfterLoadGlobal(string scene, Transform? waypoint) =>
+        SendSceneEvents("OnAfterLoad", scene, waypoint);
 
     private static void SendSceneEvents(string prefix, string scene, Transform? waypoint)
     {

@@ -44,7 +44,9 @@ public sealed partial class SceneController : Component, IChecked
     /// <summary>Whether the content has a scene of that name which can stand beside the main scene.</summary>
     public static bool IsGameScene(string? name) => name is not (null or MAIN_SCENE or EMPTY_SCENE) && Scenes.IsInContent(name);
 
-    /// <summary>Whether a switch would start now: none is under way, and the scene is another. An unknown one is logged.</summary>
+    /// <summary>
+    /// Whether a switch would start now: none is under way, and the scene is another. An unknown one is logged.
+    /// </summary>
     public bool CanSwitchTo(string id)
     {
         if (IsGameScene(id))
@@ -138,7 +140,8 @@ public sealed partial class SceneController : Component, IChecked
         SaveLoadManager.Instance?.UpdateSceneImages();
     }
 
-    private IEnumerator FadeAndSwitchScenes(string sceneName, Action? before, Func<Transform?>? after, Func<Transform?>? afterFade)
+    private IEnumerator FadeAndSwitchScenes(
+        string sceneName, Action? before, Func<Transform?>? after, Func<Transform?>? afterFade)
     {
         LoadingInProgress = true;
         string oldScene = Scenes.Active.Name;

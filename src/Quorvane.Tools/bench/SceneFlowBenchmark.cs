@@ -22,7 +22,8 @@ public sealed class SceneFlowBenchmark : IBenchmark
         (string slowest, double time) = loads.MaxBy(load => load.Time);
         yield return new Figure("A scene's first load, the median", Measure.Median(loads.Select(load => load.Time)), "ms");
         yield return new Figure($"The slowest first load ({slowest})", time, "ms", AtMost: 300);
-        yield return new Figure("A save, on the main thread", Measure.Median(Enumerable.Range(0, SAVES).Select(_ => TimeSave())), "ms", AtMost: 5);
+        double save = Measure.Median(Enumerable.Range(0, SAVES).Select(_ => TimeSave()));
+        yield return new Figure("A save, on the main thread", save, "ms", AtMost: 5);
         Directory.Delete(SaveLoadManager.PersonalPath, recursive: true);
     }
 
@@ -46,7 +47,9 @@ public sealed class SceneFlowBenchmark : IBenchmark
     private static double TimeSave()
     {
         double time = Measure.Once(() => SaveLoadManager.Instance!.Save(SaveLoadData.SaveType.Force));
-        return SaveLoadManager.GetSaves(SaveLoadData.SaveType.Auto).Count == 1 ? time : throw new IOException("No save was written.");
+        return SaveLoadManager.GetSaves(SaveLoadData.SaveType.Auto).Count == 1
+            ? time
+            : throw new IOException("No save was written.");
     }
 
     private static void RunUntil(Func<bool> condition)

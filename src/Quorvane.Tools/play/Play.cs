@@ -32,7 +32,9 @@ public sealed class Play
     /// <summary>Errors with any of these in their text do not fail the script.</summary>
     public List<string> AllowedErrors { get; } = [StandaloneController.ACHIEVEMENT_UNLOCKED];
 
-    /// <summary>Loads the first scene, which otherwise happens with the first frame. A game scene comes up beside the main one.</summary>
+    /// <summary>
+    /// Loads the first scene, which otherwise happens with the first frame. A game scene comes up beside the main one.
+    /// </summary>
     public void Start(string? scene = null)
     {
         if (m_HasStarted)
@@ -49,7 +51,8 @@ public sealed class Play
     }
 
     /// <summary>Plays on to the end of the fade-in that follows a load.</summary>
-    public void WaitForLoad() => WaitWhile(() => SceneController.Instance is { LoadingInProgress: true } ? "the load goes on" : null);
+    public void WaitForLoad() =>
+        WaitWhile(() => SceneController.Instance is { LoadingInProgress: true } ? "the load goes on" : null);
 
     public void RunFrames(int count = 1)
     {

@@ -123,7 +123,8 @@ public sealed class SaveFileTests : EngineTest
         WriteSaves(
             Queued(SaveType.User, "older", time: 1), Queued(SaveType.User, "newer", time: 9), Queued(SaveType.Quick, "replaced"),
             Queued(SaveType.Quick, "quick"), Queued(SaveType.Daily, "daily"), Queued(SaveType.Auto, "auto", time: 0));
-        Assert.Equal(["auto", "daily", "quick", "newer", "older"], SaveLoadManager.GetSaves(SaveType.All).Select(save => save.SceneName));
+        IEnumerable<string> listed = SaveLoadManager.GetSaves(SaveType.All).Select(save => save.SceneName);
+        Assert.Equal(["auto", "daily", "quick", "newer", "older"], listed);
         Assert.All(SaveLoadManager.GetSaves(SaveType.User), save => Assert.True(Guid.TryParseExact(save.Name, "D", out _)));
     }
 

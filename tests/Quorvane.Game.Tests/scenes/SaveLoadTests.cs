@@ -111,7 +111,8 @@ public sealed class SaveLoadTests : GameTest
     public void AFailedWriteIsShownKeepsTheOldSaveAndLaterSavesWork()
     {
         long first = SaveGame().SaveTime;
-        DirectoryInfo obstacle = Directory.CreateDirectory(SaveLoadManager.SavesPath + "Auto.data" + AtomicFile.UNFINISHED_EXTENSION);
+        DirectoryInfo obstacle =
+            Directory.CreateDirectory(SaveLoadManager.SavesPath + "Auto.data" + AtomicFile.UNFINISHED_EXTENSION);
         PlayerGameController.Money++;
         RunFrames();
         Assert.Equal(first, SaveGame().SaveTime);

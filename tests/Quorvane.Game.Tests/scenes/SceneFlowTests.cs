@@ -7,7 +7,8 @@ public sealed class SceneFlowTests : GameTest
 {
     private static readonly List<string> s_Heard = [];
 
-    public SceneFlowTests() => WriteContent("scenes/Yard.yaml", "- { Name: Yard, StateMachine: { Graph: { Idle: { Do: NoteEvents } } } }");
+    public SceneFlowTests() =>
+        WriteContent("scenes/Yard.yaml", "- { Name: Yard, StateMachine: { Graph: { Idle: { Do: NoteEvents } } } }");
 
     private static CanvasGroup Fader => SceneController.Instance!.faderCanvasGroup;
 
@@ -28,7 +29,10 @@ public sealed class SceneFlowTests : GameTest
         FinishLoading();
 
         Assert.Equal(
-            ["OnUnloadScene Test", "unloading", "before", "OnLoadScene Yard", "OnLoadYard Yard/Yard", "loaded", "OnAfterLoadScene Yard", "OnAfterLoadYard "],
+            [
+                "OnUnloadScene Test", "unloading", "before", "OnLoadScene Yard", "OnLoadYard Yard/Yard", "loaded",
+                "OnAfterLoadScene Yard", "OnAfterLoadYard ",
+            ],
             s_Heard);
         Assert.Equal((0, false), (Fader.Alpha, Fader.BlocksPointer));
         Assert.Equal("Yard", Assert.Single(GetSaves(SaveType.Auto)).SceneName);

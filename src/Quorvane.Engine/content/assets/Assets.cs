@@ -63,7 +63,9 @@ public static partial class Assets
         Listeners.Raise(Unloaded, static listener => listener());
     }
 
-    /// <summary>Has the assets of a kind read anew when they are next asked for. Whoever still holds one keeps the old copy.</summary>
+    /// <summary>
+    /// Has the assets of a kind read anew when they are next asked for. Whoever still holds one keeps the old copy.
+    /// </summary>
     public static void Forget<T>() where T : Asset
     {
         foreach (var key in s_Loaded.Where(pair => pair.Value is T).Select(pair => pair.Key).ToList())

@@ -6,7 +6,8 @@ public sealed class HandlerIdsRule : IContentRule
     public void Check(ContentCheck check)
     {
         Dictionary<string, Component> owners = [];
-        foreach (SaveLoadHandler handler in check.Scenes.SelectMany(scene => scene.FindAll<SaveLoadHandler>(includeInactive: true)))
+        var handlers = check.Scenes.SelectMany(scene => scene.FindAll<SaveLoadHandler>(includeInactive: true));
+        foreach (SaveLoadHandler handler in handlers)
         {
             string id = handler.HandlerID();
             var component = (Component)handler;

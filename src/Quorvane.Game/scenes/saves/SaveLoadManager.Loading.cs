@@ -40,7 +40,9 @@ public sealed partial class SaveLoadManager
             LoadLastSave(type);
     }
 
-    /// <summary>Loads the first save that <see cref="GetSaves"/> lists: of all kinds, the automatic one before any newer.</summary>
+    /// <summary>
+    /// Loads the first save that <see cref="GetSaves"/> lists: of all kinds, the automatic one before any newer.
+    /// </summary>
     public void LoadLastSave(SaveType type) => Load(GetSaves(type).FirstOrDefault());
 
     /// <summary>Ends the run and goes back to the title menu.</summary>

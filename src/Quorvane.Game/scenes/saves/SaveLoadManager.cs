@@ -2,14 +2,18 @@ using static Quorvane.Game.SaveLoadData;
 
 namespace Quorvane.Game;
 
-/// <summary>The one keeper of the per-user directory: it takes, lists and loads saves, starts new games and loads the settings.</summary>
+/// <summary>
+/// The one keeper of the per-user directory: it takes, lists and loads saves, starts new games and loads the settings.
+/// </summary>
 [Order(-50)]
 public sealed partial class SaveLoadManager : Component
 {
     /// <summary>What the save window calls each slot.</summary>
     public SaveTypeString[] SaveTypesNames = [];
 
-    /// <summary>The save icon, with the flag "infinity" and the trigger "play". It must lie below this object, to last as long.</summary>
+    /// <summary>
+    /// The save icon, with the flag "infinity" and the trigger "play". It must lie below this object, to last as long.
+    /// </summary>
     public Animator? SaveIconAnimator;
 
     /// <summary>Shown with the icon when there are cloud saves, but they are out of reach.</summary>
@@ -69,7 +73,9 @@ public sealed partial class SaveLoadManager : Component
         && CloseableWindowsStack.instance is { Enabled: true }
         && SceneController.Instance is { LoadingInProgress: false };
 
-    /// <summary>The valid saves on disk: the automatic one, the daily, the quick, then the player's own, the newest first.</summary>
+    /// <summary>
+    /// The valid saves on disk: the automatic one, the daily, the quick, then the player's own, the newest first.
+    /// </summary>
     public static List<SaveLoadData> GetSaves(SaveType filter)
     {
         Instance?.m_SaveThread.Flush();

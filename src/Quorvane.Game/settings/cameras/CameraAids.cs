@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>Has its virtual camera follow the player, who lives in another scene, and look at one of the player's bones.</summary>
+/// <summary>
+/// Has its virtual camera follow the player, who lives in another scene, and look at one of the player's bones.
+/// </summary>
 public sealed class AutoSetTarget : Component, IChecked
 {
     public HumanBone Target = HumanBone.Head;

@@ -22,7 +22,8 @@ public sealed class LoadScene : InstantAction, IChecked
         player?.Lock = true;
         player?.WalkOnly = false;
         SceneImageManager.LoadInProgress = dontSave;
-        Analytics.CustomEvent("scene_visited", new() { ["scene_name"] = scene, [Analytics.GAME_DATE] = PlayerGameController.GameDate });
+        Analytics.CustomEvent(
+            "scene_visited", new() { ["scene_name"] = scene, [Analytics.GAME_DATE] = PlayerGameController.GameDate });
         controller.AsyncFadeAndLoadScene(scene, ClearTarget, () => Arrive(player, waypoint, type), Release);
 
         Transform? Release()

@@ -45,7 +45,8 @@ public sealed class SaveItem : Component, IChildSelectionTarget
             Confirm(Window.ReplaceSaveString, () => Window.SaveOver(m_Data));
     }
 
-    public void Delete() => Confirm(Window.DeleteSaveString, () => SaveLoadManager.Instance?.DeleteSave(m_Data, Window.UpdateView));
+    public void Delete() =>
+        Confirm(Window.DeleteSaveString, () => SaveLoadManager.Instance?.DeleteSave(m_Data, Window.UpdateView));
 
     public void OnSelectChild(SceneObject child) => ShowHints(isSelected: true);
 

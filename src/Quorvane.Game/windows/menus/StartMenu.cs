@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The title menu. It stays up only at a fresh start, and its going is what lets windows open and saves be taken.</summary>
+/// <summary>
+/// The title menu. It stays up only at a fresh start, and its going is what lets windows open and saves be taken.
+/// </summary>
 [Order(-10)]
 public sealed class StartMenu : Component
 {

@@ -26,5 +26,6 @@ public static class Extensions
     }
 
     /// <summary>Every file in and below a directory.</summary>
-    public static IEnumerable<string> Files(string directory) => Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories);
+    public static IEnumerable<string> Files(string directory) =>
+        Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories);
 }

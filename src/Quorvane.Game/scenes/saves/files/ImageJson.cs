@@ -21,7 +21,9 @@ public static class ImageJson
 
     private static readonly string[] s_Axes = ["x", "y", "z", "w"];
 
-    /// <summary>A value that a save cannot hold is logged and left out, so that it does not cost the player all the others.</summary>
+    /// <summary>
+    /// A value that a save cannot hold is logged and left out, so that it does not cost the player all the others.
+    /// </summary>
     public static string Write(IReadOnlyDictionary<string, object?> image)
     {
         ArrayBufferWriter<byte> text = new(), entry = new();
@@ -45,7 +47,8 @@ public static class ImageJson
         try
         {
             using var json = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = DEEPEST });
-            return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => ReadAs(typeof(object), entry.Value));
+            return json.RootElement.EnumerateObject()
+                .ToDictionary(entry => entry.Name, entry => ReadAs(typeof(object), entry.Value));
         }
         catch (Exception exception) when (exception
             is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
@@ -71,7 +74,8 @@ public static class ImageJson
         }
     }
 
-    private static bool HasMembers(Type type) => type == typeof(Vector3) || type == typeof(Quaternion) || type == typeof(BalanceSaveEntry);
+    private static bool HasMembers(Type type) =>
+        type == typeof(Vector3) || type == typeof(Quaternion) || type == typeof(BalanceSaveEntry);
 
     private static void WriteAs(Utf8JsonWriter json, Type place, object? value)
     {

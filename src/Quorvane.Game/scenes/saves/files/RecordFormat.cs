@@ -3,7 +3,9 @@ using System.Runtime.Serialization;
 
 namespace Quorvane.Game;
 
-/// <summary>A save's record in MS-NRBF: one array of strings, plain values and byte arrays. Reading creates no other type.</summary>
+/// <summary>
+/// A save's record in MS-NRBF: one array of strings, plain values and byte arrays. Reading creates no other type.
+/// </summary>
 public static class RecordFormat
 {
     private const int ROOT_ID = 1;

@@ -28,7 +28,8 @@ public static class SaveFolder
                     return [];
                 foreach (string waiting in Directory.GetFiles(folder, "*" + RECORD_EXTENSION + WAITING_EXTENSION))
                     Settle(waiting[..^WAITING_EXTENSION.Length]);
-                return [.. Directory.GetFiles(folder, "*" + RECORD_EXTENSION).Select(path => new SaveLoadData(path)).Where(save => save.Valid)];
+                string[] records = Directory.GetFiles(folder, "*" + RECORD_EXTENSION);
+                return [.. records.Select(path => new SaveLoadData(path)).Where(save => save.Valid)];
             }
             catch (Exception exception) when (AtomicFile.IsFileError(exception))
             {
@@ -51,7 +52,9 @@ public static class SaveFolder
         }
     }
 
-    /// <summary>The record as it is now, which may be newer than when it was listed, and the data file that goes with it.</summary>
+    /// <summary>
+    /// The record as it is now, which may be newer than when it was listed, and the data file that goes with it.
+    /// </summary>
     /// <exception cref="InvalidDataException">The save is no longer valid.</exception>
     public static (SaveLoadData Save, byte[] Data) Read(SaveLoadData listed)
     {
@@ -73,7 +76,9 @@ public static class SaveFolder
         }
     }
 
-    /// <summary>Finishes a replacement that was cut short after its data file was in place, or takes back one that was not.</summary>
+    /// <summary>
+    /// Finishes a replacement that was cut short after its data file was in place, or takes back one that was not.
+    /// </summary>
     private static void Settle(string recordPath)
     {
         string waiting = recordPath + WAITING_EXTENSION;

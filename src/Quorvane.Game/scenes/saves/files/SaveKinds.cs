@@ -25,7 +25,8 @@ internal static class SaveKinds
             return type.FullName!;
         if (type.IsSZArray)
             return NameOf(type.GetElementType()!) + ARRAY;
-        if (type.GenericTypeArguments is [var key, var value] && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && IsKey(key))
+        bool isDictionary = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>);
+        if (isDictionary && type.GenericTypeArguments is [var key, var value] && IsKey(key))
             return $"{DICTIONARY}{NameOf(key)},{NameOf(value)}>";
         throw new InvalidDataException($"a save cannot hold a {type.Name}");
     }

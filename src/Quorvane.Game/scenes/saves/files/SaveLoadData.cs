@@ -87,7 +87,9 @@ public sealed class SaveLoadData
 
     public static string CrcText(byte[] data) => Crc32.Compute(data).ToString("x8");
 
-    /// <summary>The element, or the default when it is null. One that is missing or of another kind also clears the flag.</summary>
+    /// <summary>
+    /// The element, or the default when it is null. One that is missing or of another kind also clears the flag.
+    /// </summary>
     public static T? GetSafe<T>(object?[] array, int index, ref bool ok)
     {
         if (index < array.Length && array[index] is T value)

@@ -35,6 +35,8 @@ public static class ZipString
         byte[] text = new byte[entry.Length + 1];
         using Stream stream = entry.Open();
         int count = stream.ReadAtLeast(text, text.Length, throwOnEndOfStream: false);
-        return count == entry.Length ? Encoding.UTF8.GetString(text, 0, count) : throw new InvalidDataException($"Invalid read: {count}");
+        return count == entry.Length
+            ? Encoding.UTF8.GetString(text, 0, count)
+            : throw new InvalidDataException($"Invalid read: {count}");
     }
 }
