@@ -120,6 +120,9 @@ public sealed partial class PlayerNavigation : Component, SaveLoadHandler, IChec
 
     public void Check(ContentCheck check) => FindParts();
 
+    /// <summary>The player, for content that cannot do without him.</summary>
+    internal static PlayerNavigation Required(SourceLocation user) => Instance ?? throw user.Error("there is no active player");
+
     protected override void OnCreate()
     {
         FindParts();
