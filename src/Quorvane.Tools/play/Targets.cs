@@ -79,7 +79,7 @@ public static class Targets
         return null;
     }
 
-    private static SceneObject? HitAt(Vector2 point)
+    internal static SceneObject? HitAt(Vector2 point)
     {
         if (UiEvents.HitAt(point) is { IsUi: true } hit)
             return hit.Object;

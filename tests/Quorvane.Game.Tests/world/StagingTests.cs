@@ -1,0 +1,120 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class StagingTests : WalkTest
+{
+    private const string ARREST = """
+        - { Prefab: people/Pell, Position: [-4, 0, 2], NpcSettings: { Page: Suspect }, StateMachine: { Graph: {
+            Variables: { Heard: "" },
+            Always: [{ When: { Event: ArrestStart }, Do: { Set: { Heard: start } } },
+                     { When: { Event: ArrestFinish }, Do: { Set: { Heard: finish } } }] } } }
+        - { Name: First, Prefab: people/Policeman, Active: false, Rotation: 90, StateMachine: { Graph: {
+            Variables: { ArrestAgent: false, FinishArrest: true, Object Destination: ~, Delay: 0.0 }, Idle: ~ } } }
+        - { Name: Second, Prefab: people/Policeman, Active: false, Rotation: 90, StateMachine: { Graph: {
+            Variables: { Object Destination: ~, Delay: 0.0 }, Idle: ~ } } }
+        - { Name: Police, PoliceController: { Agents: [First, Second] } }
+        """;
+
+    private static PoliceController Police => PoliceController.Instance!;
+
+    private static NpcPage Suspect => BalanceObject.Find<NpcPage>("Suspect")!;
+
+    private static Blackboard Board(string holder) => Blackboard.Of(Find(holder))!;
+
+    [Fact]
+    public void AnArrestSendsAgentsToEitherSideAndPassesTheirShovesOn()
+    {
+        StageArrest();
+        int finished = 0;
+
+        Assert.True(Police.ArrestTarget(Suspect, () => finished++));
+        RunSeconds(3);
+        Assert.Equal("start", Board("Pell").Get<string>("Heard"));
+        Assert.Equal((1.5f, 0.75f), (Board("First").Get<float>("Delay"), Board("Second").Get<float>("Delay")));
+        Assert.NotSame(Board("First").Get<SceneObject>("Destination"), Board("Second").Get<SceneObject>("Destination"));
+        Assert.False(Board("First").Get<bool>("FinishArrest"));
+
+        Find<Animator>("First/Model").Set("hitPower", 1);
+        RunSeconds(1);
+        Assert.Equal(1, Find<Animator>("Pell/Model").Float("hitDirection"), 0.01f);
+
+        Police.FinishArrest();
+        Police.FinishArrest();
+        RunFrames(2);
+        Assert.Equal((1, "finish"), (finished, Board("Pell").Get<string>("Heard")));
+        Assert.True(Board("First").Get<bool>("FinishArrest"));
+    }
+
+    [Fact]
+    public void AnAgentOnTheSpotActsAloneAndAnAbsentPersonIsOnlyMarked()
+    {
+        StageArrest();
+        Find("First").Active = true;
+
+        Police.ArrestTarget(Suspect, null);
+        RunSeconds(3);
+        Assert.True(Board("First").Get<bool>("ArrestAgent"));
+        Assert.False(Find("Second").Active);
+
+        NpcPage absent = BalanceObject.Find<NpcPage>("Absent")!;
+        Assert.False(Police.ArrestTarget(absent, null));
+        Assert.True(PlayerGameController.Instance.GetNpcPageMetadata(absent).Arrested);
+        ExpectError("Absent not available!");
+    }
+
+    [Fact]
+    public void AHiderShowsItsObjectInItsOwnSceneUnlessItTravels()
+    {
+        Boot();
+        WriteContent("scenes/Other.yaml", "- Name: Room");
+        GameObjectHider hider = new SceneObject("Cat", Find("Main/Game")).Add(new GameObjectHider { CurrentScene = SCENE });
+
+        Assert.False(IsShownIn("Other"));
+        Assert.True(IsShownIn(SCENE));
+        hider.Traveler = true;
+        Assert.True(IsShownIn("Other"));
+        Assert.Equal("Other", hider.CurrentScene);
+        hider.Traveler = false;
+        hider.Transfer(SCENE);
+        Assert.False(hider.Object.Active);
+        hider.HideForever();
+        Assert.False(IsShownIn(SCENE));
+
+        bool IsShownIn(string scene)
+        {
+            SwitchScene(scene);
+            return hider.Object.Active;
+        }
+    }
+
+    [Theory]
+    [InlineData("", 3, 1)]
+    [InlineData(", Drag: true", 3, 3)]
+    [InlineData(", Delta: true", 2, 1)]
+    [InlineData(", FreezePosition: true", 1, 1)]
+    public void APinCarriesItsPropWhileItsCurveIsUp(string switches, float carriedTo, float leftAt)
+    {
+        LoadScene($$"""
+            - { Name: Mug, Position: [1, 0, 0] }
+            - Name: Arm
+              Position: [2, 0, 0]
+              Animator: { Controller: { Parameters: { GripCurve: Float }, States: { Still: } } }
+              MeshHandler: { Anchors: [{ Name: Grip, Target: Mug, Anchor: .{{switches}} }] }
+            """);
+        Find<Animator>("Arm").Set("GripCurve", 1);
+        RunFrames();
+
+        Find("Arm").Transform.Position = new Vector3(3, 0, 0);
+        RunFrames();
+        Assert.Equal(carriedTo, Find("Mug").Transform.Position.X, 0.001f);
+
+        Find<Animator>("Arm").Set("GripCurve", 0);
+        RunFrames();
+        Assert.Equal(leftAt, Find("Mug").Transform.Position.X, 0.001f);
+    }
+
+    private void StageArrest()
+    {
+        WriteContent("data/test_people.yaml", "NpcPage: { Suspect: { Name: Pell }, Absent: { Name: Nobody } }");
+        Enter(ARREST);
+    }
+}
