@@ -42,7 +42,8 @@ public sealed class WorldTaskTests : WalkTest
         Play("""
             { SetToWaypoint: Desk, Type: Main, On: Pell }, { SetToWaypoint: { Name: Door }, On: Main/Game/Player },
             { LookAtLerp: Door, Duration: 0.5, On: Pell }, { HandAt: Door, On: Pell }, HidePlayer,
-            { SetupHandlerBones: Director, Bone: RightHand, On: Pell }, { FindWaypoint: Desk, Type: Main, WayPointSaveAs: Found }
+            { SetupHandlerBones: Director, Bone: RightHand, On: Pell },
+            { FindWaypoint: { Target: Desk, Type: Main, WayPointSaveAs: Found } }
             """, """
             - { Prefab: people/Pell, Position: [0, 0, 4], MeshHandler: }
             - { Name: Door, Prefab: world/Arrival, Position: [-6, 0, 3] }
@@ -113,6 +114,33 @@ public sealed class WorldTaskTests : WalkTest
             RunFrames(2);
             Assert.Equal(page == "Watcher", Board.Get<bool>("Done"));
         }
+    }
+
+    [Theory]
+    [InlineData("Stairs", 30, -90)]
+    [InlineData("Misspelt", 0, 90)]
+    public void GoingToASceneEndsAtItsArrivalPointAndLeavesThePlayerFreeEvenWithoutOne(string arrival, float x, float yaw)
+    {
+        WriteContent("graphs/TestWays.yaml", $$"""
+            Kind: FastTravelState
+            Here: { SceneName: Test, Next: [{ To: There, When: { TravelData: { Waypoint: {{arrival}} } } }] }
+            There: { SceneName: Upstairs }
+            """);
+        WriteContent("scenes/Upstairs.yaml", """
+            - { Name: Floor, BoxCollider: { Size: [90, 1, 9], Center: [0, -0.5, 0], Walking: Floor } }
+            - { Name: Stairs, Prefab: world/Arrival, Position: [30, 0, 0], Rotation: -90 }
+            """);
+        Play("{ LockScene: Upstairs, Lock: true }, { GoToScene: Attic }, { GoToScene: Upstairs }",
+            "- { Name: Map, FastTravel: { SceneTree: TestWays } }");
+        Assert.True(PlayerNavigation.NavigationLocked);
+
+        FinishLoading();
+
+        AssertNear(new Vector3(x, 0, 0), Here, 0.001f);
+        AssertFaces(yaw, Player.RootTransform);
+        Assert.False(Player.Lock);
+        if (arrival == "Misspelt")
+            ExpectError("no waypoint named \"Misspelt\"");
     }
 
     private void Play(string actions, string more = "")

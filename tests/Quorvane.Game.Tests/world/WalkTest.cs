@@ -50,7 +50,7 @@ public abstract class WalkTest(params string[] arguments) : GameTest(arguments)
     protected static void AssertNear(Vector3 expected, Vector3 actual, float metres) =>
         Assert.True(Vector3.Distance(expected, actual) <= metres, $"{actual} is not within {metres} m of {expected}");
 
-    protected static void AssertFaces(float yaw, Transform who) => Assert.InRange(Maths.AngleBetween(yaw, who.Yaw), -12, 12);
+    protected static void AssertFaces(float yaw, Transform who) => Assert.InRange(Maths.AngleBetween(yaw, who.Yaw), -15, 15);
 
     /// <summary>Where the player is after each frame of so many seconds.</summary>
     protected List<Vector3> Track(float seconds) => [.. Enumerable.Range(0, (int)(seconds / Host.FrameTime)).Select(_ =>

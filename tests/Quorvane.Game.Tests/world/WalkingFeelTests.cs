@@ -51,24 +51,15 @@ public sealed class WalkingFeelTests : WalkTest
     public void AFootOnTheGroundStaysWhereItIs()
     {
         Enter();
-        Animator animator = Player.Object.Require<Animator>();
-        Transform foot = animator.Bone(HumanBone.LeftFoot)!;
-        (Vector3 last, float slid, int planted) = (foot.Position, 0f, 0);
-        float standing = last.Y + 0.004f;
+        SlideMeter meter = Player.Object.Add<SlideMeter>();
 
-        foreach (float x in new[] { 6f, -3, -2, 4 })
+        foreach (Vector3 place in new Vector3[] { new(6, 0, 0), new(-3, 0, 0), new(-2, 0, 0), new(4, 0, 0) })
         {
-            ClickAt(new Vector3(x, 0, 0));
-            for (int frame = 0; frame < 200; frame++, last = foot.Position)
-            {
-                last = foot.Position;
-                RunFrames();
-                if (last.Y < standing && foot.Position.Y < standing && Player.IsWalking)
-                    (slid, planted) = (slid + (foot.Position - last).XZ().Length(), planted + 1);
-            }
+            ClickAt(place);
+            RunSeconds(3.5f);
         }
 
-        Assert.True(planted > 60 && slid < 0.25f, $"in 22 m, the foot slid {slid} m during {planted} frames on the ground");
+        Assert.True(meter is { Footfalls: > 20, Worst: < 0.03f }, $"a foot slid {meter.Worst} m in {meter.Footfalls} footfalls");
     }
 
     [Fact]
