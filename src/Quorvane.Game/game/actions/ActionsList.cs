@@ -17,6 +17,8 @@ public sealed class ActionsList : Component, SaveLoadHandler, IChecked
     /// <summary>Seconds for which <see cref="Icon"/> shows.</summary>
     public float Delay;
 
+    public void ShowDisabledIcon(Transform target) => AnchoredElement.ShowIcon(target, Icon, Delay, priority: 0);
+
     public object OnSave() => Disabled;
 
     public void OnLoad(object? data, string? version) => Disabled = (bool)data!;

@@ -68,11 +68,11 @@ public sealed partial class PlayerActionsSystem : SaveLoadHandler
 
     public void OnLoad(object? data, string? version)
     {
-        var saved = (object[])data!;
+        var saved = new SaveRecord(data);
         ResearchActions.Clear();
         ResearchActions.OnLoad<ResearchActionMetadata, ResearchAction>(saved[0]);
 
         // A copy: the scene image keeps the saved one.
-        m_NewResearchActions = new((Dictionary<ResearchAction.ActionType, bool>)saved[1]);
+        m_NewResearchActions = new(saved.Get<Dictionary<ResearchAction.ActionType, bool>>(1));
     }
 }

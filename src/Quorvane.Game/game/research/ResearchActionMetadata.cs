@@ -36,7 +36,10 @@ public sealed class ResearchActionMetadata(ResearchAction asset) : BalanceObject
 
     public override void OnLoad(object? data)
     {
-        var saved = (object[])data!;
-        (m_UseCount, m_Locked, IsNew, m_UseUpperBound) = ((int)saved[0], (bool)saved[1], (bool)saved[2], (int)saved[3]);
+        var saved = new SaveRecord(data);
+        m_UseCount = saved.Get<int>(0);
+        m_Locked = saved.Get<bool>(1);
+        IsNew = saved.Get<bool>(2);
+        m_UseUpperBound = saved.Get<int>(3);
     }
 }

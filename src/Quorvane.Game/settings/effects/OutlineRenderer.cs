@@ -83,6 +83,20 @@ public sealed class OutlineRenderer : Component, IChecked
         m_OutlineMaterial.Shader = OutlineShader;
     }
 
+    protected override void OnStart()
+    {
+        if (Platforms.Mobile.IsActive())
+            return;
+        MeshSelection.Select += SelectObject;
+        MeshSelection.Deselect += UnselectObject;
+    }
+
+    protected override void OnDestroy()
+    {
+        MeshSelection.Select -= SelectObject;
+        MeshSelection.Deselect -= UnselectObject;
+    }
+
     protected override void OnEnable()
     {
         m_Camera.CommandBuffers.Add(m_CommandBuffer);

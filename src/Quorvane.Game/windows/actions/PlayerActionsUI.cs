@@ -1,0 +1,244 @@
+namespace Quorvane.Game;
+
+/// <summary>The radial menu: fans a thing's actions out above it, and keeps the chosen one on a stack until it is over.</summary>
+public sealed class PlayerActionsUI : UiComponent, IChecked
+{
+    /// <summary>Seconds for which the opening menu ignores the pointer, so that a double click picks nothing.</summary>
+    private const float OPENING_SECONDS = 0.2f;
+
+    private const float SECONDS_BETWEEN_BUTTONS = 0.035f;
+
+    /// <summary>The room that the fan keeps to the screen's sides, in button widths for each action.</summary>
+    private const float HALF_SPREAD = 0.75f;
+
+    /// <summary>Canvas units from the click to each button.</summary>
+    public int Radius = 100;
+
+    /// <summary>Degrees between neighbouring buttons.</summary>
+    public int MinAngle = 1;
+
+    /// <summary>Canvas units between stacked buttons.</summary>
+    public float ButtonWidth = 110;
+
+    /// <summary>Where the first stacked button rests. It has the same anchor as the buttons.</summary>
+    public UiRect ActionsStackAnchor = null!;
+
+    /// <summary>Names the action that is pointed at, above the fan. It has the same anchor as the buttons.</summary>
+    public UiRect Caption = null!;
+
+    /// <summary>Canvas units from the top of the arc to the caption, and from there to the top of the screen at the least.</summary>
+    public float CaptionGap = 50;
+
+    /// <summary>For each resource, the texts of which one tells the player that they have too little.</summary>
+    public Dictionary<ResourcesTypes, string[]> NotEnoughResources = [];
+
+    public Color NotEnoughColor;
+
+    private readonly List<ActionButton> m_Offered = [];
+    private Transform? m_Target;
+    private bool m_ActionSelected;
+    private float m_OpeningLeft;
+
+    public bool IsVisible { get; set; }
+
+    /// <summary>The buttons of the open menu, from left to right.</summary>
+    public IReadOnlyList<ActionButton> Offered => m_Offered;
+
+    private List<ActionButton> Buttons => field ??= Object.GetAllInChildren<ActionButton>(includeInactive: true);
+
+    private LocalizedText CaptionText => field ??= Caption.Object.GetInChildren<LocalizedText>(includeInactive: true)!;
+
+    /// <summary>Does nothing for the target that is open already, or whose chosen action is not over yet.</summary>
+    /// <param name="point">In screen pixels.</param>
+    public void Show(PlayerActionsSystem system, PlayerAction[] actions, Vector3 point, Transform target)
+    {
+        if (target == m_Target)
+            return;
+        Clear();
+        m_Offered.AddRange(Buttons.Where(button => !button.IsStacked).Take(actions.Length));
+        if (m_Offered.Count == 0)
+            return;
+        (m_Target, IsVisible, m_OpeningLeft) = (target, true, OPENING_SECONDS);
+        target.Object.GetInChildren<NpcActionsController>()?.PauseMoving();
+        PlayerActionsSystem.Outline?.Pin(target);
+        for (int i = 0; i < m_Offered.Count; i++)
+            ShowItem(actions[i], m_Offered[i], system);
+        FanOut(point.XY());
+        InputService.OnLastInputTypeChanged += SelectGamepad;
+    }
+
+    /// <summary>Closes the menu without a choice.</summary>
+    public void Hide()
+    {
+        Transform? target = m_Target;
+        Dismiss();
+        if (target?.Object.Exists() == true && InputService.IsGamepadActive() && !PlayerActionsSystem.Instance.ActionForbiden())
+            PlayerActionsSystem.Instance.SetTarget(target);
+    }
+
+    /// <summary>Gives a gamepad or the keys a button to start from.</summary>
+    public void SelectFirst()
+    {
+        if (InputService.InputType != InputService.InputTypes.Mouse && m_Offered is [{ TakesPointer: true } first, ..])
+            first.Button.Select();
+    }
+
+    public string GetPriceString(PlayerAction action)
+    {
+        string price = action.PriceType.SpriteText() + action.PriceType.ToString(action.Price);
+        return action.IsResourcesEnough() ? action.PriceType.ColoredString(price) : price.ColoredString(NotEnoughColor);
+    }
+
+    public void Check(ContentCheck check)
+    {
+        if (ActionsStackAnchor is null || Caption is null || CaptionText is null)
+            throw Source.Error("the actions menu needs its ActionsStackAnchor, and a Caption with a text in it");
+        foreach (ResourcesTypes type in Enum.GetValues<ResourcesTypes>())
+        {
+            if (NotEnoughResources.GetValueOrDefault(type) is not [_, ..])
+                Source.Report($"NotEnoughResources needs a text for {type}");
+        }
+        foreach (Found<ActionsList> list in check.All<ActionsList>().Where(list => list.Value.Actions.Length > Buttons.Count))
+            list.Source.Report($"the actions menu has room for {Buttons.Count} actions, not {list.Value.Actions.Length}");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsVisible)
+            return;
+        if (m_OpeningLeft > 0 && (m_OpeningLeft -= Time.Delta) <= 0)
+        {
+            m_Offered.ForEach(button => button.TakesPointer = true);
+            SelectFirst();
+        }
+        Steer(InputService.Actions);
+        ShowCaption(m_Offered is [var only] ? only : m_Offered.Find(static button => button.IsPointedAt));
+    }
+
+    protected override void OnDestroy() => InputService.OnLastInputTypeChanged -= SelectGamepad;
+
+    private static ActionButton? SelectedButton() => UiEvents.Selected?.Get<ActionButton>();
+
+    private static void Steer(Controller.PlayerActions input)
+    {
+        if (InputService.IsGamepadActive())
+        {
+            // The D-pad moves along the fan now, and must not open the pages that it otherwise stands for.
+            foreach (ButtonAction page in (ReadOnlySpan<ButtonAction>)
+                [input.InventoryWindow, input.DossierWindow, input.MapWindow, input.QuestWindow])
+                page.ClearState();
+        }
+        else if (input.LeftStickLeft.WasPressed || input.LeftStickRight.WasPressed)
+        {
+            SelectedButton()?.Button.OnMove(input.LeftStickLeft.WasPressed ? MoveDirection.Left : MoveDirection.Right);
+        }
+    }
+
+    private void SelectGamepad(InputSourceKind source) => SelectFirst();
+
+    private void ShowItem(PlayerAction action, ActionButton button, PlayerActionsSystem system)
+    {
+        int index = m_Offered.IndexOf(button);
+        button.Offer(action, GetPriceString(action), index * SECONDS_BETWEEN_BUTTONS, () => Choose(action, button, system));
+        button.Button.Left = m_Offered[Misc.Repeat(index - 1, m_Offered.Count)].Button;
+        button.Button.Right = m_Offered[Misc.Repeat(index + 1, m_Offered.Count)].Button;
+    }
+
+    private void FanOut(Vector2 click)
+    {
+        float scale = Rect.Canvas!.Scale;
+        float halfSpread = m_Offered[0].Rect.Size.X * scale * m_Offered.Count * HALF_SPREAD;
+        var centre = new Vector2(
+            MathF.Min(MathF.Max(click.X, halfSpread), Screen.Width - halfSpread),
+            MathF.Min(click.Y, Screen.Height - (Radius + 2 * CaptionGap) * scale));
+
+        int firstAngle = m_Offered.Count * MinAngle / 2 - MinAngle / 2;
+        for (int i = 0; i < m_Offered.Count; i++)
+        {
+            (float sin, float cos) = MathF.SinCos((firstAngle - i * MinAngle) * Maths.TO_RADIANS);
+            m_Offered[i].Rect.ScreenPosition = centre;
+            m_Offered[i].Destination = m_Offered[i].Rect.Position + new Vector2(-sin, cos) * Radius;
+        }
+        Caption.Position = m_Offered[0].Rect.Position + new Vector2(0, Radius + CaptionGap);
+    }
+
+    private void ShowCaption(ActionButton? button)
+    {
+        Caption.Object.Active = button is not null;
+        if (button?.Action?.Name is { } name && name != CaptionText.text)
+            CaptionText.text = name;
+    }
+
+    private void Choose(PlayerAction action, ActionButton button, PlayerActionsSystem system)
+    {
+        // Taken first: the end of an earlier action forgets the target.
+        Transform target = m_Target!;
+        if (m_ActionSelected)
+        {
+            system.FinishAllActions();
+            system.Navigation.Abort();
+            m_Target = target;
+        }
+
+        if (!action.IsResourcesEnough())
+        {
+            CancelActionStarting(NotEnoughResources[action.PriceType].RandomElement(), system);
+        }
+        else if (!action.HasRequired())
+        {
+            CancelActionStarting(action.RequiredItemStrings.RandomElement(), system);
+        }
+        else
+        {
+            m_ActionSelected = true;
+            button.Stack(ActionsStackAnchor.Position + new Vector2(ButtonWidth * Buttons.Count(each => each.IsStacked), 0));
+            OnHide();
+            system.Run(action, target, value => ShowProgress(button, value));
+        }
+    }
+
+    private void ShowProgress(ActionButton button, float value)
+    {
+        button.ShowProgress(value);
+        if (button.IsStacked)
+            return;
+        m_ActionSelected = false;
+        if (!IsVisible)
+            m_Target = null;
+    }
+
+    private void CancelActionStarting(string cause, PlayerActionsSystem system)
+    {
+        PlayerGameController.Instance.Notifications.Text(cause);
+        system.Navigation.Lock = false;
+        m_ActionSelected = false;
+        Dismiss();
+    }
+
+    /// <summary>Closes the menu and lets its target go on with their day.</summary>
+    private void Dismiss()
+    {
+        OnHide();
+        m_Target?.Object.OrNull()?.GetInChildren<NpcActionsController>()?.UnpauseMoving();
+        m_Target = null;
+    }
+
+    private void OnHide()
+    {
+        IsVisible = false;
+        Clear();
+        PlayerActionsSystem.Outline?.Pin(null);
+    }
+
+    /// <summary>Hides the offered buttons; the stacked ones stay.</summary>
+    private void Clear()
+    {
+        InputService.OnLastInputTypeChanged -= SelectGamepad;
+        if (SelectedButton() is not null)
+            UiEvents.Select(null);
+        foreach (ActionButton button in m_Offered)
+            button.Object.Active = button.IsStacked;
+        m_Offered.Clear();
+        ShowCaption(null);
+    }
+}
