@@ -57,10 +57,10 @@ public sealed partial class PlayerActionsSystem : Component, IChecked
         m_CurrentAction = new ActionStruct(target, action, progress);
         if (Navigation.Lock || !Navigation.Enabled)
             InvokeAction(m_CurrentAction);
-        else if (target.FindByTypeValid(WayPoint.WayType.Main, Transform.Position) is { } wayPoint)
+        else if (target.Object.FindByTypeValid(WayType.Main, Transform.Position) is { } wayPoint)
             Navigation.SetDestination(wayPoint, accurate: false);
         else
-            Navigation.SetDestination(target, accurate: false);
+            Navigation.SetDestination(target.Object, accurate: false);
         Report("run_action", action, target);
     }
 

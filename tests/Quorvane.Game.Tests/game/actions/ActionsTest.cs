@@ -56,8 +56,7 @@ public abstract class ActionsTest(params string[] arguments) : GameTest(argument
         Boot($$"""
             - { Name: Floor, Layer: Floor, BoxCollider: { Size: [40, 1, 8], Center: [0, -0.5, 0], Walking: Floor } }
             - { Name: View, Position: [0, 2, -10], VirtualCamera: }
-            - { Name: West, Position: [-15, 0, 0], WayPoint: { Type: Path, Next: East } }
-            - { Name: East, Position: [15, 0, 0], WayPoint: { Type: Path } }
+            - { Prefab: world/Rail, Rail: { Points: [[-9, 0, 0], [9, 0, 0]] } }
             - Name: Room
               SceneImageManager:
               Children:
