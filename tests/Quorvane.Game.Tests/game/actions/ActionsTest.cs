@@ -1,7 +1,7 @@
 namespace Quorvane.Game.Tests;
 
 /// <summary>A room with a desk to act on, two metres to the player's right.</summary>
-public abstract class ActionsTest(params string[] arguments) : GameTest(arguments)
+public abstract class ActionsTest : GameTest
 {
     protected const string DESK = "Room/Desk";
     protected const string ANSWERS_ANY = "{ Always: { When: CheckAction, Do: [Wait: 0.5, FinishAction] } }";

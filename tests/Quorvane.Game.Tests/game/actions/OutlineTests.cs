@@ -2,7 +2,7 @@ namespace Quorvane.Game.Tests;
 
 public sealed class OutlineTests : ActionsTest
 {
-    internal static List<string> Outlined =>
+    private static List<string> Outlined =>
     [
         .. Camera.Main!.CommandBuffers.Single(buffer => buffer.Name == "OutlineEffect").Commands
             .Where(command => command.Step == DrawStep.Draw)
@@ -22,20 +22,18 @@ public sealed class OutlineTests : ActionsTest
         Press(Key.Escape);
         Assert.Empty(Outlined);
     }
-}
 
-public sealed class TouchOutlineTests() : ActionsTest("--platform=android")
-{
     [Fact]
-    public void UsableThingsNearbyAreOutlinedUnlessThePlayerIsHeld()
+    public void OnMobileUsableThingsNearbyAreOutlinedUnlessThePlayerIsHeld()
     {
+        PlatformSet.Choose(Platforms.Mobile, Platforms.Android);
         Enter("{ Actions: [Sort] }", more: """
             - { Name: Far, Prefab: actions/Thing, Position: [9, 0, 1], MeshRenderer: { Mesh: [{ Box: 1 }] } }
             - { Name: Shut, Prefab: actions/Thing, ActionsList: { Disabled: true }, MeshRenderer: { Mesh: [{ Box: 1 }] } }
             """);
-        Assert.Equal(["Desk"], OutlineTests.Outlined);
+        Assert.Equal(["Desk"], Outlined);
         Player.Navigation.Lock = true;
         RunFrames();
-        Assert.Empty(OutlineTests.Outlined);
+        Assert.Empty(Outlined);
     }
 }

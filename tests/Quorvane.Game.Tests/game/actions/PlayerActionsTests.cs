@@ -181,10 +181,11 @@ public sealed class PlayerActionsTests : ActionsTest
         Player.RunTrigger(Act("Search"), Find("Crate").Transform);
         RunSeconds(1);
         Assert.Equal(1, ilo.Int("state"));
-        RunUntil(() => !CloseableWindowsStack.instance!.IsEmpty);
+        SearchWindow window = PlayerGameController.Instance.SearchWindow;
+        RunUntil(() => window.Left is not null);
         Assert.Equal(0, ilo.Int("state"));
         Assert.True(Player.IsBusy);
-        Press(Key.Escape);
+        window.Close();
         RunSeconds(0.5f);
         AssertFree();
     }
