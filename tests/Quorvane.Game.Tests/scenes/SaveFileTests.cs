@@ -32,7 +32,8 @@ public sealed class SaveFileTests : EngineTest
     [Fact]
     public void AValueThatASaveCannotHoldIsLeftOutAndTheRestIsWritten()
     {
-        string text = ImageJson.Write(new Dictionary<string, object?> { ["bad"] = new object[] { new List<int>() }, ["good"] = 1 });
+        Dictionary<string, object?> image = new() { ["bad"] = new object[] { new List<int>() }, ["good"] = 1 };
+        string text = ImageJson.Write(image);
         Assert.Equal(["good"], ImageJson.Read(text).Keys);
         ExpectError("bad is left out");
     }
@@ -53,7 +54,8 @@ public sealed class SaveFileTests : EngineTest
     public void SizeAndNestingAreBounded()
     {
         string deep = string.Concat(Enumerable.Repeat("""{"$type":"Object[]","$content":[""", 500));
-        Assert.Throws<InvalidDataException>(() => ImageJson.Read($"{{\"a\":{deep}{string.Concat(Enumerable.Repeat("]}", 500))}}}"));
+        deep += string.Concat(Enumerable.Repeat("]}", 500));
+        Assert.Throws<InvalidDataException>(() => ImageJson.Read($"{{\"a\":{deep}}}"));
         Assert.Throws<InvalidDataException>(() => ZipString.Unzip(ZipString.Zip(new string(' ', ZipString.LARGEST_BYTES + 1))));
 
         string large = string.Join(',', Enumerable.Range(0, 300_000));
@@ -151,8 +153,14 @@ public sealed class SaveFileTests : EngineTest
         Assert.Equal([[1], []], SaveLoadManager.DivideData(blob[..9]));
     }
 
-    private static SaveThread.SaveTask Queued(SaveType type, string scene = "Home", long time = 5) =>
-        new() { SavePath = Folder, SaveType = type, SceneName = scene, SaveTime = time, SceneImage = new() { ["scene"] = scene } };
+    private static SaveThread.SaveTask Queued(SaveType type, string scene = "Home", long time = 5) => new()
+    {
+        SavePath = Folder,
+        SaveType = type,
+        SceneName = scene,
+        SaveTime = time,
+        SceneImage = new() { ["scene"] = scene },
+    };
 
     private static void WriteSaves(params SaveThread.SaveTask[] tasks)
     {

@@ -146,6 +146,19 @@ public sealed class SceneFlowTests : GameTest
         Assert.NotNull(Scenes.FindFirst<StartMenu>());
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    public void EveryEndingFitsItsSheet(SystemLanguage language)
+    {
+        BootInto("GameOver");
+        Localization.instance!.ChangeLocalization(Localization.instance.Settings.GetLanguage(language));
+        foreach (SceneObject ending in Find("GameOver/Canvas/Screen/File").Children)
+            ending.Active = true;
+        RunFrames(2);
+        Assert.DoesNotContain(Scenes.Active.FindAll<Label>(), label => label.Overflows);
+    }
+
     [Fact]
     public void ACutsceneOffersToSkipWhileAKeyIsHeldAndOnlyTheGraphEndsIt()
     {
