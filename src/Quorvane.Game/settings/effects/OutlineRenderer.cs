@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>On the main camera: draws a soft line round the thing under the pointer, or on mobile round what is usable nearby.</summary>
+/// <summary>On the main camera: outlines the thing under the pointer, or on mobile what is usable nearby.</summary>
 public sealed class OutlineRenderer : Component, IChecked
 {
     private const string MASK = "_Mask";

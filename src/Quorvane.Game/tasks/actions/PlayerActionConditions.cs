@@ -1,6 +1,6 @@
 namespace Quorvane.Game.ConditionTasks;
 
-/// <summary>Waits for an event of the player's actions. The player's graph takes all of them, any other those about its object.</summary>
+/// <summary>Waits for an action's event. The player's graph takes all of them, any other those about its object.</summary>
 public abstract class PlayerActionCondition : ConditionTask
 {
     protected bool Concerns(SceneObject target) => target == AgentObject || AgentObject.HasTag(Tags.PLAYER);
@@ -9,7 +9,7 @@ public abstract class PlayerActionCondition : ConditionTask
         value is PlayerActionsSystem.ActionStruct record && record.Action == action && Concerns(record.Transform.Object);
 }
 
-/// <summary>The player starts an action. Whoever answers on the target, or names the action, must end it with FinishAction.</summary>
+/// <summary>An action starts. Whoever answers on its target, or names it, must end it with FinishAction.</summary>
 public sealed class CheckAction : PlayerActionCondition
 {
     /// <summary>None stands for any. The outputs are written for the others too.</summary>
@@ -23,7 +23,8 @@ public sealed class CheckAction : PlayerActionCondition
 
     protected override void OnEvent(string name, object? value)
     {
-        if (name != PlayerActionsSystem.ON_RUN || value is not PlayerActionsSystem.ActionStruct run || !Concerns(run.Transform.Object))
+        if (name != PlayerActionsSystem.ON_RUN || value is not PlayerActionsSystem.ActionStruct run
+            || !Concerns(run.Transform.Object))
             return;
         SceneObject? player = Scenes.FindTagged(Tags.PLAYER).FirstOrDefault();
         SaveActionAs.Set(run.Action);
@@ -52,7 +53,7 @@ public sealed class FinishAction : PlayerActionCondition
     }
 }
 
-/// <summary>The player cancels an open-ended action. In the player's graph, they are free to act while it waits, and busy after.</summary>
+/// <summary>The player cancels an open-ended action. In their own graph it frees them while it waits, and no longer.</summary>
 public sealed class CancelAction : PlayerActionCondition
 {
     public Parameter<PlayerAction?> Action;

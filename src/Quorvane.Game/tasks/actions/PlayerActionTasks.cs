@@ -58,7 +58,7 @@ public sealed class ToggleActionsList : InstantAction
     }
 }
 
-/// <summary>Opens the search window on an object's inventory, and ends when that closes. Without an inventory it never ends.</summary>
+/// <summary>Opens the search window on an object's inventory until it closes. Without an inventory it never ends.</summary>
 public sealed class SearchItems : ActionTask, IChecked
 {
     public Parameter<SceneObject> Target;

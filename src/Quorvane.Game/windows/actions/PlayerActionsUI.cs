@@ -23,10 +23,10 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
     /// <summary>Where the first stacked button rests. It has the same anchor as the buttons.</summary>
     public UiRect ActionsStackAnchor = null!;
 
-    /// <summary>Names the action that is pointed at, above the fan. It has the same anchor as the buttons.</summary>
+    /// <summary>Names the action that is pointed at. It has the same anchor as the buttons.</summary>
     public UiRect Caption = null!;
 
-    /// <summary>Canvas units from the top of the arc to the caption, and from there to the top of the screen at the least.</summary>
+    /// <summary>Canvas units from a button's middle to its caption. Twice this is kept free above the arc.</summary>
     public float CaptionGap = 50;
 
     /// <summary>For each resource, the texts of which one tells the player that they have too little.</summary>
@@ -38,6 +38,7 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
     private Transform? m_Target;
     private bool m_ActionSelected;
     private float m_OpeningLeft;
+    private Vector2 m_Centre;
 
     public bool IsVisible { get; set; }
 
@@ -159,14 +160,22 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
             m_Offered[i].Rect.ScreenPosition = centre;
             m_Offered[i].Destination = m_Offered[i].Rect.Position + new Vector2(-sin, cos) * Radius;
         }
-        Caption.Position = m_Offered[0].Rect.Position + new Vector2(0, Radius + CaptionGap);
+        m_Centre = m_Offered[0].Rect.Position;
     }
 
     private void ShowCaption(ActionButton? button)
     {
         Caption.Object.Active = button is not null;
-        if (button?.Action?.Name is { } name && name != CaptionText.text)
-            CaptionText.text = name;
+        if (button?.Action is not { } action)
+            return;
+        if (action.Name != CaptionText.text)
+            CaptionText.text = action.Name;
+
+        // Beyond its button and leaning outwards, so that it covers no other.
+        Vector2 outwards = (button.Destination - m_Centre) / Radius;
+        Vector2 place = button.Destination + outwards * CaptionGap;
+        float half = Caption.Size.X / 2;
+        Caption.Position = place with { X = MathF.Min(MathF.Max(place.X + outwards.X * half, half), Rect.Size.X - half) };
     }
 
     private void Choose(PlayerAction action, ActionButton button, PlayerActionsSystem system)

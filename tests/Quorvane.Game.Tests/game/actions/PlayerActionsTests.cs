@@ -191,6 +191,26 @@ public sealed class PlayerActionsTests : ActionsTest
     }
 
     [Fact]
+    public void ADoorLeadsToItsSceneWithOneClick()
+    {
+        WriteContent("scenes/Next.yaml", """
+            - { Name: Floor, BoxCollider: { Size: [20, 1, 8], Center: [0, -0.5, 0], Walking: Floor } }
+            - { Name: Mat, Position: [4, 0, 0], WayPoint: }
+            """);
+        Enter("{}", more: """
+            - Name: Door
+              Prefab: actions/Door
+              Position: [-2, 0, 1]
+              StateMachine: { Graph: actions/Leave, With: { Scene: Next, Waypoint: Mat } }
+            """);
+        Click("Door");
+        RunUntil(() => Scenes.Active.Name == "Next");
+        FinishLoading();
+        AssertFree();
+        Assert.Equal(4, Player.Transform.Position.X, 0.1f);
+    }
+
+    [Fact]
     public void TheContentCheckFindsActionsThatCannotBeOffered()
     {
         WriteContent("data/test.yaml", "{ Buff: { Trusted: {} }, PlayerAction: { Mute: { RequiredBuffs: [Trusted] } } }");
