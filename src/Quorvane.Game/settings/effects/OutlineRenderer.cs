@@ -17,7 +17,7 @@ public sealed class OutlineRenderer : Component, IChecked
     /// <summary>The line's strength round the hovered thing, and round near ones.</summary>
     public float BlurPower = 1, NearBlurPower = 0.75f;
 
-    /// <summary>How <see cref="Noise"/> makes the line uneven: its repeats, its share, its drift a second and its cut-off.</summary>
+    /// <summary>For <see cref="Noise"/>, which makes the line uneven: repeats, share, drift a second and cut-off.</summary>
     public float NoiseScale = 1, NoiseBlend = 1, NoiseSpeed, NoiseStep;
 
     public Color HighlightColor = Color.White;

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quorvane.Game;
 
-/// <summary>One round button of the actions menu: free and hidden, offered in the fan, or stacked while its action runs.</summary>
+/// <summary>A button of the actions menu: free and hidden, offered in the fan, or stacked while its action runs.</summary>
 public sealed class ActionButton : UiComponent, IChecked
 {
     public Image ActionIcon = null!;
