@@ -39,7 +39,8 @@ public sealed class FrameBenchmark : IBenchmark
             GameLoop.LoadFirstScene(name);
             for (int frame = 0; frame < SETTLING_FRAMES; frame++)
                 GameLoop.Step();
-            if (Camera.Main is not { } camera || Scenes.Find(name)?.FindAll<Renderer>().Exists(each => each.IsVisible) != true)
+            bool isShown = Scenes.Active.Name == name && Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible);
+            if (!isShown || Camera.Main is not { } camera)
                 continue;
 
             SetLook(camera.Object, QualityLevel.Ultra);
