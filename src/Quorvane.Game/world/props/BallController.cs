@@ -31,7 +31,7 @@ public sealed class BallController : Component, IChecked
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.Other.Object.HasTag(Tags.PLAYER))
+        if (!IsOfPlayer(collision.Other.Object))
             return;
         m_Body.IsKinematic = false;
         m_Body.AddForce(Force, Mode);
@@ -52,4 +52,7 @@ public sealed class BallController : Component, IChecked
         m_Body.Position = m_Body.Position.SmoothDamp(m_StartPosition, Smoothness);
         m_Body.IsKinematic = m_Hit = Vector3.Distance(m_Body.Position, m_StartPosition) >= Treshold;
     }
+
+    // The player's solid collider is on an object below the tagged one.
+    private static bool IsOfPlayer(SceneObject? part) => part is not null && (part.HasTag(Tags.PLAYER) || IsOfPlayer(part.Parent));
 }
