@@ -1,3 +1,5 @@
+using Quorvane.Game;
+
 namespace Quorvane.Desktop;
 
 /// <summary>Reads the game's command line.</summary>
@@ -9,6 +11,9 @@ public static class LaunchOptions
           --platform=NAME    desktop (the default), or android: the window is the device and the mouse is the finger.
           --content=DIR      Lay DIR over the game's content; its files hide their namesakes.
           --log              Print the whole log, not only warnings and errors.
+          --games-folder=DIR In the android set: keep achievements and cloud saves in DIR, which installations may share.
+          --expansion-url=U  Download the expansion file, a ZIP of sounds and videos, from U before the first start.
+          --test-server=U    Download it from this server while the per-user directory holds a file ".testdownload".
         """;
 
     public const string LOG = "--log";
@@ -40,7 +45,7 @@ public static class LaunchOptions
     {
         ["--save-path", not "" and var folder] => options with { UserFolder = Path.GetFullPath(folder) },
         ["--content", not "" and var folder] => options with { ContentFolders = [folder, .. options.ContentFolders] },
-        [LOG] => options,
+        [LOG] or [ServiceOptions.GAMES_FOLDER or ServiceOptions.EXPANSION_URL or ServiceOptions.TEST_SERVER, not ""] => options,
         ["--platform", "desktop"] => options with { IsMobile = false },
         ["--platform", "android"] => options with { IsMobile = true },
         ["--platform", var name] => throw new HostException($"There is no platform \"{name}\"; choose desktop or android."),

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Quorvane.Engine;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class ContentFiles
 {
     // Replaced whole and never changed, since background threads read it.
     private static Dictionary<string, string> s_FullPaths = [];
+    private static Dictionary<string, string> s_ArchiveOf = [];
     private static string[] s_SortedPaths = [];
 
     /// <summary>The "content" folder beside the program, or in the nearest folder above it.</summary>
@@ -36,13 +39,27 @@ public static class ContentFiles
                 fullPaths.TryAdd(Path.GetRelativePath(folder, file).Replace('\\', '/'), Path.GetFullPath(file));
         }
         s_FullPaths = fullPaths;
-        s_SortedPaths = [.. fullPaths.Keys.Order(StringComparer.Ordinal)];
+        s_SortedPaths = [.. fullPaths.Keys.Union(s_ArchiveOf.Keys).Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>Lays some folders of a ZIP archive, less any YAML, over the content. Then call <see cref="Assets.Rescan"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is no ZIP archive.</exception>
+    public static void MountArchive(string archivePath, params string[] folders)
+    {
+        using ZipArchive archive = ZipFile.OpenRead(archivePath);
+        Dictionary<string, string> archiveOf = new(s_ArchiveOf);
+        foreach (ZipArchiveEntry entry in archive.Entries.Where(each => folders.Contains(each.FullName.Split('/')[0])))
+        {
+            if (Path.GetExtension(entry.Name) is not ("" or ".yaml"))
+                archiveOf[entry.FullName] = archivePath;
+        }
+        s_ArchiveOf = archiveOf;
     }
 
     /// <summary>Every file, sorted.</summary>
     public static IReadOnlyList<string> All => s_SortedPaths;
 
-    public static bool Exists(string path) => s_FullPaths.ContainsKey(path);
+    public static bool Exists(string path) => s_FullPaths.ContainsKey(path) || s_ArchiveOf.ContainsKey(path);
 
     /// <summary>The files in and below a folder that end in one of the extensions, sorted.</summary>
     public static IEnumerable<string> List(string folder, params string[] extensions)
@@ -56,9 +73,23 @@ public static class ContentFiles
     public static string FullPath(string path) =>
         s_FullPaths.GetValueOrDefault(path) ?? throw SourceLocation.None.Unknown("content file", path, s_SortedPaths);
 
-    public static Stream Open(string path) => File.OpenRead(FullPath(path));
+    public static Stream Open(string path) =>
+        s_ArchiveOf.ContainsKey(path) ? new MemoryStream(ReadBytes(path)) : File.OpenRead(FullPath(path));
 
-    public static byte[] ReadBytes(string path) => File.ReadAllBytes(FullPath(path));
+    public static byte[] ReadBytes(string path)
+    {
+        if (!s_ArchiveOf.TryGetValue(path, out string? archivePath))
+            return File.ReadAllBytes(FullPath(path));
+        using ZipArchive archive = ZipFile.OpenRead(archivePath);
+        using Stream entry = archive.GetEntry(path)!.Open();
+        using var bytes = new MemoryStream();
+        entry.CopyTo(bytes);
+        return bytes.ToArray();
+    }
 
-    public static string ReadText(string path) => File.ReadAllText(FullPath(path));
+    public static string ReadText(string path)
+    {
+        using var reader = new StreamReader(Open(path));
+        return reader.ReadToEnd();
+    }
 }

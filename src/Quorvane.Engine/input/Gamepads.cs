@@ -8,12 +8,23 @@ public static class Gamepads
     /// <summary>Raised with the new <see cref="Active"/>, before the actions read the input that made it so.</summary>
     public static event Action<Gamepad?>? OnActiveChanged;
 
+    public static event Action<Gamepad>? OnAttached;
+
+    public static event Action<Gamepad>? OnDetached;
+
+    /// <summary>While set, no other pad can become <see cref="Active"/>.</summary>
+    public static Gamepad? Sole { get; set; }
+
     public static IReadOnlyList<Gamepad> All => s_Attached;
 
     /// <summary>The attached gamepad that was used last, if any was.</summary>
     public static Gamepad? Active { get; private set; }
 
-    internal static void Attach(Gamepad pad) => s_Attached.Add(pad);
+    internal static void Attach(Gamepad pad)
+    {
+        s_Attached.Add(pad);
+        Listeners.Raise(OnAttached, pad, static (listener, pad) => listener(pad));
+    }
 
     internal static void Detach(Gamepad pad)
     {
@@ -21,6 +32,7 @@ public static class Gamepads
         pad.ClearState();
         if (Active == pad)
             Activate(null);
+        Listeners.Raise(OnDetached, pad, static (listener, pad) => listener(pad));
     }
 
     internal static bool TrySet(Gamepad pad, GamepadControl control, float travel)
@@ -28,7 +40,7 @@ public static class Gamepads
         if (!pad.TrySet(control, travel))
             return false;
 
-        if (pad != Active && pad.WasPressed(control))
+        if (pad != Active && (Sole ?? pad) == pad && pad.WasPressed(control))
             Activate(pad);
         return true;
     }

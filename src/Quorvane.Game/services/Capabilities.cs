@@ -38,7 +38,7 @@ public interface ICloudSavesController
 
     void Save(string name, byte[] content);
 
-    void Load(string? name);
+    void Load(string name);
 
     void Delete(string name);
 }

@@ -61,5 +61,8 @@ public sealed class ServicesController : Component, IBuildTimeChange
     }
 
     private static Component ControllerOfPlatform() =>
-        Platforms.Standalone.IsActive() ? new StandaloneController() : new DefaultController();
+        Platforms.Standalone.IsActive() ? new StandaloneController()
+        : Platforms.Android.IsActive() ? new GooglePlayController()
+        : Platforms.XboxOne.IsActive() ? new XboxOneController()
+        : new DefaultController();
 }

@@ -7,6 +7,18 @@ public sealed class ServicesSettings : BalanceObject
     public MappingId[] AutoUnlockedMap = [];
     public MappingId[] OriginMap = [];
 
+    /// <summary>The text of each achievement by its store id, for the local games service to list.</summary>
+    public Dictionary<string, string> Achievements = [];
+
+    /// <summary>The first line of that list.</summary>
+    public string AchievementsHeading = "";
+
+    public string DescribeAchievements(IReadOnlyCollection<string> unlocked)
+    {
+        string[] lines = [.. Achievements.Where(each => unlocked.Contains(each.Key)).Select(each => $"\n• {each.Value}")];
+        return $"<b>{AchievementsHeading} {lines.Length}/{Achievements.Count}</b>{string.Concat(lines)}";
+    }
+
     /// <summary>The game's id and the store's.</summary>
     public sealed class MappingId
     {

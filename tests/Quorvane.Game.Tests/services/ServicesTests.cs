@@ -57,7 +57,6 @@ public sealed class ServicesTests : EngineTest
     [Fact]
     public void TheRatePromptWaitsAQuarterOfAnHourAndNeverReturnsAfterARefusal()
     {
-        WriteContent("prefabs/RateMyApp.yaml", "{ Active: false, RateMyAppScreen: {}, Animator: {} }");
         Assert.Equal(2, PromptsShownAt(0, 10, 16));
 
         Scenes.FindFirst<RateMyAppScreen>()!.NeverRemind();

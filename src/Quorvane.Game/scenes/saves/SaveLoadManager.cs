@@ -123,6 +123,7 @@ public sealed partial class SaveLoadManager : Component
         try
         {
             SaveFolder.Delete(data);
+            DeleteFromCloud(data.Name);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
@@ -148,6 +149,7 @@ public sealed partial class SaveLoadManager : Component
     {
         if (Instance is { } first)
         {
+            first.CloudSavesSubscribe();
             first.FirstLoadSettings();
             Object.Destroy();
             return;
@@ -156,6 +158,7 @@ public sealed partial class SaveLoadManager : Component
         m_SaveThread = new SaveThread(OnWritten);
         Object.SurviveLoads();
         CreateSavesFolder();
+        CloudSavesSubscribe();
         FirstLoadSettings();
     }
 
@@ -167,12 +170,15 @@ public sealed partial class SaveLoadManager : Component
             Load(SaveType.Quick);
         if (Interlocked.Exchange(ref m_HasWriteFailed, false))
             Tell(SaveFailedText);
+        CheckCloudSaves();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            m_SaveThread.Destroy();
+        if (Instance != this)
+            return;
+        m_SaveThread.Destroy();
+        CloudSavesUnsubscribe();
     }
 
     private static void CreateSavesFolder()
@@ -193,8 +199,7 @@ public sealed partial class SaveLoadManager : Component
     {
         SaveIconSetInfinityBool(false);
         SaveIconAnimator?.Fire(s_Play);
-        CloudSavesDisabled?.Active = Platforms.Mobile.IsActive()
-            && ServicesController.GetController<ICloudSavesController>() is { IsCloudSavesAvailable: false };
+        CloudSavesDisabled?.Active = Platforms.Mobile.IsActive() && m_CloudSaves is { IsCloudSavesAvailable: false };
         m_SaveThread.AddTask(new SaveThread.SaveTask
         {
             SavePath = SavesPath,
@@ -209,7 +214,9 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>Runs on the writer's thread.</summary>
     private void OnWritten(SaveThread.SaveTask task, bool isWritten)
     {
-        if (!isWritten)
+        if (isWritten)
+            SaveToCloud(task.SaveName!);
+        else
             Volatile.Write(ref m_HasWriteFailed, true);
     }
 

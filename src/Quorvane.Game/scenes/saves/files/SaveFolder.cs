@@ -67,6 +67,47 @@ public static class SaveFolder
         }
     }
 
+    /// <summary>The save of that name, which is not <see cref="SaveLoadData.Valid"/> when there is none.</summary>
+    public static SaveLoadData Named(string folder, string name)
+    {
+        lock (s_Lock)
+            return new SaveLoadData(Path.Join(folder, name + RECORD_EXTENSION));
+    }
+
+    /// <summary>The two files of a save as they belong together; null when there is no valid save of that name.</summary>
+    public static (byte[] Record, byte[] Data)? ReadPair(string folder, string name)
+    {
+        lock (s_Lock)
+        {
+            SaveLoadData save = Named(folder, name);
+            return save.Valid ? (File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath)) : null;
+        }
+    }
+
+    /// <summary>Writes a pair that came from elsewhere, unless the folder has a save of that name that is no older.</summary>
+    /// <exception cref="InvalidDataException">The pair is no valid save of that name.</exception>
+    public static void TakeIfNewer(string folder, string name, byte[] record, byte[] data)
+    {
+        if (!IsPlainName(name))
+            throw new InvalidDataException("its name is not a plain file name");
+        // A record is checked against the data file beside it, so the pair is laid out in a folder of its own first.
+        string trial = Path.Join(folder, "Incoming");
+        try
+        {
+            Write(trial, name, record, data);
+            SaveLoadData incoming = Named(trial, name);
+            if (!incoming.Valid || incoming.Name != name || incoming.DataFileName != name + DATA_EXTENSION)
+                throw new InvalidDataException("it is damaged");
+            ImageJson.Read(ZipString.Unzip(data));
+            if (Named(folder, name) is not { Valid: true } local || local.SaveTime < incoming.SaveTime)
+                Write(folder, name, record, data);
+        }
+        finally
+        {
+            Directory.Delete(trial, recursive: true);
+        }
+    }
+
     public static void Delete(SaveLoadData save)
     {
         lock (s_Lock)
