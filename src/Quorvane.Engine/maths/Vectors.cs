@@ -32,7 +32,8 @@ public static class Vectors
         MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to)) * Maths.TO_DEGREES;
 
     /// <summary>The part of a vector that points along a direction; zero for no direction.</summary>
-    public static Vector3 Along(this Vector3 v, Vector3 direction) => direction.Normalized() * Vector3.Dot(v, direction.Normalized());
+    public static Vector3 Along(this Vector3 v, Vector3 direction) =>
+        direction.Normalized() * Vector3.Dot(v, direction.Normalized());
 
     public static Vector3 ClampLength(this Vector3 v, float max) => v.LengthSquared() > max * max ? v.Normalized() * max : v;
 

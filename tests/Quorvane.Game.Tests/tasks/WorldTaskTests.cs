@@ -100,7 +100,8 @@ public sealed class WorldTaskTests : WalkTest
         WriteContent("data/test_people.yaml", "NpcPage: { Watcher: { Name: A }, Other: { Name: B } }");
         Play("{ Await: { CheckAnimator: Swing, Event: OnExit } }, { Set: { Text: swung } }, { Await: DetectedListeners }", """
               NpcSettings: { Page: Watcher }
-              Animator: { Controller: { States: { Rest: ~, Swing: { Behaviours: [AnimatorStateCallback], Next: [{ To: Rest }] } } } }
+              Animator:
+                Controller: { States: { Rest: ~, Swing: { Behaviours: [AnimatorStateCallback], Next: [{ To: Rest }] } } }
             """);
 
         Find<Animator>("Director").Play("Swing");

@@ -48,7 +48,10 @@ public sealed class ErrandTests : WalkTest
     [Fact]
     public void ALoadedGameGoesOnAfterTheLastErrandAndKeepsItsLocks()
     {
-        Enter(CLERKS + "- { Name: Boss, StateMachine: { Graph: { Order: { Do: { NpcActionsLock: Rummage, Lock: true, On: Game/Pell } } } } }");
+        Enter(CLERKS + """
+            - Name: Boss
+              StateMachine: { Graph: { Order: { Do: { NpcActionsLock: Rummage, Lock: true, On: Game/Pell } } } }
+            """);
         RunUntil(() => IsOdileHeld);
 
         SaveAndLoad();

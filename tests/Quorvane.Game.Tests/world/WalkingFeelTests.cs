@@ -59,7 +59,7 @@ public sealed class WalkingFeelTests : WalkTest
             RunSeconds(3.5f);
         }
 
-        Assert.True(meter is { Footfalls: > 20, Worst: < 0.03f }, $"a foot slid {meter.Worst} m in {meter.Footfalls} footfalls");
+        Assert.True(meter is { Footfalls: > 20, Worst: < 0.01f }, $"a foot slid {meter.Worst} m in {meter.Footfalls} footfalls");
     }
 
     [Fact]
@@ -168,6 +168,37 @@ public sealed class WalkingFeelTests : WalkTest
         RunSeconds(2.5f);
 
         Assert.True(Here.X < -5, $"he is at {Here}");
+    }
+
+    [Fact]
+    public void RestlessInputInACrowdNeverJerksHimOrLeavesHimStuck()
+    {
+        Enter(string.Concat(Enumerable.Range(0, 8).Select(i => $$"""
+            - { Name: Mark{{i}}, Position: [{{i * 3 - 10}}, 0, {{i % 3 - 1}}] }
+            - Name: Clerk{{i}}
+              Prefab: people/Pell
+              Position: [{{9 - i * 2.5}}, 0, 0.4]
+              NpcActionsController:
+                Actions: [{ Action: Peruse, Target: Mark{{i}} }, { Action: Tinker, Target: Mark{{7 - i}} }]
+
+            """)));
+
+        for (int round = 0; round < 12; round++)
+        {
+            for (int tap = 0; tap < 4; tap++)
+            {
+                Key key = Chance.Value < 0.5f ? Key.A : Key.D;
+                SetKey(key, true);
+                List<Vector3> track = Track(Chance.Range(0.05f, 0.7f));
+                SetKey(key, false);
+                Assert.All(track.Zip(track.Skip(1)), step => AssertNear(step.First, step.Second, 0.07f));
+            }
+            RunFrames(3);
+            var goal = new Vector3(Chance.Range(-11f, 11f), 0, 0);
+            ClickAt(goal - Vector3.UnitZ * 4);
+            RunUntil(() => !Player.IsWalking, 1.5f + Vector3.Distance(goal, Here) / 1.5f);
+            AssertNear(goal, Here, 0.15f);
+        }
     }
 
     [Fact]

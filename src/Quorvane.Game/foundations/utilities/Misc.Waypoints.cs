@@ -13,7 +13,8 @@ public static partial class Misc
         target.GetAllInChildren<WayPoint>().Find(waypoint => waypoint.Type == type)
         ?? throw target.Source.Error($"{target.Path} needs a waypoint of type {type}");
 
-    public static WayPoint? FindByType(this SceneObject target, WayType type, Vector3 nearTo) => target.FindByType(type, "", nearTo);
+    public static WayPoint? FindByType(this SceneObject target, WayType type, Vector3 nearTo) =>
+        target.FindByType(type, "", nearTo);
 
     public static WayPoint? FindByType(this SceneObject target, WayType type, string? id, Vector3 nearTo) =>
         NearestWaypoint(target, type, id, nearTo, mustBeValid: false);

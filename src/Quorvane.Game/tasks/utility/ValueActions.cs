@@ -44,7 +44,8 @@ public sealed class InsertListElementAnotherBlackboard<T> : ListAction<T>
 
     public Parameter<T> value;
 
-    protected override void Perform() => Items.Insert(index.Value == -1 ? Items.Count : Within(index.Value, Items.Count + 1), value.Value);
+    protected override void Perform() =>
+        Items.Insert(index.Value == -1 ? Items.Count : Within(index.Value, Items.Count + 1), value.Value);
 }
 
 /// <summary>Copies an element of another object's list into a variable.</summary>

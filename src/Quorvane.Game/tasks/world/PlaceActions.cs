@@ -69,8 +69,11 @@ public sealed class SetToTarget : InstantAction
 {
     public Parameter<SceneObject> Target;
 
-    protected override void Perform() =>
-        AgentObject.Transform.Position = (Target.Value ?? throw Source.Error("its Target names no object now")).Transform.Position;
+    protected override void Perform()
+    {
+        SceneObject mark = Target.Value ?? throw Source.Error("its Target names no object now");
+        AgentObject.Transform.Position = mark.Transform.Position;
+    }
 }
 
 /// <summary>Switches a collider on or off.</summary>

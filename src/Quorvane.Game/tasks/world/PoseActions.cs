@@ -20,7 +20,8 @@ public sealed class LookAtWaypoint : ActionTask
     {
         if (Target.Value.OrNull() is { } target)
         {
-            WayPoint? waypoint = FindWaypoint.Value ? target.FindByType(Type.Value, Name.Value, AgentObject.Transform.Position) : null;
+            Vector3 here = AgentObject.Transform.Position;
+            WayPoint? waypoint = FindWaypoint.Value ? target.FindByType(Type.Value, Name.Value, here) : null;
             TurnTo(waypoint?.Object ?? target);
         }
         if (!Repeat)

@@ -86,5 +86,6 @@ public sealed class HidePlayer : InstantAction
 {
     public bool Show;
 
-    protected override void Perform() => PlayerNavigation.Required(Source).Transform.LocalScale = Show ? Vector3.One : Vector3.Zero;
+    protected override void Perform() =>
+        PlayerNavigation.Required(Source).Transform.LocalScale = Show ? Vector3.One : Vector3.Zero;
 }

@@ -10,9 +10,11 @@ internal static class Characters
     private static readonly AnimationName s_WalkOnly = "WalkOnly";
     private static readonly AnimationName s_WalkTag = "Walk";
 
-    public static bool IsWalking(AnimatorState state) => state.HasTag(s_WalkTag) || state.Is(s_WalkAndRun) || state.Is(s_WalkOnly);
+    public static bool IsWalking(AnimatorState state) =>
+        state.HasTag(s_WalkTag) || state.Is(s_WalkAndRun) || state.Is(s_WalkOnly);
 
-    public static bool IsTurning(AnimatorState state) => state.HasTag(s_TurnTag) || state.Is(s_TurnOnSpot) || state.Is(s_TurnOnRun);
+    public static bool IsTurning(AnimatorState state) =>
+        state.HasTag(s_TurnTag) || state.Is(s_TurnOnSpot) || state.Is(s_TurnOnRun);
 
     /// <summary>The renderer that tells whether a model is in view, if it has one.</summary>
     public static Renderer? HeadRenderer(SceneObject model) => model.Find("Head")?.Get<Renderer>();

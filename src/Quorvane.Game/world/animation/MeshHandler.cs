@@ -17,7 +17,8 @@ public sealed class MeshHandler : Component, IChecked
     }
 
     /// <summary>A pin of the same name lets go of its prop and is replaced.</summary>
-    public void AddBone(Transform target, Transform anchor, bool delta, bool drag, bool freezePosition, bool freezeRotation, string name)
+    public void AddBone(
+        Transform target, Transform anchor, bool delta, bool drag, bool freezePosition, bool freezeRotation, string name)
     {
         var pin = new BoneSettings
         {

@@ -18,7 +18,7 @@ public sealed partial class PlayerNavigation
     /// <summary>Whether he is on his way somewhere, by his own steering or not.</summary>
     public bool IsWalking => m_Success || m_Accurate || m_Steering > 0;
 
-    /// <summary>Metres ahead on the rail that he makes for: far enough to run at full speed, near enough to take its bends.</summary>
+    /// <summary>Metres ahead on the rail that he makes for: enough to run at full speed, yet take its bends.</summary>
     private float LookAhead => RunDistance + 2;
 
     public void Abort()
@@ -116,7 +116,7 @@ public sealed partial class PlayerNavigation
         m_Success = CalculatePath(goal, recalculate: true);
     }
 
-    /// <summary>The point of the rail that lies a stretch ahead on one side; none when the rail goes no farther that way.</summary>
+    /// <summary>The point of the rail a stretch ahead on one side; none when it goes no farther that way.</summary>
     private Vector3? RailAhead(Vector3 side)
     {
         Vector3 here = RootTransform.Position;

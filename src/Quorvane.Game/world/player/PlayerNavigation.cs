@@ -153,7 +153,8 @@ public sealed partial class PlayerNavigation : Component, SaveLoadHandler, IChec
 
     private void FindParts()
     {
-        Agent ??= Object.GetInParents<NavigationAgent>() ?? throw Source.Error("the player needs a NavigationAgent above his model");
+        Agent ??= Object.GetInParents<NavigationAgent>()
+            ?? throw Source.Error("the player needs a NavigationAgent above his model");
         m_Animator = Object.GetInChildren<Animator>(includeInactive: true);
     }
 

@@ -18,9 +18,10 @@ public sealed class Rail : Component, IChecked
         for (int i = 0; i < Points.Length - 1; i++)
         {
             (Vector3 start, Vector3 end) = (At(i), At(i + 1));
+            (Vector3 leaving, Vector3 entering) = (start + Handle(i, 1), end + Handle(i + 1, -1));
             int count = WayPoint.PiecesOf(start, end);
             for (int piece = i == 0 ? 0 : 1; piece <= count; piece++)
-                yield return WayPoint.EvaluateBezier(piece / (float)count, start, end, start + Handle(i, 1), end + Handle(i + 1, -1));
+                yield return WayPoint.EvaluateBezier(piece / (float)count, start, end, leaving, entering);
         }
     }
 
@@ -32,7 +33,8 @@ public sealed class Rail : Component, IChecked
             var holder = new SceneObject($"Knot{i + 1}", Object);
             holder.Transform.Position = At(i);
             holder.Transform.Rotation = Quaternion.Identity;
-            knots[i] = holder.Add(new WayPoint { Left = Handle(i, 1), Right = Handle(i, -1), Next = knots.ElementAtOrDefault(i + 1) });
+            WayPoint? next = knots.ElementAtOrDefault(i + 1);
+            knots[i] = holder.Add(new WayPoint { Left = Handle(i, 1), Right = Handle(i, -1), Next = next });
             // A knot only shapes the curve, and must not be taken for an arrival point.
             knots[i].Enabled = false;
         }

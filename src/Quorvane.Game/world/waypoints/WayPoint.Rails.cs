@@ -11,7 +11,7 @@ public sealed partial class WayPoint
 
     private bool StartsRailSegment => Type == WayType.Path && Next.Exists();
 
-    /// <summary>The nearest point of the rail that the player is on, or else of the nearest rail. Without one, the point.</summary>
+    /// <summary>The nearest point of the player's rail, or else of the nearest rail. Without one, the point.</summary>
     public static Vector3 GetProjectOnPath(Vector3 point)
     {
         if ((s_CurrentWayPoint ?? NearestSegment(point)) is not { } start)
