@@ -34,3 +34,9 @@ EXTERNAL current_floor_number()
 // Both leave out max itself.
 EXTERNAL random(min, max)
 EXTERNAL loop_random(deck, min, max)
+
+// Puts a person into the dossier with the next line, unless they are there already.
+=== function meet(page)
+{not check_page(page):
+    # add_page: {page}
+}

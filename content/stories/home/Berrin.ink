@@ -8,7 +8,8 @@ VAR met = false
 
 === first_morning
 ~ met = true
-$3017 # bubble: 1 # add_page: Berrin // You're up. Good. I had a feeling you might not be.
+~ meet("Berrin")
+$3017 # bubble: 1 // You're up. Good. I had a feeling you might not be.
 $3018 # bubble: 0 // It was only a cold, Aunt. One week in bed.
 $3019 # bubble: 1 shrug // That's what I told the man. He wrote down something shorter.
 - (questions)

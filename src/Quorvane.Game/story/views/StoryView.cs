@@ -58,6 +58,17 @@ public abstract class StoryView : Component
     protected IEnumerator Fade(float alpha, float seconds) =>
         Actions.Lerp(seconds > 0 ? Panel.Alpha : alpha, alpha, seconds, (value, _) => Panel.Alpha = value);
 
+    // The interface's navigation knows only gamepads, so the walking keys move among the answers.
+    protected override void OnUpdate()
+    {
+        Controller.PlayerActions actions = InputService.Actions;
+        bool isUp = actions.LeftStickUp.WasPressed;
+        if (!(isUp || actions.LeftStickDown.WasPressed) || InputService.InputType != InputService.InputTypes.Keys || !IsUsable)
+            return;
+        if (UiEvents.Selected is { IsActiveInHierarchy: true } selected && selected.IsWithin(Object))
+            selected.Get<Control>()?.OnMove(isUp ? MoveDirection.Up : MoveDirection.Down);
+    }
+
     protected override void OnDestroy() => Detach();
 
     private void Detach()

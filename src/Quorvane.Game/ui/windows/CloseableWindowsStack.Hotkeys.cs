@@ -58,9 +58,12 @@ public sealed partial class CloseableWindowsStack
             ShowExitWindow();
         else if (actions.Back.WasPressed)
             ShowMainWindow();
-        else if (PressedPage(actions) is { } page)
+        else if (PressedPage(actions) is { } page && !IsPickingAnswer(actions))
             ShowMainWindow(page);
     }
+
+    /// <summary>The D-pad opens pages, but in a story it moves among the answers.</summary>
+    private static bool IsPickingAnswer(Controller.PlayerActions actions) => InkController.AnyInProgress && actions.DPad.IsHeld;
 
     private static MainWindow.Pages? PressedPage(Controller.PlayerActions actions) => actions switch
     {

@@ -1,0 +1,117 @@
+namespace Quorvane.Game.Tests;
+
+public sealed class StoryViewsTests : StoryTest
+{
+    private static void Press(Key key)
+    {
+        Input.Post(InputEvent.KeyChange(key, true));
+        RunFrames();
+        Input.Post(InputEvent.KeyChange(key, false));
+        RunFrames(2);
+    }
+
+    [Fact]
+    public void TheConversationShowsWhoSpeaksAndNobodyForTheNarrator()
+    {
+        Boot(Room());
+        Talk(Write("Him. # bubble: 1\nMe. # bubble: 0\nSilence. # bubble: -2"));
+        Assert.Equal(("The clerk", "portraits/pell"), (View.Name.text, View.Avatar.Sprite?.AssetName));
+        Assert.Equal([2, 1], View.Group.Members.Select(member => member.Weight));
+        Next();
+        Assert.Equal(("$109", "portraits/ilo"), (View.Name.text, View.Avatar.Sprite?.AssetName));
+        Next();
+        Assert.Equal(("", false), (View.Name.text, View.Avatar.Object.Active));
+    }
+
+    [Fact]
+    public void AHurriedPlayerCompletesTheLineAndPicksNothingByAccident()
+    {
+        Boot(Room());
+        Talk(Write($"{new string('m', 200)}\n* [Yes] Agreed.\n* [No] Refused."));
+        Assert.Empty(View.Answers);
+        Press(Key.Space);
+        Assert.Equal(2, View.Answers.Count());
+        Press(Key.Space);
+        Assert.Equal(2, View.Answers.Count());
+
+        Press(Key.DownArrow);
+        Press(Key.Space);
+        Assert.Equal("Refused.", Line);
+    }
+
+    [Fact]
+    public void AConversationRestsUnderAWindowAndTakesTheSelectionBack()
+    {
+        Boot(Room());
+        Talk(Write("One.\nTwo."));
+        Press(Key.I);
+        RunSeconds(1);
+        Assert.False(View.Continue.IsUsable);
+        Press(Key.Escape);
+        RunSeconds(1);
+        Press(Key.Space);
+        Assert.Equal("Two.", Line);
+    }
+
+    [Fact]
+    public void TheReportListsThisFloorsOffendersAndHandsThePickToTheStory()
+    {
+        WriteContent("scenes/Office.yaml", Room());
+        BootInto("Office");
+        Talk(Write("""
+            VAR Page = ""
+            One. # add_directive: Silence # add_page: Clerk # unlock_info: Clerk Whistles # unlock_info: Clerk Hums
+            Two. # add_page: Cook # unlock_info: Cook Whistles # add_page: Porter # unlock_info: Porter Whistles
+            Who? # deactivate_npc: Porter # show_npc_list
+            + [Nobody] -> END
+            == npc_selected
+            {Page}. # hide_npc_list
+            -> END
+            """));
+        Next();
+        Next();
+        SceneObject row = Assert.Single(View.NpcArray.Object.Children, each => each.Active);
+        Assert.Equal(["The clerk", "Whistles", "Hums"], row.GetAllInChildren<LocalizedText>().Select(label => label.text));
+
+        Click(row.Require<Button>());
+        Assert.Equal(("Clerk.", false), (Line, View.Raport.Active));
+        Assert.Equal("The clerk", Conversation.CheckMember(1, "SelectedNpc"));
+    }
+
+    [Fact]
+    public void AMonologueEndsAtAChoiceOrWhenAConversationStarts()
+    {
+        Boot(Room());
+        MonologueUI view = Monologue.Object.Require<MonologueUI>();
+        view.NextString = " >";
+        StoryFile thought = Write("One.\nTwo.\n* Never", "Thought");
+        Monologue.LoadStory(thought);
+        RunSeconds(1);
+        Assert.Equal("One. >", view.SpeechText.text);
+        Click(view.Continue);
+        Assert.Equal("Two.", view.SpeechText.text);
+        Click(view.Continue);
+        AssertThePlayerIsFree();
+
+        Monologue.LoadStory(thought);
+        RunSeconds(1);
+        Talk(Write("Hello."));
+        Assert.Equal((false, true), (Monologue.InProgress, View.Continue.IsSelected));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "One.", "Two.", "— Listen", "Three." })]
+    [InlineData(true, new[] { "Three." })]
+    public void ANightStoryRunsOnToEachChoice(bool autoClear, string[] column)
+    {
+        Boot(Room());
+        NightStoriesUI view = Night.Object.Require<NightStoriesUI>();
+        view.AutoClear = autoClear;
+        Night.LoadStory(Write("One.\nTwo.\n* [Listen]\n- Three.\n* [Sleep]\n- -> END"));
+        RunSeconds(2);
+        Click(view.Answers.Single());
+        Assert.Equal(column, view.Strings.Object.GetAllInChildren<LocalizedText>().Select(label => label.text));
+        Click(view.Answers.Single());
+        AssertThePlayerIsFree();
+    }
+}
