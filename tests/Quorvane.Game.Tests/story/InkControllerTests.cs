@@ -31,7 +31,7 @@ public sealed class InkControllerTests : StoryTest
     {
         Blackboard clerk = Clerk.Require<Blackboard>();
         PlayerGameController.Money = 10;
-        Talk(Write("VAR mood = 0\n{MONEY} {mood}\n~ MONEY += 5\n~ mood *= 2\n{MONEY} {mood}"));
+        Talk(Write("VAR mood = 0\n{MONEY} {mood}\n~ MONEY += 5\n~ mood += mood\n{MONEY} {mood}"));
         Assert.Equal("10 1", Line);
         Assert.Equal(10, PlayerGameController.Money);
 

@@ -84,12 +84,9 @@ public sealed class StoryCommandsTests : StoryTest
             "7: no inventory item named \"Wistle\"", "10: no quest named \"Auditon\"", "11: no external function named",
             "12: show_npc_list needs a knot",
         ];
-        List<string> problems = ContentCheck.Run(path => path.StartsWith("stories/Tale", StringComparison.Ordinal));
+        List<string> problems = CheckContent();
         Assert.Equal(expected.Length, problems.Count);
         foreach (string problem in expected)
-        {
             Assert.Contains(problems, found => found.StartsWith($"stories/Tale.ink:{problem}", StringComparison.Ordinal));
-            ExpectError(problem);
-        }
     }
 }

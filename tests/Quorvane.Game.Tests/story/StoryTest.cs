@@ -44,7 +44,7 @@ public abstract class StoryTest : GameTest
           Tag: Npc
           NpcSettings: { Page: Clerk }
           Inventory: { Contents: Whistle }
-          Blackboard: { Variables: { mood: 1, Heard: false, Word: "" } }
+          Blackboard: { Variables: { mood: 1, Heard: false, Word: "", SelectedNpc: "" } }
           StateMachine: { Graph: {{graph}} }
         """;
 

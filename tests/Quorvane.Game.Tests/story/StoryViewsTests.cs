@@ -44,7 +44,7 @@ public sealed class StoryViewsTests : StoryTest
     {
         Boot(Room());
         Talk(Write("One.\nTwo."));
-        Press(Key.I);
+        Press(Key.Escape);
         RunSeconds(1);
         Assert.False(View.Continue.IsUsable);
         Press(Key.Escape);

@@ -10,6 +10,9 @@ public sealed partial class ConversationUI
     /// <summary>Where the story goes on once the player has named somebody.</summary>
     public const string PICKED_KNOT = "npc_selected";
 
+    private const string PICKED_NAME = "SelectedNpc";
+    private const string PICKED_PAGE = "Page";
+
     /// <summary>The panel from which the player names a person.</summary>
     public SceneObject Raport = null!;
 
@@ -52,12 +55,17 @@ public sealed partial class ConversationUI
     {
         if (!OffersAnswers)
             return;
-        if (listener.Exists())
+        if (listener.Exists() && Blackboard.Of(listener) is { } board)
         {
-            Blackboard board = listener.GetOrAdd<Blackboard>();
-            board.Declare("SelectedNpc", "").Value = page.Name;
-            board.Declare<NpcPage?>("Page", null).Value = page;
+            board.Find(PICKED_NAME)?.BoxedValue = page.Name;
+            board.Find(PICKED_PAGE)?.BoxedValue = page;
         }
+
+        // The story is told too, in case the listener has no such variables to share with it.
+        if (story.HasVariable(PICKED_NAME))
+            story.SetVariable(PICKED_NAME, page.Name);
+        if (story.HasVariable(PICKED_PAGE))
+            story.SetVariable(PICKED_PAGE, page.AssetName);
         story.GoTo(PICKED_KNOT);
         MoveOn();
     }
