@@ -42,6 +42,11 @@ internal sealed class StoryCommands(InkController controller)
     [InStories("deactivate_npc", Waits = 1)]
     public static void Deactivate(NpcPage page) => DeactivateNpc.Run(page, null, activate: false);
 
+    [InStories("arrest_target", Waits = 1)]
+    public static void Arrest(NpcPage page) =>
+        (PoliceController.Instance ?? throw SourceLocation.None.Error("arrest_target: the scene has no PoliceController"))
+        .ArrestTarget(page, finish: null);
+
     [InStories("add_directive", Waits = 1)]
     public static void AddDirective(Directive directive) => Directives.AddDirective(directive);
 
@@ -95,6 +100,9 @@ internal sealed class StoryCommands(InkController controller)
 
     [InStories("ink_event")]
     public void InkEvent(string id) => controller.InkEvent(id);
+
+    [InStories("unlock_map")]
+    public void UnlockMap() => FastTravel.Required(controller.Source).UnlockMap();
 
     [InStories("offend")]
     public void Offend(Directive directive) => controller.Offend(directive.AssetName);

@@ -8,10 +8,16 @@ public sealed class FastTravel : Component
     /// <summary>A data graph of <see cref="FastTravelState"/> nodes, with a <see cref="TravelData"/> on each edge.</summary>
     public GraphAsset? SceneTree;
 
+    /// <summary>The toast for when the player gets the map.</summary>
+    public string UnlockText = "";
+
     private List<FastTravelState>? m_SceneTree;
     private FastTravelState? m_CurrentState;
 
     public static FastTravel? Instance { get => field.OrNull(); private set; }
+
+    /// <summary>The story has given the player the map.</summary>
+    public bool Unlocked { get; private set; }
 
     /// <summary>A graph keeps the map unavailable.</summary>
     public bool Busy { get; set; }
@@ -26,6 +32,13 @@ public sealed class FastTravel : Component
     {
         if (m_CurrentState?.Edges.FirstOrDefault(edge => edge.Target.SceneName == scene).Condition is TravelData way)
             LoadScene.Load(scene, way.Waypoint, way.Type, dontSave: false);
+    }
+
+    public void UnlockMap()
+    {
+        Unlocked = true;
+        PlayerGameController.Instance.Notifications.Text(UnlockText);
+        PlayerGameController.Instance.MainWindowActions.AddNotification(MainWindow.Pages.Map);
     }
 
     public void Lock(string scene, bool locked)
