@@ -28,7 +28,7 @@ public static class StorySteps
     [Step("read on by {device}")]
     public static void ReadOn(Play play, Device device = Device.Mouse)
     {
-        play.WaitWhile(() => InkController.AnyInProgress ? null : "no story is being told");
+        play.WaitWhile(() => IsOver() ? "no story is being told" : null);
         for (int presses = 0; presses < MOST_PRESSES; presses++)
         {
             play.WaitWhile(() => IsOver() || Answers.Count > 0 || Onward is not null ? null : "the story offers no way on");
@@ -53,7 +53,8 @@ public static class StorySteps
         Activate(play, picked ?? throw new StepFailure($"no answer \"{answer}\"; on offer: {offered}"), device);
     }
 
-    private static bool IsOver() => !InkController.AnyInProgress && !Views.Any(view => view.Object.Require<CanvasGroup>().Alpha > 0);
+    private static bool IsOver() =>
+        !InkController.AnyInProgress && !Views.Any(view => view.Object.Require<CanvasGroup>().Alpha > 0);
 
     private static string TextOf(Button button) => button.Object.GetInChildren<Label>()?.PlainText ?? "";
 
