@@ -89,8 +89,9 @@ public sealed partial class InkController : Component, SaveLoadHandler, IChecked
     public bool HasVariable(string name) => m_Story?.HasVariable(name) == true;
 
     /// <summary>A variable on a participant's blackboard; none when there is no such variable.</summary>
-    public object? CheckMember(int index, string name) =>
-        m_Targets.ElementAtOrDefault(index).OrNull() is { } participant ? Blackboard.Of(participant)?.Find(name)?.BoxedValue : null;
+    public object? CheckMember(int index, string name) => m_Targets.ElementAtOrDefault(index).OrNull() is { } participant
+        ? Blackboard.Of(participant)?.Find(name)?.BoxedValue
+        : null;
 
     public object? CheckValue(string name) => CheckMember(0, name);
 
@@ -103,7 +104,7 @@ public sealed partial class InkController : Component, SaveLoadHandler, IChecked
     }
 
     public object? OnSave() =>
-        new object[] { new Dictionary<string, object>(m_SavableLocalVariables), new Dictionary<string, int[]>(m_RandomSequences) };
+        new object[] { m_SavableLocalVariables.ToDictionary(), m_RandomSequences.ToDictionary() };
 
     public void OnLoad(object? data, string? version)
     {

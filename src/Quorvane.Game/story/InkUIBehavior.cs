@@ -26,6 +26,6 @@ public interface InkUIBehavior
     /// <summary>Hears every tag, and acts on those that are the view's own.</summary>
     void InvokeFunction(Story story, string id, IReadOnlyList<string> args, IReadOnlyList<SceneObject> participants);
 
-    /// <summary>Closes the view and calls the finish action. It follows every <see cref="Init"/>, even when the load fails.</summary>
+    /// <summary>Closes the view and calls the finish action. It follows every Init, even when the load fails.</summary>
     IEnumerator End();
 }

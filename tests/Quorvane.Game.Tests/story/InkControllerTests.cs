@@ -94,13 +94,14 @@ public sealed class InkControllerTests : StoryTest
     [InlineData(null, null)]
     [InlineData("Fine.", "no_such_knot")]
     [InlineData("EXTERNAL unheard_of()\n{unheard_of()}", null)]
-    [InlineData("{1 / STAMINA}\n{check_inventory(7, \"Whistle\")}", null)]
+    [InlineData("Fine.\n{check_inventory(7, \"Whistle\")}", null)]
     [InlineData("VAR zero = 0\n{1 / zero}", null)]
     public void AStoryThatFailsIsLoggedAndGivesControlBack(string? ink, string? path)
     {
         WriteContent("stories/Torn.json", "{\"inkVersion\":21,\"root\":[");
         bool finished = false;
-        Conversation.LoadStory(ink is null ? Assets.Load<StoryFile>("Torn") : Write(ink), finish: () => finished = true, path: path);
+        StoryFile story = ink is null ? Assets.Load<StoryFile>("Torn") : Write(ink);
+        Conversation.LoadStory(story, finish: () => finished = true, path: path);
         RunSeconds(1);
         Conversation.ContinueStory();
         RunSeconds(1);

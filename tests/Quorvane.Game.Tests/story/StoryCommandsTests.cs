@@ -11,19 +11,24 @@ public sealed class StoryCommandsTests : StoryTest
             ("add_directive: Silence", "{check_directive('Silence')} {contains_forbidden()}", "true true"),
             ("remove_item: Whistle", "{check_inventory(0, 'Whistle')} {check_inventory(1, 'Whistle')}", "false true"),
             ("remove_directive: Silence # offend: Silence", "{check_directive('Silence')}", "false"),
-            ("add_buff: Hoarse", "{check_buff('Hoarse')} {item_name(0, 'Whistle')} {item_desc(0, 'Whistle')}", "true A whistle Tin"),
-            ("remove_buff: Hoarse # set_bill: Fine", "{check_buff('Hoarse')} {check_bill('Fine')} {check_bill('all')}", "false 30 30"),
+            ("add_buff: Hoarse", "{check_buff('Hoarse')} {item_name(0, 'Whistle')} {item_desc(0, 'Whistle')}",
+                "true A whistle Tin"),
+            ("remove_buff: Hoarse # set_bill: Fine", "{check_buff('Hoarse')} {check_bill('Fine')} {check_bill('all')}",
+                "false 30 30"),
             ("add_page: Clerk # unlock_info: Clerk Whistles", "{check_info('Clerk', 'Whistles')} {any_award()}", "true true"),
-            ("lock_info: Clerk Whistles # inc_friend: Clerk", "{check_info('Clerk', 'Whistles')} {check_friend('Clerk')}", "false true"),
+            ("lock_info: Clerk Whistles # inc_friend: Clerk", "{check_info('Clerk', 'Whistles')} {check_friend('Clerk')}",
+                "false true"),
             ("add_page: Cook # deactivate_npc: Cook", "{npc_deactivated('Cook')} {npc_deactivated('Clerk')}", "true false"),
             ("rem_page: Clerk", "{check_page('Clerk')} {quest_days('Audition')}", "false -1"),
-            ("start_quest: Audition", "{quest_active('Audition')} {quest_complete('Audition')} {quest_days('Audition')}", "true false 0"),
+            ("start_quest: Audition", "{quest_active('Audition')} {quest_complete('Audition')} {quest_days('Audition')}",
+                "true false 0"),
             ("ink_event: Sang # add_page: Clerk", "{quest_condition('Audition', 0)} {quest_valid('Audition')}", "true true"),
             ("finish_quest: Audition", "{quest_finished('Audition')} {quest_active('Audition')}", "true false"),
             ("set_variable: Word very good", "{Word} {random(3, 4)} {loop_random('empty', 2, 2)}", "very good 3 2"),
         ];
         Boot(Room());
-        Talk(Write("VAR Word = \"\"\n" + string.Concat(steps.Select(step => $"Do. # {step.Tags}\n{step.Question}\n")).Replace('\'', '"')));
+        string lines = string.Concat(steps.Select(step => $"Do. # {step.Tags}\n{step.Question}\n"));
+        Talk(Write($"VAR Word = ''\n{lines}".Replace('\'', '"')));
         foreach ((string tags, _, string answer) in steps)
         {
             Next();
@@ -54,7 +59,8 @@ public sealed class StoryCommandsTests : StoryTest
     {
         Boot(Room());
         List<string> heard = [];
-        InkController.OnInvokeFunction += (id, args, participants) => heard.Add($"{id}({string.Join(',', args)}){participants.Count}");
+        InkController.OnInvokeFunction += (id, args, participants) =>
+            heard.Add($"{id}({string.Join(',', args)}){participants.Count}");
         Analytics.OnEvent += (name, values) => heard.Add($"{name}({string.Join(',', values.Select(each => each.Value))})");
         Talk(Write("One. # knock # custom_event: ev a 1 a 2 b # bubble: 1 shrug # ring: 1 2: dropped"));
         Assert.Equal(["talk_to_target(Tale,Clerk)", "knock()2", "ev(2,)", "bubble(1,shrug)2", "ring(1,2)2"], heard);

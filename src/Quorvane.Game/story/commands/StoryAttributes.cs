@@ -11,7 +11,7 @@ internal sealed class InStoriesAttribute(string name) : Attribute
 }
 
 /// <summary>Tells the content check of a tag that this class acts on, as a view or a listener.</summary>
-/// <param name="arguments">Their types: int, string or a kind of asset. A last one that is an array stands for any number.</param>
+/// <param name="arguments">Their types: int, string or a kind of asset. An array at the end stands for any number.</param>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class HandlesTagAttribute(string id, params Type[] arguments) : Attribute
 {

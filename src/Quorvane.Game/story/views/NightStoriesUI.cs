@@ -16,7 +16,7 @@ public sealed class NightStoriesUI : StoryView, InkUIBehavior
 
     public ScrollView TextScroll = null!;
 
-    /// <summary>The column. A row's first child shows a line; its second an answer, in place of the #CHOICE# in its text.</summary>
+    /// <summary>The column. A row's first child shows a line; its second an answer, in place of its #CHOICE#.</summary>
     public ItemsArray Strings = null!;
 
     /// <summary>The buttons.</summary>

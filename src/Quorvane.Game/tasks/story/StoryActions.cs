@@ -15,7 +15,7 @@ public sealed class LoadStory : ActionTask, IChecked
     /// <summary>The participants after the target.</summary>
     public Parameter<List<SceneObject>?> Additional;
 
-    /// <summary>Whether the action lasts as long as the story, and ends it when interrupted. If not, it ends once loaded.</summary>
+    /// <summary>On, it lasts as long as the story, and ends that when interrupted. Off, it ends once loaded.</summary>
     public bool Wait = true;
 
     /// <summary>The knot to start at.</summary>
