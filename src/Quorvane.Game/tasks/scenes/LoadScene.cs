@@ -38,15 +38,23 @@ public sealed class LoadScene : InstantAction, IChecked
     {
         if (Name.IsBound)
             return;
-        if (!SceneController.IsGameScene(Name.Value))
-            throw Source.Unknown("game scene", Name.Value, Scenes.Names.Where(SceneController.IsGameScene));
-        if (Waypoint.IsBound || Type.IsBound || string.IsNullOrEmpty(Waypoint.Value))
-            return;
+        CheckScene(Name.Value, Source);
+        if (!Waypoint.IsBound && !Type.IsBound)
+            CheckWaypoint(check, Name.Value, Waypoint.Value, Type.Value, Source);
+    }
 
-        List<WayPoint> points = check.FindScene(Name.Value)!.FindAll<WayPoint>(includeInactive: true);
-        string[] names = [.. points.Where(point => point.Type == Type.Value).Select(point => point.Object.Name)];
-        if (!names.Contains(Waypoint.Value))
-            throw Source.Unknown($"{Type.Value} waypoint of {Name.Value}", Waypoint.Value, names);
+    internal static void CheckScene(string scene, SourceLocation source)
+    {
+        if (!SceneController.IsGameScene(scene))
+            throw source.Unknown("game scene", scene, Scenes.Names.Where(SceneController.IsGameScene));
+    }
+
+    internal static void CheckWaypoint(ContentCheck check, string scene, string? waypoint, WayType type, SourceLocation source)
+    {
+        List<WayPoint> points = check.FindScene(scene)!.FindAll<WayPoint>(includeInactive: true);
+        string[] names = [.. points.Where(point => point.Type == type).Select(point => point.Object.Name)];
+        if (!string.IsNullOrEmpty(waypoint) && !names.Contains(waypoint))
+            throw source.Unknown($"{type} waypoint of {scene}", waypoint, names);
     }
 
     protected override void Perform() => Load(Name.Value, Waypoint.Value, Type.Value, DontSave);

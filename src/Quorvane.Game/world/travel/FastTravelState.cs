@@ -10,6 +10,23 @@ public sealed class FastTravelState : DataNode<FastTravelState>
 
     /// <summary>The map does not lead there.</summary>
     public bool Locked;
+
+    /// <summary>The map may lead there, and through it.</summary>
+    public bool IsOpen => Detected && !Locked;
+
+    public bool HasOpenNeighbour
+    {
+        get
+        {
+            // By index: this is asked every frame.
+            for (int index = 0; index < Edges.Count; index++)
+            {
+                if (Edges[index].Target.IsOpen)
+                    return true;
+            }
+            return false;
+        }
+    }
 }
 
 /// <summary>Where a way from one scene comes out in the next.</summary>

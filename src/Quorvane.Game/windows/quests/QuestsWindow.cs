@@ -1,0 +1,169 @@
+namespace Quorvane.Game;
+
+/// <summary>
+/// The journal: the player's quests by floor, open ones first, each with a switch for tracking it. The rows' parts are in
+/// prefabs/papers/QuestsPage.yaml.
+/// </summary>
+public sealed partial class QuestsWindow : Component
+{
+    /// <summary>A row for each floor, with a list of its own for the quests.</summary>
+    public ItemsArray QuestGroupsList = null!;
+
+    /// <summary>The title of each floor's group.</summary>
+    public Dictionary<FloorsGroups, string> FloorsNames = [];
+
+    /// <summary>The gamepad's prompts for starting and for stopping to track the selected quest.</summary>
+    public SceneObject TrackLegend = null!, NotTrackLegend = null!;
+
+    /// <summary>The mark of what is done or has failed, and the title of a quest that is tracked or is not.</summary>
+    public Color DoneColor, FailColor, TrackedColor, NormalColor;
+
+    /// <summary>The marks' pictures.</summary>
+    public Sprite? DoneSprite, FailSprite;
+
+    /// <summary>The first is shown while there is nothing to list, and the second otherwise.</summary>
+    public SceneObject NoInfoText = null!, Separator = null!;
+
+    private SceneObject? m_SelectedQuest;
+
+    private static PlayerGameController Player => PlayerGameController.Instance;
+
+    public void InitQuests()
+    {
+        IEnumerable<IGrouping<FloorsGroups, Quest>> floors = Enumerable.Reverse(Player.QuestList)
+            .OrderBy(quest => quest.Finished)
+            .ThenBy(quest => !quest.IsValid())
+            .GroupBy(quest => quest.QuestGroup);
+        QuestGroupsList.Clear();
+        foreach (IGrouping<FloorsGroups, Quest> floor in floors.Where(floor => floor.Any(quest => !quest.Hide)))
+            FillGroup(QuestGroupsList.CreateItem(), floor);
+        CheckNoInfoText();
+        SelectFirst(InputService.Actions.LastSource);
+    }
+
+    /// <summary>Content calls this when a quest's row is selected.</summary>
+    public void Select()
+    {
+        if (!InputService.IsGamepadActive() || UiEvents.Selected is not { } row)
+            return;
+        m_SelectedQuest = row;
+        row.Part<Toggle>("Quest/Label").IsOn = true;
+        ShowLegend();
+    }
+
+    public void Deselect()
+    {
+        m_SelectedQuest = null;
+        ShowLegend();
+    }
+
+    public void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
+    {
+        UiEvents.Select(null);
+        if (!InputService.IsGamepadActive())
+            return;
+
+        // With every group folded, only their headers are left.
+        SceneObject list = QuestGroupsList.Object;
+        UiEvents.Select(list.GetInChildren<SelectionHandler>()?.Object ?? list.GetInChildren<Control>()?.Object);
+    });
+
+    public void CheckNoInfoText()
+    {
+        NoInfoText.Active = QuestGroupsList.Count == 0;
+        Separator.Active = !NoInfoText.Active;
+    }
+
+    protected override void OnEnable()
+    {
+        InitQuests();
+        HideQuestInfo();
+        InputService.OnLastInputTypeChanged += SelectFirst;
+    }
+
+    protected override void OnDisable()
+    {
+        InputService.OnLastInputTypeChanged -= SelectFirst;
+        Deselect();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_SelectedQuest is null || !InputService.IsGamepadActive() || !InputService.Actions.Action1.WasPressed)
+            return;
+        TrackingButton()?.Clicked.Invoke();
+        ShowLegend();
+    }
+
+    private Button? TrackingButton() => m_SelectedQuest?.GetInChildren<Button>();
+
+    private void ShowLegend()
+    {
+        string? button = TrackingButton()?.Object.Name;
+        NotTrackLegend.Active = button == "IsOn";
+        TrackLegend.Active = button == "IsOff";
+    }
+
+    private void FillGroup(SceneObject group, IGrouping<FloorsGroups, Quest> floor)
+    {
+        ItemsArray rows = group.Part<ItemsArray>("GroupContent");
+        Button fold = group.Part<Button>("Header/Up");
+        group.Part<LocalizedText>("Header/Title").text = FloorsNames[floor.Key];
+        fold.OnClick(() =>
+        {
+            if (m_DisplayedQuest?.QuestGroup == floor.Key)
+                HideQuestInfo();
+        });
+
+        // The row may have been left folded over another floor's quests.
+        rows.Clear();
+        rows.Object.Active = fold.Object.Active = true;
+        group.Part("Header/Down").Active = false;
+        foreach (Quest quest in floor.Where(quest => !quest.Hide))
+            FillQuest(rows.CreateItem(), quest);
+    }
+
+    private void FillQuest(SceneObject row, Quest quest)
+    {
+        Toggle toggle = row.Part<Toggle>("Quest/Label");
+        toggle.Changed.RemoveAllListeners();
+        toggle.IsOn = false;
+        toggle.Changed.AddListener(isOn =>
+        {
+            if (isOn)
+                ShowQuestInfo(quest);
+        });
+
+        LocalizedText header = toggle.Object.Part<LocalizedText>("Text");
+        header.text = quest.Header;
+        Mark(row.Part<Image>("State"), quest.IsValid(), quest.Finished);
+        FillTracking(row.Part("Tracking"), quest, header.TextMesh);
+    }
+
+    private void FillTracking(SceneObject tracking, Quest quest, Label header)
+    {
+        tracking.Active = !quest.Finished && quest.IsValid();
+        bool isTracked = tracking.Active && Player.TrackedQuests.Contains(quest);
+        header.Color = isTracked ? TrackedColor : NormalColor;
+
+        Button stop = tracking.Part<Button>("IsOn"), start = tracking.Part<Button>("IsOff");
+        stop.Object.Active = isTracked;
+        start.Object.Active = !isTracked;
+        stop.OnClick(() =>
+        {
+            Player.RemoveTrackedQuest(quest);
+            header.Color = NormalColor;
+        });
+        start.OnClick(() =>
+        {
+            Player.AddTrackedQuest(quest);
+            header.Color = TrackedColor;
+        });
+    }
+
+    private void Mark(Image mark, bool isValid, bool isDone)
+    {
+        mark.Object.Active = isDone || !isValid;
+        (mark.Sprite, mark.Color) = isValid ? (DoneSprite, DoneColor) : (FailSprite, FailColor);
+    }
+}
