@@ -39,6 +39,9 @@ public static class Directives
     public static bool IsItemForbidden(InventoryItem? item) =>
         item is not null && AnyForbids(item, static (directive, item) => directive.Items.Contains(item));
 
+    /// <summary>The first directive in force that forbids the item.</summary>
+    public static Directive? Banning(InventoryItem item) => s_Directives.Find(directive => directive.Items.Contains(item));
+
     public static bool IsInfoForbidden(string id) => IsInfoForbidden(BalanceObject.Find<NpcInfo>(id));
 
     public static bool IsInfoForbidden(NpcInfo? info) =>

@@ -67,5 +67,6 @@ public sealed class GamepadSelectFirst : Component
     }
 
     private Control? FirstUnder(SceneObject? root) =>
-        root.OrNull()?.GetAllInChildren<Control>().Find(control => Is3rdFloorMinigame || control.IsUsable);
+        root.OrNull()?.GetAllInChildren<Control>()
+            .Find(control => control.Navigation != NavigationMode.None && (Is3rdFloorMinigame || control.IsUsable));
 }
