@@ -28,6 +28,9 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
 
     public event Action<InventoryViewer, InventoryItemMetadata, SceneObject>? ClickedItem, DoubleClickedItem;
 
+    /// <summary>What is shown, between <see cref="Init"/> and <see cref="Close"/>.</summary>
+    public BaseInventory? Inventory => m_Inventory;
+
     public bool IsEmpty => Items.Count == 0;
 
     private List<InventoryItemMetadata> Items => m_Inventory?.Items ?? [];

@@ -182,7 +182,7 @@ public sealed class PlayerActionsTests : ActionsTest
         RunSeconds(1);
         Assert.Equal(1, ilo.Int("state"));
         SearchWindow window = PlayerGameController.Instance.SearchWindow;
-        RunUntil(() => window.Left is not null);
+        RunUntil(() => window.LeftWindow.Inventory is not null);
         Assert.Equal(0, ilo.Int("state"));
         Assert.True(Player.IsBusy);
         window.Close();
