@@ -10,6 +10,7 @@ EXTERNAL check_inventory(participant, item)
 EXTERNAL item_name(ignored, item)
 EXTERNAL item_desc(ignored, item)
 EXTERNAL contains_forbidden()
+EXTERNAL contains_stolen()
 
 EXTERNAL check_buff(buff)
 EXTERNAL check_bill(bill_or_all)

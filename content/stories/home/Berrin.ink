@@ -35,7 +35,7 @@ $3019 # bubble: 1 shrug // That's what I told the man. He wrote down something s
     $3036 # bubble: 1 # add_item: HerringSandwich # inc_friend: Berrin // Living. Well, aim high. Take the herring sandwich, at least.
 - $3037 # bubble: 1 # add_item: MourningBand // And put this armband in your pocket. In case people expect it of you.
 $3038 # bubble: 0 shrug // Who died?
-$3039 # bubble: 1 point # start_quest: BackToWork // Nobody you'd miss. Off you go. If the sergeant tells you anything, don't argue.
+$3039 # bubble: 1 point # ink_event: MetBerrin # start_quest: BackToWork // Nobody you'd miss. Off you go. If the sergeant tells you anything, don't argue.
 $3040 # bubble: 1 // And Ilo. Come home tonight, whatever they say. I'm laying two plates.
 -> END
 

@@ -2,7 +2,7 @@
 INCLUDE ../Game.ink
 
 ~ meet("Berrin")
-$3044 // You lie on your back with your hands folded. Then you notice, and turn on your side.
+$3044 # ink_event: Slept // You lie on your back with your hands folded. Then you notice, and turn on your side.
 $3045 // Across the roofs, Quorvane has put out all its lights but one, on the fourth floor. Something up there is still sorting.
 $3046 // At ten past two the door opens. Slippers cross the room and stop by the bed.
 * [$3047] // Keep your eyes shut.

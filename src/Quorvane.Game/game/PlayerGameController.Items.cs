@@ -18,6 +18,10 @@ public sealed partial class PlayerGameController
 
     public bool ContainsItem(string id) => ContainsItem(InventoryItem.FindItem(id));
 
+    /// <summary>After a theft, whatever the player carries of people who are still about counts as stolen.</summary>
+    public bool IsStolenGoods(InventoryItemMetadata item) =>
+        StolenItems > 0 && item.Owner is { } owner && !GetNpcPageMetadata(owner).Deactivated;
+
     public void AddItem(InventoryItem? item)
     {
         if (IsGiven(item))

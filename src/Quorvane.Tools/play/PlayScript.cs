@@ -4,23 +4,11 @@ namespace Quorvane.Tools;
 public sealed class PlayScript
 {
     private const string OPTION = "with ";
+    private const string INCLUDE = "include ";
     private const string CONTENT = "--content=";
 
-    /// <exception cref="ContentException">A line is no step.</exception>
-    public PlayScript(string path)
-    {
-        List<StepKind> kinds = StepKind.All();
-        foreach ((int index, string text) in File.ReadLines(path).Select(line => line.Split(" #")[0].Trim()).Index())
-        {
-            var source = new SourceLocation(path, index + 1);
-            if (text.StartsWith(OPTION + CONTENT))
-                Options.Add(CONTENT + Path.Combine(Path.GetDirectoryName(path)!, text[(OPTION + CONTENT).Length..]));
-            else if (text.StartsWith(OPTION))
-                Options.Add(text[OPTION.Length..]);
-            else if (text is not ("" or ['#', ..]))
-                Steps.Add((source, text, Read(text, source, kinds)));
-        }
-    }
+    /// <exception cref="ContentException">A line is no step, or includes what it cannot.</exception>
+    public PlayScript(string path) => Include(path, StepKind.All(), []);
 
     /// <summary>The options of ./run that the script asks for.</summary>
     public List<string> Options { get; } = [];
@@ -37,5 +25,31 @@ public sealed class PlayScript
         throw wordings.Contains(verb)
             ? source.Error($"cannot read \"{text}\"; there is {string.Join(", ", wordings[verb])}")
             : source.Unknown("step", verb, wordings.Select(named => named.Key));
+    }
+
+    private void Include(string path, List<StepKind> kinds, string[] includers)
+    {
+        string[] chain = [.. includers, Path.GetFullPath(path)];
+        foreach ((int index, string text) in File.ReadLines(path).Select(line => line.Split(" #")[0].Trim()).Index())
+        {
+            var source = new SourceLocation(path, index + 1);
+            if (text.StartsWith(INCLUDE))
+                Include(Includable(Beside(text[INCLUDE.Length..]), source), kinds, chain);
+            else if (text.StartsWith(OPTION + CONTENT))
+                Options.Add(CONTENT + Beside(text[(OPTION + CONTENT).Length..]));
+            else if (text.StartsWith(OPTION))
+                Options.Add(text[OPTION.Length..]);
+            else if (text is not ("" or ['#', ..]))
+                Steps.Add((source, text, Read(text, source, kinds)));
+        }
+
+        string Beside(string name) => Path.Combine(Path.GetDirectoryName(path)!, name);
+
+        string Includable(string script, SourceLocation source)
+        {
+            if (!File.Exists(script))
+                throw source.Error($"there is no script {script}");
+            return chain.Contains(Path.GetFullPath(script)) ? throw source.Error($"{script} includes itself") : script;
+        }
     }
 }

@@ -12,6 +12,8 @@ public sealed class PlayTests
         ("click Hidden crate", "Counter/Hidden crate is covered by Counter/Canvas/Panel"),
         ("window 400x800\nclick Crate", "no collider of Counter/Crate is on screen"),
         ("expect text Granted", "the screen reads: APPROVE | TURN DOWN"),
+        ("include nowhere.play", "3: there is no script"),
+        ("include test.play", "test.play includes itself"),
         ("scene Counter", "3: scene Counter: the game has started already"),
         ("plug in Nintendo pad\npad Start", "the Nintendo pad has no Start"),
     ];

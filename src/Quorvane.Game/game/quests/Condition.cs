@@ -28,6 +28,9 @@ public abstract class Condition : ICondition
     /// <summary>The marker also points at the person's things, such as a desk.</summary>
     public bool IsNonNpc;
 
+    /// <summary>Where it is done, for the <see cref="Wayfinder"/>: a scene, or "Scene/Name" of a person or thing there.</summary>
+    public string Place = "";
+
     /// <summary>It counts as complete.</summary>
     public bool Disabled;
 

@@ -158,6 +158,8 @@ public sealed class Quest : BalanceObject, SaveLoadHandler, IChecked
             namesakes.Last().Source.Report($"another step of {AssetName} has the ID {namesakes.Key} already");
         foreach (Condition leaf in Main.Leaves.Where(leaf => !Hide && !leaf.Hide && leaf.Description.Length == 0))
             leaf.Source.Report("this step needs a Description, or \"Hide: true\"");
+        foreach (Condition leaf in Main.Leaves.Where(leaf => leaf.Place.Length > 0))
+            Wayfinder.CheckPlace(leaf, check);
     }
 
     protected override void Read(Node node, ContentReader reader)

@@ -49,6 +49,9 @@ internal sealed class StoryFunctions(InkController controller)
     [InStories("contains_forbidden")]
     public static bool ContainsForbidden() => Player.Inventory.Items.Exists(item => Directives.IsItemForbidden(item.Ref));
 
+    [InStories("contains_stolen")]
+    public static bool ContainsStolen() => Player.Inventory.Items.Exists(Player.IsStolenGoods);
+
     [InStories("check_buff")]
     public static bool CheckBuff(Buff? buff) => Player.CheckBuff(buff);
 

@@ -49,6 +49,23 @@ public sealed class InventoryRemoveForbidden : InstantAction<Inventory>
     }
 }
 
+/// <summary>Moves the player's banned and stolen goods into the inventory of the task's object, which settles the thefts.</summary>
+public sealed class ConfiscateGoods : InstantAction<Inventory>
+{
+    protected override void Perform()
+    {
+        PlayerGameController game = PlayerGameController.Instance;
+        foreach (InventoryItemMetadata item in game.Inventory.Items.FindAll(IsContraband))
+        {
+            game.RemoveItem(item);
+            Agent.AddItem(item.Ref);
+        }
+        game.StolenItems = 0;
+
+        bool IsContraband(InventoryItemMetadata item) => Directives.IsItemForbidden(item.Ref) || game.IsStolenGoods(item);
+    }
+}
+
 /// <summary>Adds an item to one of a person's inventories, or removes it, wherever the person is.</summary>
 public sealed class NpcInventoryTransfer : InstantAction
 {

@@ -48,6 +48,15 @@ public sealed class ChangeBill : InstantAction
     protected override void Perform() => PlayerGameController.Instance.SetBill(Bill.Value);
 }
 
+/// <summary>Counts the days on which the oldest unpaid bill has been expired, today included; 0 when none is.</summary>
+public sealed class CountDaysExpired : InstantAction
+{
+    public Output<int> SaveAs;
+
+    protected override void Perform() =>
+        SaveAs.Set(PlayerGameController.Instance.BillList.Select(issued => 1 - issued.DaysLeft).Append(0).Max());
+}
+
 /// <summary>Gives the player a buff, or takes one away.</summary>
 public sealed class ChangeBuff : InstantAction
 {

@@ -74,20 +74,23 @@ public static class WalkSteps
         {
             if (clicks == MOST_CLICKS)
                 throw new StepFailure($"the player gets no farther than {Here:0.0}");
+            play.WaitWhile(() => Player.Lock || FarthestFloorInView(goal) is not null ? null : "no floor on the way is in reach");
+            if (Player.Lock)
+                return;
             if (means == WalkMeans.Click)
             {
-                PointerSteps.Click(play, () => FarthestFloorInView(goal));
+                PointerSteps.Click(play, () => FarthestFloorInView(goal) ?? Vector2.Zero);
             }
             else
             {
-                play.Send(InputEvent.FingerDown(FINGER, FarthestFloorInView(goal)));
+                play.Send(InputEvent.FingerDown(FINGER, FarthestFloorInView(goal)!.Value));
                 play.Send(InputEvent.FingerUp(FINGER));
             }
             play.WaitWhile(() => Player is { IsWalking: true, Lock: false } ? "the player walks on and on" : null);
         }
     }
 
-    private static Vector2 FarthestFloorInView(Vector3 goal)
+    private static Vector2? FarthestFloorInView(Vector3 goal)
     {
         for (Vector3 spot = goal; spot != Here; spot = spot.MoveTowards(Here, SPOT_SPACING))
         {
@@ -98,7 +101,7 @@ public static class WalkSteps
                 return pixel;
             }
         }
-        throw new StepFailure("no floor on the way there can be pointed at");
+        return null;
     }
 
     private static void Steer(Play play, Vector3 goal, WalkMeans means)

@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Game;
+
+/// <summary>Points at the places that the open steps of the tracked quests name, or at the doors that lead towards them.</summary>
+public sealed class Wayfinder : Component
+{
+    /// <summary>The pointer's picture for a door.</summary>
+    public Sprite? DoorIcon;
+
+    private readonly List<Transform> m_Marked = [];
+    private List<Condition> m_Steps = [];
+    private List<Condition> m_LastSteps = [];
+    private Scene? m_Scene;
+
+    /// <summary>Reports a place that names no game scene, or nothing in it.</summary>
+    internal static void CheckPlace(Condition step, ContentCheck check)
+    {
+        (string scene, string name) = Split(step.Place);
+        if (!SceneController.IsGameScene(scene))
+            throw step.Source.Unknown("game scene", scene, Scenes.Names.Where(SceneController.IsGameScene));
+        if (name.Length > 0 && check.FindScene(scene) is { } found && Named(found, name) is null)
+            throw step.Source.Error($"{scene} has no person or thing named \"{name}\" to act on");
+    }
+
+    protected override void OnLateUpdate()
+    {
+        (m_Steps, m_LastSteps) = (m_LastSteps, m_Steps);
+        m_Steps.Clear();
+        foreach (Quest quest in PlayerGameController.Instance.TrackedQuests)
+            CollectOpen(quest.Main);
+
+        if (m_Scene != Scenes.Active || HaveStepsChanged())
+            Mark(m_Scene = Scenes.Active);
+    }
+
+    private static (string Scene, string Name) Split(string place) =>
+        place.Split('/', 2) is [var scene, var name] ? (scene, name) : (place, "");
+
+    private static Transform? Named(Scene scene, string name) =>
+        scene.FindAll<ActionsList>(includeInactive: true).Find(usable => usable.Object.Name == name)?.Transform;
+
+    private static Transform? DoorTowards(string goal, Scene from)
+    {
+        List<Signpost> posts = from.FindAll<Signpost>();
+        return (posts.Find(post => post.Towards.Contains(goal)) ?? posts.Find(post => post.Towards is []))?.Transform;
+    }
+
+    private void CollectOpen(ConditionsBound group)
+    {
+        for (int index = group.FirstConditionIndex; index < group.LastConditionIndex; index++)
+        {
+            bool isPassed = group.Type == ConditionsBound.CheckType.Sequence && index < group.LastConditionIndex - 1;
+            if (isPassed)
+                continue;
+            if (group.Conditions[index] is ConditionsBound inner)
+                CollectOpen(inner);
+            else if (group.Conditions[index] is Condition { Place.Length: > 0, IsConditionComplete: false } step)
+                m_Steps.Add(step);
+        }
+    }
+
+    private bool HaveStepsChanged() => !CollectionsMarshal.AsSpan(m_Steps).SequenceEqual(CollectionsMarshal.AsSpan(m_LastSteps));
+
+    private void Mark(Scene here)
+    {
+        m_Marked.ForEach(ObjectPointer.Hide);
+        m_Marked.Clear();
+        foreach (Condition step in m_Steps)
+        {
+            (string scene, string name) = Split(step.Place);
+            bool isHere = scene == here.Name;
+            if ((isHere ? Named(here, name) : DoorTowards(scene, here)) is not { } target)
+                continue;
+            ObjectPointer.Show(target, isHere ? step.Icon : DoorIcon, -1);
+            m_Marked.Add(target);
+        }
+    }
+}
