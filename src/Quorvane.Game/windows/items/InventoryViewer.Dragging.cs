@@ -23,6 +23,29 @@ public sealed partial class InventoryViewer : IHoverTarget, IDropTarget
         pointer.Used = true;
     }
 
+    /// <summary>The listeners are the same for all panels, so a row keeps them when it is dragged across, or reused.</summary>
+    private static void ListenToDrags(SceneObject row)
+    {
+        DragHandler handler = row.Require<DragHandler>();
+        handler.BeginDrag -= OnBeginDrag;
+        handler.Drag -= OnDrag;
+        handler.EndDrag -= OnEndDrag;
+        handler.BeginDrag += OnBeginDrag;
+        handler.Drag += OnDrag;
+        handler.EndDrag += OnEndDrag;
+    }
+
+    private static void OnBeginDrag(PointerEvent pointer)
+    {
+        SceneObject row = pointer.Dragged!;
+        InventoryViewer origin = row.GetInParents<InventoryViewer>()!;
+        s_Drag = new Drag(origin, row);
+        origin.BeginDragItem?.Invoke(origin, s_Drag.Item);
+
+        // A quick hand is over the other panel before the drag has begun.
+        pointer.Hit?.Object.GetInParents<InventoryViewer>()?.OnPointerEnter(pointer);
+    }
+
     private static void OnDrag(PointerEvent pointer) => s_Drag?.MoveBy(pointer.Delta);
 
     private static void OnEndDrag(PointerEvent pointer) => FinishDrag(pointer.Used);
@@ -33,42 +56,11 @@ public sealed partial class InventoryViewer : IHoverTarget, IDropTarget
             return;
         s_Drag = null;
         if (wasDropped)
-        {
-            drag.Origin.StopListeningToDrags(drag.Row);
             drag.Origin.RemoveInventoryItem(drag.Item);
-        }
         else
-        {
             drag.HoverOver(drag.Origin);
-        }
         drag.Land();
         drag.Origin.EndDragItem?.Invoke(drag.Origin, drag.Item);
-    }
-
-    private void OnBeginDrag(PointerEvent pointer)
-    {
-        s_Drag = new Drag(this, pointer.Dragged!);
-        BeginDragItem?.Invoke(this, s_Drag.Item);
-
-        // A quick hand is over the other panel before the drag has begun.
-        pointer.Hit?.Object.GetInParents<InventoryViewer>()?.OnPointerEnter(pointer);
-    }
-
-    private void ListenToDrags(SceneObject row)
-    {
-        StopListeningToDrags(row);
-        DragHandler handler = row.Require<DragHandler>();
-        handler.BeginDrag += OnBeginDrag;
-        handler.Drag += OnDrag;
-        handler.EndDrag += OnEndDrag;
-    }
-
-    private void StopListeningToDrags(SceneObject row)
-    {
-        DragHandler handler = row.Require<DragHandler>();
-        handler.BeginDrag -= OnBeginDrag;
-        handler.Drag -= OnDrag;
-        handler.EndDrag -= OnEndDrag;
     }
 
     /// <summary>A row that is lifted out of its list, and the placeholder that stands in for it.</summary>

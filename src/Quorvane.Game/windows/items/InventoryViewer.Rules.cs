@@ -22,7 +22,7 @@ public sealed partial class InventoryViewer
 
     /// <summary>The record of the owner of a personal panel.</summary>
     private NpcPageMetadata? Person =>
-        m_Inventory is { IsPersonal: true, Owner: { } owner } && Rules.GetNpcPageMetadata(owner) is { Deactivated: false } record
+        Inventory is { IsPersonal: true, Owner: { } owner } && Rules.GetNpcPageMetadata(owner) is { Deactivated: false } record
             ? record
             : null;
 

@@ -18,7 +18,6 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
     /// <summary>Shown while there are no items.</summary>
     public SceneObject NoItems = null!;
 
-    private BaseInventory? m_Inventory;
     private SceneObject? m_NextItem;
 
     public event Action<InventoryViewer, InventoryItemMetadata>? BeginDragItem, EndDragItem;
@@ -29,18 +28,18 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
     public event Action<InventoryViewer, InventoryItemMetadata, SceneObject>? ClickedItem, DoubleClickedItem;
 
     /// <summary>What is shown, between <see cref="Init"/> and <see cref="Close"/>.</summary>
-    public BaseInventory? Inventory => m_Inventory;
+    public BaseInventory? Inventory { get; private set; }
 
     public bool IsEmpty => Items.Count == 0;
 
-    private List<InventoryItemMetadata> Items => m_Inventory?.Items ?? [];
+    private List<InventoryItemMetadata> Items => Inventory?.Items ?? [];
 
     private MoveableScrollRect Scroll => field ??= ItemsViewer.Object.GetInParents<MoveableScrollRect>()!;
 
     /// <summary>Shows an inventory: at once, or when the panel becomes active.</summary>
     public void Init(BaseInventory inventory)
     {
-        m_Inventory = inventory;
+        Inventory = inventory;
         Header.text = inventory.Header;
         if (IsRunning)
             CreateRows();
@@ -50,7 +49,7 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
     public void Close()
     {
         ClearRows();
-        m_Inventory = null;
+        Inventory = null;
     }
 
     public InventoryItemMetadata? SelectFirst()
@@ -171,9 +170,8 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
     }
 
     /// <summary>A pooled row that stayed selected would not report being selected for its next item.</summary>
-    private void Release(SceneObject row)
+    private static void Release(SceneObject row)
     {
-        StopListeningToDrags(row);
         if (UiEvents.Selected == row)
             UiEvents.Select(null);
     }

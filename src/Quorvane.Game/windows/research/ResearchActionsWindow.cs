@@ -11,7 +11,9 @@ public sealed class ResearchActionsWindow : Component, IChecked
     public ItemsArray List = null!;
 
     /// <summary>Shown in place of an empty list.</summary>
-    public LocalizedText NoActions = null!;
+    public SceneObject NoActions = null!;
+
+    public LocalizedText NoActionsText = null!;
 
     /// <summary>The wording for each kind.</summary>
     public Dictionary<ActionType, ActionTypeStrings> Strings = [];
@@ -33,7 +35,7 @@ public sealed class ResearchActionsWindow : Component, IChecked
         Inventory inventory = PlayerGameController.Instance.Inventory;
         foreach (InventoryItemMetadata item in inventory.Items.ToArray())
         {
-            if (item.Ref.CustomData is ResearchAction action && action.Type == type && Player.AddResearchAction(action, locked: false))
+            if (item.Ref.CustomData is ResearchAction taught && taught.Type == type && Player.AddResearchAction(taught, false))
                 inventory.RemoveItem(item);
         }
     }
@@ -42,7 +44,7 @@ public sealed class ResearchActionsWindow : Component, IChecked
     {
         m_ActionsType = type;
         Title.text = Wording.Title;
-        NoActions.text = Wording.Empty;
+        NoActionsText.text = Wording.Empty;
         CollectActions(type);
         Player.SetNewResearchAction(type, false);
         Object.Active = true;
@@ -56,7 +58,7 @@ public sealed class ResearchActionsWindow : Component, IChecked
         IEnumerable<ResearchActionMetadata> shown = Player.ResearchActions.Where(record => record.Ref.Type == m_ActionsType);
         foreach (ResearchActionMetadata record in shown.OrderBy(record => !record.IsLocked).ThenBy(record => record.IsDone))
             List.CreateItem().Require<ResearchActionsItem>().Init(this, record);
-        NoActions.Object.Active = List.Count == 0;
+        NoActions.Active = List.Count == 0;
     }
 
     public void UpdateActions() => List.ForEach((_, row) => row.Require<ResearchActionsItem>().UpdateProgress());
