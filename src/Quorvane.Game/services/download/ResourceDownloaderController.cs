@@ -148,10 +148,10 @@ public sealed class ResourceDownloaderController : Component, IDownloadStateCall
         (int needed, int available) = (WholeMegabytes(remaining), WholeMegabytes(free));
         if (free >= remaining)
         {
-            Ask(string.Format(LC.T(DownloadSuggestion), needed), m_ResourceDownloader.StartDownload);
+            Ask(LC.Format(DownloadSuggestion, needed), m_ResourceDownloader.StartDownload);
             return;
         }
-        string text = string.Format(LC.T(NotEnoughSpace), available, needed, needed - available);
+        string text = LC.Format(NotEnoughSpace, available, needed, needed - available);
         Show(text, ConfirmationWindow.Types.Ok, Application.Quit, Application.Quit);
     }
 
