@@ -6,22 +6,23 @@ namespace Quorvane.Desktop;
 
 /// <summary>One sub-mesh of a renderer, ready to draw.</summary>
 /// <param name="Place">What moves it into the world; none when its vertices are there already.</param>
+/// <param name="Pose">Its triangles as bones have placed them, if it is skinned.</param>
 internal readonly record struct Piece(
-    GlMesh Mesh, int FirstIndex, int IndexCount, Material Material, Transform? Place, Bounds Bounds);
+    GlMesh Mesh, int FirstIndex, int IndexCount, Material Material, Transform? Place, Bounds Bounds, PlacedMesh? Pose = null);
 
 /// <summary>Keeps the driver's copy of every renderer's triangles, batched, posed or plain, and draws pieces of them.</summary>
 internal sealed unsafe class Geometry(GL gl) : IDisposable
 {
     private readonly StillBatch m_Batch = new(gl);
     private readonly ResourceCache<Mesh, GlMesh> m_Meshes = new(mesh => new GlMesh(gl, mesh));
-    private readonly ResourceCache<SkinnedRenderer, PosedMesh> m_Poses = new(_ => new PosedMesh(new GlMesh(gl)));
+    private readonly ResourceCache<SkinnedRenderer, PosedMesh> m_Poses = new(_ => new PosedMesh(gl));
     private readonly List<uint> m_RunCounts = [];
     private readonly List<nint> m_RunStarts = [];
 
     // Indices. A software rasteriser moves vertices on this thread, while its other threads idle until they are sent something.
-    private readonly int m_MostUnsent = gl.GetStringS(StringName.Renderer).Contains("llvmpipe") ? 15_000 : int.MaxValue;
+    private readonly int m_MostUnsent = gl.GetStringS(StringName.Renderer).Contains("llvmpipe") ? 9_000 : int.MaxValue;
     private int m_Unsent;
-    private Vertex[] m_Posed = [];
+    private int[] m_Facing = [];
     private int m_Frame;
 
     /// <summary>The box round all that is still.</summary>
@@ -29,6 +30,8 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
 
     /// <summary>A number that changes when the still things, or which of them cast shadows, do.</summary>
     public int StillSignature { get; private set; }
+
+    public PlacedMesh Batch => m_Batch;
 
     public int MeshCount => m_Meshes.Count + m_Poses.Count;
 
@@ -61,7 +64,7 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
         if (renderer is SkinnedRenderer skinned)
         {
             PosedMesh pose = Pose(skinned);
-            return new Piece(pose.Mesh, first, count, material, null, pose.Bounds);
+            return new Piece(pose.Mesh, first, count, material, null, pose.Bounds, pose);
         }
         return renderer.IsRunning && m_Batch.FirstIndexOf(renderer) is int start
             ? new Piece(m_Batch.Mesh, start + first, count, material, null, renderer.Bounds)
@@ -78,19 +81,38 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
     }
 
     /// <summary>Draws pieces with the current program. Neighbours that share their buffer and place go in one call.</summary>
-    public void Draw(ReadOnlySpan<Piece> pieces, GlProgram program)
+    /// <param name="viewpoint">Skinned pieces leave out what is turned away from it.</param>
+    public void Draw(ReadOnlySpan<Piece> pieces, GlProgram program, Viewpoint viewpoint)
     {
         for (int i = 0; i < pieces.Length; i++)
         {
             ref readonly Piece piece = ref pieces[i];
             if (i == 0 || piece.Place != pieces[i - 1].Place)
                 Place(piece.Place, program);
+            if (piece is { Pose: { } pose, Material.TwoSided: false })
+            {
+                DrawFacing(piece, pose, viewpoint);
+                continue;
+            }
             m_RunCounts.Add((uint)piece.IndexCount);
             m_RunStarts.Add(piece.FirstIndex * sizeof(int));
             m_Unsent += piece.IndexCount;
-            bool endsRun = i + 1 == pieces.Length || pieces[i + 1].Mesh != piece.Mesh || pieces[i + 1].Place != piece.Place;
-            if (endsRun || m_Unsent > m_MostUnsent)
+            bool endsRun = i + 1 == pieces.Length || piece.Pose is not null
+                || pieces[i + 1].Mesh != piece.Mesh || pieces[i + 1].Place != piece.Place;
+            if (endsRun || m_Unsent >= m_MostUnsent)
                 DrawRun(piece.Mesh);
+        }
+    }
+
+    /// <summary>Draws chosen triangles of the still batch with the current program.</summary>
+    public void DrawStill(ReadOnlySpan<int> indices, GlProgram program)
+    {
+        Place(null, program);
+        while (!indices.IsEmpty)
+        {
+            int count = Math.Min(indices.Length, m_MostUnsent);
+            Draw(m_Batch.Mesh, indices[..count]);
+            indices = indices[count..];
         }
     }
 
@@ -110,6 +132,20 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
         gl.FrontFace(placement.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
     }
 
+    private void DrawFacing(in Piece piece, PlacedMesh pose, Viewpoint viewpoint)
+    {
+        if (m_Facing.Length < piece.IndexCount)
+            m_Facing = new int[pose.Indices.Length];
+        Draw(pose.Mesh, m_Facing.AsSpan(0, pose.ChooseFacing(piece, viewpoint, m_Facing)));
+    }
+
+    private void Draw(GlMesh mesh, ReadOnlySpan<int> indices)
+    {
+        mesh.Draw(indices);
+        m_Unsent += indices.Length;
+        SendWhenDue();
+    }
+
     private void DrawRun(GlMesh mesh)
     {
         uint runs = (uint)m_RunCounts.Count;
@@ -119,7 +155,12 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
             gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)starts, runs);
         m_RunCounts.Clear();
         m_RunStarts.Clear();
-        if (m_Unsent <= m_MostUnsent)
+        SendWhenDue();
+    }
+
+    private void SendWhenDue()
+    {
+        if (m_Unsent < m_MostUnsent)
             return;
         gl.Flush();
         m_Unsent = 0;
@@ -134,22 +175,15 @@ internal sealed unsafe class Geometry(GL gl) : IDisposable
         if (pose.Frame == m_Frame)
             return pose;
         Mesh mesh = renderer.Mesh!;
-        if (pose.Source != mesh)
-            pose.Mesh.SetIndices(mesh.Indices);
-        if (m_Posed.Length < mesh.Vertices.Length)
-            m_Posed = new Vertex[mesh.Vertices.Length];
-        (pose.Frame, pose.Source, pose.Bounds) = (m_Frame, mesh, renderer.Pose(m_Posed));
-        pose.Mesh.SetVertices(m_Posed.AsSpan(0, mesh.Vertices.Length), BufferUsageARB.StreamDraw);
+        Vertex[] vertices = pose.Vertices.Length == mesh.Vertices.Length ? pose.Vertices : new Vertex[mesh.Vertices.Length];
+        (pose.Frame, pose.Bounds) = (m_Frame, renderer.Pose(vertices));
+        pose.Set(vertices, mesh.Indices, BufferUsageARB.StreamDraw);
         return pose;
     }
 
-    private sealed class PosedMesh(GlMesh mesh) : IDisposable
+    private sealed class PosedMesh(GL gl) : PlacedMesh(gl)
     {
-        public GlMesh Mesh => mesh;
-        public Mesh? Source { get; set; }
         public int Frame { get; set; }
         public Bounds Bounds { get; set; }
-
-        public void Dispose() => mesh.Dispose();
     }
 }

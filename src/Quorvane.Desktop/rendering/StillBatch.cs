@@ -8,11 +8,9 @@ namespace Quorvane.Desktop;
 /// The meshes of all still objects in one buffer, already placed in the world, so that any choice of them is one draw. One that
 /// moves after all, or gets another mesh, drops out and is drawn alone.
 /// </summary>
-internal sealed class StillBatch(GL gl) : IDisposable
+internal sealed class StillBatch(GL gl) : PlacedMesh(gl)
 {
     private readonly Dictionary<Renderer, Member> m_Members = [];
-
-    public GlMesh Mesh { get; } = new(gl);
 
     /// <summary>Rebuilds the batch when a still renderer is new to it, or one of its members was destroyed.</summary>
     public void Update(List<Renderer> renderers, Vector3 viewDirection)
@@ -36,8 +34,6 @@ internal sealed class StillBatch(GL gl) : IDisposable
     /// <summary>Where a renderer's indices start in the batch; none when it must be drawn alone.</summary>
     public int? FirstIndexOf(Renderer renderer) =>
         m_Members.TryGetValue(renderer, out Member? member) && !member.HasStrayed ? member.FirstIndex : null;
-
-    public void Dispose() => Mesh.Dispose();
 
     private static bool Qualifies(Renderer renderer) => renderer is MeshRenderer { Object.IsStill: true, Mesh: not null };
 
@@ -63,8 +59,7 @@ internal sealed class StillBatch(GL gl) : IDisposable
             m_Members[renderer] = new Member(renderer.Mesh!, renderer.Transform.LocalToWorld, indices.Count);
             Append(renderer, viewDirection, vertices, indices);
         }
-        Mesh.SetVertices(CollectionsMarshal.AsSpan(vertices));
-        Mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
+        Set([.. vertices], [.. indices], BufferUsageARB.StaticDraw);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -80,8 +75,14 @@ internal sealed class StillBatch(GL gl) : IDisposable
         {
             (int first, int count, _) = mesh.SubMeshes[subMesh];
             ReadOnlySpan<int> corners = mesh.Indices.AsSpan(first, count);
-            bool isOpaque = renderer.MaterialOf(subMesh).Blending == Blend.Opaque;
-            foreach (long rank in RankTriangles(corners, placed, isOpaque ? viewDirection : -viewDirection))
+            // Solid triangles are put in order in each frame; see StillSorter.
+            if (renderer.MaterialOf(subMesh).Blending == Blend.Opaque)
+            {
+                for (int corner = 0; corner < count; corner++)
+                    indices.Add(firstVertex + corners[placement.Corner(corner)]);
+                continue;
+            }
+            foreach (long rank in RankTriangles(corners, placed, -viewDirection))
             {
                 for (int corner = 0; corner < 3; corner++)
                     indices.Add(firstVertex + corners[(int)rank + placement.Corner(corner)]);
@@ -91,7 +92,7 @@ internal sealed class StillBatch(GL gl) : IDisposable
 
     /// <summary>
     /// The place of each triangle's first corner in the low half of a number, in order along a direction. A room is always seen
-    /// from much the same side, so this one order spares most hidden pixels their shading.
+    /// from much the same side, so this one order does for blending.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static long[] RankTriangles(ReadOnlySpan<int> corners, ReadOnlySpan<Vertex> vertices, Vector3 direction)

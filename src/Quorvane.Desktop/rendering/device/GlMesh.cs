@@ -9,6 +9,7 @@ internal sealed unsafe class GlMesh : IDisposable
     private readonly uint m_Array;
     private readonly uint m_Vertices;
     private readonly uint m_Indices;
+    private readonly uint m_ChosenIndices;
 
     public GlMesh(GL gl)
     {
@@ -16,6 +17,7 @@ internal sealed unsafe class GlMesh : IDisposable
         m_Array = gl.GenVertexArray();
         m_Vertices = gl.GenBuffer();
         m_Indices = gl.GenBuffer();
+        m_ChosenIndices = gl.GenBuffer();
         Bind();
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Vertices);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Indices);
@@ -47,11 +49,22 @@ internal sealed unsafe class GlMesh : IDisposable
         m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
     }
 
+    /// <summary>Draws these triangles of its vertices in place of its own.</summary>
+    public void Draw(ReadOnlySpan<int> indices)
+    {
+        Bind();
+        m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_ChosenIndices);
+        m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        m_Gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
+        m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Indices);
+    }
+
     public void Dispose()
     {
         m_Gl.DeleteVertexArray(m_Array);
         m_Gl.DeleteBuffer(m_Vertices);
         m_Gl.DeleteBuffer(m_Indices);
+        m_Gl.DeleteBuffer(m_ChosenIndices);
     }
 }
 

@@ -6,13 +6,11 @@ namespace Quorvane.Desktop;
 internal sealed class Samplers : IDisposable
 {
     private readonly GL m_Gl;
-    private readonly bool m_HasAnisotropy;
-    private (int Halvings, AnisotropicFiltering Anisotropic)? m_Quality;
+    private int? m_Halvings;
 
     public Samplers(GL gl)
     {
         m_Gl = gl;
-        m_HasAnisotropy = gl.IsExtensionPresent("EXT_texture_filter_anisotropic");
         Nearest = Create(GLEnum.Nearest, GLEnum.ClampToEdge);
         Smooth = Create(GLEnum.Linear, GLEnum.ClampToEdge);
         Tiled = Create(GLEnum.Linear, GLEnum.Repeat);
@@ -38,12 +36,10 @@ internal sealed class Samplers : IDisposable
 
     public void FollowQuality()
     {
-        if (m_Quality == (Quality.TextureHalvings, Quality.Anisotropic))
+        if (m_Halvings == Quality.TextureHalvings)
             return;
-        m_Quality = (Quality.TextureHalvings, Quality.Anisotropic);
+        m_Halvings = Quality.TextureHalvings;
         m_Gl.SamplerParameter(Surface, GLEnum.TextureMinLod, (float)Quality.TextureHalvings);
-        if (m_HasAnisotropy)
-            m_Gl.SamplerParameter(Surface, GLEnum.TextureMaxAnisotropy, MathF.Pow(4, (int)Quality.Anisotropic));
     }
 
     public void Dispose() => m_Gl.DeleteSamplers([Nearest, Smooth, Tiled, Surface, NearestShadow, SmoothShadow]);

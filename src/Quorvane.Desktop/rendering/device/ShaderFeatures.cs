@@ -24,6 +24,9 @@ internal enum ShaderFeatures
     Veil = 1 << 16,
     Grade = 1 << 17,
     DeepGrade = 1 << 18,
+    Sunless = 1 << 19,
+    Lampless = 1 << 20,
+    Slanted = 1 << 21,
 }
 
 /// <summary>Lets a set of features be written as a list of conditions.</summary>

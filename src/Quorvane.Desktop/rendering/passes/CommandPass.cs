@@ -162,7 +162,7 @@ internal sealed class CommandPass(Device device, Geometry geometry) : IDisposabl
         // Another program drew the same facets into the depth buffer, and may have rounded them a little nearer.
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(-0.5f, -8);
-        geometry.Draw([geometry.PieceOf(command.Renderer!, command.SubMesh)], program);
+        geometry.Draw([geometry.PieceOf(command.Renderer!, command.SubMesh)], program, Viewpoint.Of(camera));
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 

@@ -16,6 +16,9 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
     private const float REACH = 32;
     private const float STEP = 16;
 
+    // What is under a tenth of a texel is as good as lost between them.
+    private static readonly Viewpoint s_FromBelow = new(-Vector4.UnitY, LeastArea: 0.1f / (TEXELS_PER_METRE * TEXELS_PER_METRE));
+
     private readonly Target m_StillPlan = new(device.Gl);
     private readonly Target m_Sharp = new(device.Gl);
     private readonly List<Piece> m_Pieces = [];
@@ -83,7 +86,7 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.BlendEquation(BlendEquationModeEXT.Max);
-        geometry.Draw(CollectionsMarshal.AsSpan(m_Pieces), program);
+        geometry.Draw(CollectionsMarshal.AsSpan(m_Pieces), program, s_FromBelow);
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
         m_Pieces.Clear();
     }

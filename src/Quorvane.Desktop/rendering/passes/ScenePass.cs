@@ -4,11 +4,13 @@ using Silk.NET.OpenGL;
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// Draws the visible renderers, lit: solid things from the front to the back, then the others from the back to the front.
+/// Draws the visible renderers, lit: solid things that move, then the still ones, each from the front to the back; last,
+/// those that blend, from the back to the front.
 /// </summary>
 internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 {
     private readonly LampTextures m_Lamps = new(device);
+    private readonly StillSorter m_Sorter = new();
     private readonly List<Piece> m_Pieces = [];
     private readonly List<long> m_Order = [];
     private readonly HashSet<GlProgram> m_Prepared = [];
@@ -16,21 +18,23 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
     public void Draw(in Shot shot)
     {
         m_Lamps.Update(shot.View.Lamps, geometry.StillBounds);
-        Gather(shot.View, shot.Camera.Transform);
+        Gather(shot.View, shot.Camera);
         shot.Picture.Bind(shot.Depth);
         device.Clear(shot.View.Ambience.Background.ToVector());
         device.ClearDepth();
         device.Gl.Enable(EnableCap.DepthTest);
 
         ReadOnlySpan<Piece> pieces = CollectionsMarshal.AsSpan(m_Pieces);
-        for (int first = 0, end = 1; first < pieces.Length; end++)
+        int solid = 0;
+        while (solid < pieces.Length && pieces[solid].Material.Blending == Blend.Opaque)
+            solid++;
+        DrawPieces(pieces[..solid], shot);
+        foreach (FacetGroup group in m_Sorter.Groups)
         {
-            if (end < pieces.Length && pieces[end].Material == pieces[first].Material)
-                continue;
-            if (Use(pieces[first].Material, shot) is { } program)
-                geometry.Draw(pieces[first..end], program);
-            first = end;
+            if (Use(group.Material, group.Exposure, shot) is { } program)
+                geometry.DrawStill(m_Sorter.Indices.AsSpan(group.FirstIndex, group.IndexCount), program);
         }
+        DrawPieces(pieces[solid..], shot);
         m_Pieces.Clear();
         m_Order.Clear();
         m_Prepared.Clear();
@@ -38,19 +42,38 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 
     public void Dispose() => m_Lamps.Dispose();
 
-    private void Gather(WorldView view, Transform eye)
+    private void DrawPieces(ReadOnlySpan<Piece> pieces, in Shot shot)
     {
+        for (int first = 0, end = 1; first < pieces.Length; end++)
+        {
+            if (end < pieces.Length && pieces[end].Material == pieces[first].Material)
+                continue;
+            if (Use(pieces[first].Material, Exposure.Sunlit, shot) is { } program)
+                geometry.Draw(pieces[first..end], program, Viewpoint.Of(shot.Camera));
+            first = end;
+        }
+    }
+
+    private void Gather(WorldView view, Camera camera)
+    {
+        m_Sorter.Begin(camera, view.Sun, geometry.Batch);
         foreach (Renderer renderer in view.Renderers)
         {
             for (int subMesh = 0; renderer.IsVisible && subMesh < renderer.SubMeshCount; subMesh++)
             {
                 Piece piece = geometry.PieceOf(renderer, subMesh);
-                if (piece.Material.Color.A <= 0)
-                    continue;
-                m_Order.Add((long)Rank(piece, eye) << 32 | (uint)m_Pieces.Count);
-                m_Pieces.Add(piece);
+                if (piece.Mesh == geometry.Batch.Mesh && piece.Material.Blending == Blend.Opaque)
+                {
+                    m_Sorter.Add(piece, geometry.Batch);
+                }
+                else if (piece.Material.Color.A > 0)
+                {
+                    m_Order.Add((long)Rank(piece, camera.Transform) << 32 | (uint)m_Pieces.Count);
+                    m_Pieces.Add(piece);
+                }
             }
         }
+        m_Sorter.End(geometry.Batch);
         CollectionsMarshal.AsSpan(m_Order).Sort(CollectionsMarshal.AsSpan(m_Pieces));
     }
 
@@ -64,7 +87,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         return (int)(millimetres + piece.Bounds.Size.Length() * 1000);
     }
 
-    private GlProgram? Use(Material material, in Shot shot)
+    private GlProgram? Use(Material material, Exposure exposure, in Shot shot)
     {
         bool isSoft = material is { Blending: not Blend.Opaque, Softness: > 0, Shader: null } && Quality.SoftParticles;
         // A soft material reads the depth buffer, which therefore must not be attached; it hides itself where it is behind.
@@ -75,7 +98,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         if (material.Shader is not null)
             return UseContentShader(material, shot.Camera);
 
-        GlProgram program = device.Shaders.Use("surface", "surface", Features(material, isSoft, shot));
+        GlProgram program = device.Shaders.Use("surface", "surface", Features(material, exposure, isSoft, shot));
         if (m_Prepared.Add(program))
         {
             GiveLights(program, shot);
@@ -88,6 +111,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         program.Set("u_texture", device.Sample(material.Texture, device.Samplers.Surface));
         program.Set("u_textureWindow", new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y));
         program.Set("u_tint", material.Color.ToVector());
+        program.Set("u_mostSamples", Quality.Anisotropic == AnisotropicFiltering.ForceEnable ? 8 : 3);
         program.Set("u_glow", material.Glow);
         program.Set("u_softness", material.Softness);
         return program;
@@ -102,18 +126,23 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         return program;
     }
 
-    private static ShaderFeatures Features(Material material, bool isSoft, in Shot shot)
+    private static ShaderFeatures Features(Material material, Exposure exposure, bool isSoft, in Shot shot)
     {
         bool hasShadowMap = shot.Shadows is not null;
         GlobalFog? fog = shot.Camera.Effect<GlobalFog>();
         ShaderFeatures features = ShaderFeatures.Textured.If(material.Texture is not null)
+            | ShaderFeatures.Slanted.If(material.Texture is not null && Quality.Anisotropic != AnisotropicFiltering.Disable)
             | ShaderFeatures.Blended.If(material.Blending != Blend.Opaque)
             | ShaderFeatures.Fog.If(fog is not null && (fog.UseRadialDistance || fog.HeightFog || fog.RoofFog))
             | ShaderFeatures.SoftEdges.If(isSoft);
         if (material.Blending == Blend.Additive)
             return features | ShaderFeatures.Unlit;
+        if (exposure == Exposure.Glowing)
+            return features | ShaderFeatures.Sunless | ShaderFeatures.Lampless;
+        features |= ShaderFeatures.LampDirections.If(Quality.LampDetail >= 2);
+        if (exposure == Exposure.Shaded)
+            return features | ShaderFeatures.Sunless;
         return features
-            | ShaderFeatures.LampDirections.If(Quality.LampDetail >= 2)
             | ShaderFeatures.HardShadows.If(hasShadowMap && Quality.Shadows == ShadowMode.HardOnly)
             | ShaderFeatures.SoftShadows.If(hasShadowMap && Quality.Shadows == ShadowMode.All);
     }

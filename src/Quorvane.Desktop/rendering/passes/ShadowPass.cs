@@ -23,6 +23,9 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     private readonly List<Piece> m_Still = [];
     private readonly List<Piece> m_Moving = [];
     private readonly List<PixelArea> m_Patches = [];
+
+    // The box round all that a shadow can be seen on.
+    private Bounds m_Receivers;
     private (Matrix4x4 Matrix, int Size, int Casters) m_StillState;
 
     public Target Map { get; } = new(device.Gl, TargetKind.CoarseDepth);
@@ -52,13 +55,13 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
             m_StillState = (toClip, size, geometry.StillSignature);
             m_StillMap.Fit(size, size).Bind();
             device.ClearDepth();
-            DrawCasters(m_Still, toClip);
+            DrawCasters(m_Still, toClip, sun);
             m_Patches.Clear();
             m_Patches.Add(new PixelArea(0, 0, size, size));
         }
         RestorePatches();
         Map.Bind();
-        DrawCasters(m_Moving, toClip);
+        DrawCasters(m_Moving, toClip, sun);
         m_Still.Clear();
         m_Moving.Clear();
         return true;
@@ -72,8 +75,11 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
 
     private void Gather(WorldView view, in Frustum frustum, Vector3 sunlight)
     {
+        m_Receivers = geometry.StillBounds;
         foreach (Renderer renderer in view.Renderers)
         {
+            if (renderer is MeshRenderer { IsVisible: true })
+                m_Receivers = m_Receivers.Including(renderer.Bounds);
             if (renderer.Shadows == ShadowCasting.Off)
                 continue;
             if (geometry.IsStill(renderer))
@@ -116,7 +122,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         if (Quality.ShadowSlices <= 1 || geometry.StillBounds.IsEmpty)
             return casters;
         Vector3 eye = camera.Transform.Position;
-        Bounds scene = geometry.StillBounds;
+        Bounds scene = m_Receivers;
         Vector3 forward = camera.Transform.Forward;
         float farthest = Vector3.Dot(scene.Center - eye, forward) + Vector3.Dot(scene.Size / 2, Vector3.Abs(forward));
         float reach = MathF.Min(farthest, Quality.ShadowDistance * 1.25f);
@@ -139,7 +145,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         }
     }
 
-    private void DrawCasters(List<Piece> pieces, in Matrix4x4 toClip)
+    private void DrawCasters(List<Piece> pieces, in Matrix4x4 toClip, Sun sun)
     {
         GL gl = device.Gl;
         GlProgram program = device.Shaders.Use("mesh", "shadow");
@@ -150,7 +156,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(1.5f, 4);
-        geometry.Draw(CollectionsMarshal.AsSpan(pieces), program);
+        geometry.Draw(CollectionsMarshal.AsSpan(pieces), program, new Viewpoint(new Vector4(-sun.Transform.Forward, 0)));
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 }

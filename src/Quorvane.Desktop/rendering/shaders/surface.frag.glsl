@@ -19,11 +19,39 @@ uniform sampler3D u_lampDirection;
 uniform sampler2D u_depth;
 uniform float u_shadowTexel;
 uniform float u_softness;
+uniform float u_mostSamples;
 
 #include "depth"
 
 const float UNSHADOWED_SUN = 0.3;
 const float BRIGHTEST_LAMPLIGHT = 4.0;
+
+// Keeps a picture sharp where it is seen at a slant, by several samples along the pixel's footprint. A software driver's own
+// anisotropic filter costs three times as much, even on a wall seen square on.
+vec4 Texel()
+{
+#ifdef SLANTED
+    vec2 size = vec2(textureSize(u_texture, 0));
+    vec2 across = dFdx(v_uv);
+    vec2 up = dFdy(v_uv);
+    vec2 squared = vec2(dot(across * size, across * size), dot(up * size, up * size));
+    float samples = clamp(floor(sqrt(max(squared.x, squared.y) / (min(squared.x, squared.y) + 1.0))), 1.0, u_mostSamples);
+    float share = 1.0 / samples;
+    vec2 stride = (squared.x > squared.y ? across : up) * share;
+    float level = 0.5 * log2(max(squared.x, squared.y) * share * share);
+    vec2 place = v_uv - stride * (samples - 1.0) * 0.5;
+    vec4 sum = vec4(0.0);
+    do
+    {
+        sum += textureLod(u_texture, place, level);
+        place += stride;
+    }
+    while (--samples > 0.5);
+    return sum * share;
+#else
+    return texture(u_texture, v_uv);
+#endif
+}
 
 float Sunlight()
 {
@@ -88,7 +116,7 @@ void main()
 {
     vec4 color = v_albedo;
 #ifdef TEXTURED
-    vec4 texel = texture(u_texture, v_uv);
+    vec4 texel = Texel();
     texel.rgb /= max(texel.a, 0.004);
     #ifndef UNLIT
     texel.rgb *= texel.rgb;
@@ -101,7 +129,14 @@ void main()
 #endif
 
 #ifndef UNLIT
-    color.rgb = ToDisplay(color.rgb * (v_ambient + v_sun * Sunlight() + Lamplight()));
+    vec3 light = v_ambient;
+    #ifndef SUNLESS
+    light += v_sun * Sunlight();
+    #endif
+    #ifndef LAMPLESS
+    light += Lamplight();
+    #endif
+    color.rgb = ToDisplay(color.rgb * light);
 #endif
 
 #ifdef SOFT_EDGES

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine;
 
 /// <summary>Shows a mesh that is bent by the bones of the <see cref="Skeleton"/> above it, and by blend shapes.</summary>
@@ -28,6 +30,7 @@ public sealed class SkinnedRenderer : Renderer, IChecked
     }
 
     /// <summary>Writes the mesh's vertices as they stand now, in the world, and answers the box they fill.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Bounds Pose(Span<Vertex> posed)
     {
         Bind();
@@ -39,18 +42,23 @@ public sealed class SkinnedRenderer : Renderer, IChecked
         for (int bone = 0; bone < m_Bones.Length; bone++)
             m_Matrices[bone] = m_Bones[bone].RestToWorld;
 
-        Bounds filled = Bounds.Empty;
+        (Vector3 min, Vector3 max) = (Bounds.Empty.Min, Bounds.Empty.Max);
         BoneWeight[] weights = Mesh.Weights;
         for (int index = 0; index < posed.Length; index++)
         {
             ref Vertex vertex = ref posed[index];
             (int first, int second, float share) = weights[index];
-            Matrix4x4 matrix = share == 0 ? m_Matrices[first] : Matrix4x4.Lerp(m_Matrices[first], m_Matrices[second], share);
-            vertex.Position = Vector3.Transform(vertex.Position, matrix);
-            vertex.Normal = Vector3.TransformNormal(vertex.Normal, matrix);
-            filled = filled.Including(vertex.Position);
+            Vector3 position = Vector3.Transform(vertex.Position, m_Matrices[first]);
+            Vector3 normal = Vector3.TransformNormal(vertex.Normal, m_Matrices[first]);
+            if (share != 0)
+            {
+                position = Vector3.Lerp(position, Vector3.Transform(vertex.Position, m_Matrices[second]), share);
+                normal = Vector3.Lerp(normal, Vector3.TransformNormal(vertex.Normal, m_Matrices[second]), share);
+            }
+            (vertex.Position, vertex.Normal) = (position, normal);
+            (min, max) = (Vector3.MinNative(min, position), Vector3.MaxNative(max, position));
         }
-        return filled;
+        return new Bounds(min, max);
     }
 
     public void Check(ContentCheck check)

@@ -1,0 +1,196 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Desktop;
+
+/// <summary>Which lights can reach a facet. Its shader leaves the others out.</summary>
+internal enum Exposure
+{
+    Sunlit,
+
+    /// <summary>Sunlit and facing up, so behind all that stands on it.</summary>
+    Level,
+
+    /// <summary>Turned away from the sun.</summary>
+    Shaded,
+
+    /// <summary>It has only its own light.</summary>
+    Glowing,
+}
+
+/// <summary>Triangles that one program draws in one go, as a run of <see cref="StillSorter.Indices"/>.</summary>
+internal readonly record struct FacetGroup(Material Material, Exposure Exposure, int FirstIndex, int IndexCount);
+
+/// <summary>
+/// Picks, in each frame, the solid triangles of the still batch that face the camera within its view, groups them by the shader
+/// that they need, and puts the near before the far. That takes a tenth of the time that a software rasteriser would spend on
+/// the rest, and on the pixels that they hide.
+/// </summary>
+internal sealed class StillSorter
+{
+    private const int EXPOSURES = 4;
+    private const int DISTANCE_SHIFT = 32;
+    private const int GROUP_SHIFT = 48;
+
+    private readonly List<Material> m_Materials = [];
+    private readonly List<Tally> m_Tallies = [];
+    private readonly List<float> m_Ranks = [];
+    private readonly int[] m_Starts = new int[1 << 16];
+
+    // From the high bits down: a triangle's group, its distance, and the place of its first corner in the batch's indices.
+    private long[] m_Chosen = [];
+    private long[] m_Spare = [];
+    private int m_Count;
+    private Matrix4x4 m_ToSides;
+    private Vector3 m_Eye;
+    private Vector3 m_Ahead;
+    private Vector3 m_Sunlight;
+
+    public List<FacetGroup> Groups { get; } = [];
+
+    public int[] Indices { get; private set; } = [];
+
+    public void Begin(Camera camera, Sun? sun, PlacedMesh batch)
+    {
+        if (Indices.Length < batch.Indices.Length)
+        {
+            Indices = new int[batch.Indices.Length];
+            (m_Chosen, m_Spare) = (new long[Indices.Length / 3], new long[Indices.Length / 3]);
+        }
+        m_Count = 0;
+        (m_Eye, m_Ahead) = (camera.Transform.Position, camera.Transform.Forward.WithY(0).Normalized());
+        m_Sunlight = sun?.Transform.Forward ?? Vector3.Zero;
+        // A point's distances inside the left, right, bottom and top of the view.
+        m_ToSides = camera.ViewProjection * new Matrix4x4(1, -1, 0, 0, 0, 0, 1, -1, 0, 0, 0, 0, 1, 1, 1, 1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Add(in Piece piece, PlacedMesh batch)
+    {
+        Material material = piece.Material;
+        int firstGroup = FirstGroupOf(material);
+        Span<Tally> tallies = CollectionsMarshal.AsSpan(m_Tallies);
+        (Vertex[] vertices, int[] indices) = (batch.Vertices, batch.Indices);
+        (int facet, int group, float distance) = (-1, 0, 0);
+        for (int corner = piece.FirstIndex; corner < piece.FirstIndex + piece.IndexCount; corner += 3)
+        {
+            ref Vertex first = ref vertices[indices[corner]];
+            Vector3 a = first.Position, b = vertices[indices[corner + 1]].Position, c = vertices[indices[corner + 2]].Position;
+            float facing = Vector3.Dot(Vector3.Cross(b - a, c - a), m_Eye - a);
+            if ((facing <= 0 && !material.TwoSided) || IsOutOfView(a, b, c))
+                continue;
+
+            // The triangles of a facet start at one corner. They stay together, and so share their vertices.
+            if (facet != indices[corner])
+            {
+                Exposure exposure = ExposureOf(first, material);
+                (facet, group) = (indices[corner], firstGroup + (int)exposure);
+                distance = exposure == Exposure.Level ? m_Eye.Y - a.Y : Farthest(a, b, c);
+            }
+            tallies[group].Add(MathF.Abs(facing), distance);
+            m_Chosen[m_Count++] = (long)group << GROUP_SHIFT | (long)Quantize(distance) << DISTANCE_SHIFT | (uint)corner;
+        }
+    }
+
+    /// <summary>Fills <see cref="Groups"/> and <see cref="Indices"/> with what was added.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void End(PlacedMesh batch)
+    {
+        SortBy(DISTANCE_SHIFT, 0xFF, 256);
+        SortBy(DISTANCE_SHIFT + 8, 0xFF, 256);
+        SortBy(GROUP_SHIFT, 0xFFFF, m_Tallies.Count);
+        (int[] from, int[] to) = (batch.Indices, Indices);
+        for (int i = 0; i < m_Count; i++)
+        {
+            int corner = (int)m_Chosen[i];
+            (to[i * 3], to[i * 3 + 1], to[i * 3 + 2]) = (from[corner], from[corner + 1], from[corner + 2]);
+        }
+        ListGroups();
+    }
+
+    /// <summary>Sixteen bits of a float's pattern, which rises with it: a part in 4,000 from a quarter of a metre on.</summary>
+    private static int Quantize(float metres) =>
+        Math.Clamp((BitConverter.SingleToInt32Bits(metres) >> 11) - (BitConverter.SingleToInt32Bits(0.25f) >> 11), 0, 0xFFFF);
+
+    private int FirstGroupOf(Material material)
+    {
+        if (!m_Materials.Contains(material))
+        {
+            m_Materials.Add(material);
+            for (int exposure = 0; exposure < EXPOSURES; exposure++)
+                m_Tallies.Add(default);
+        }
+        return m_Materials.IndexOf(material) * EXPOSURES;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsOutOfView(Vector3 a, Vector3 b, Vector3 c) => Vector4.LessThanAny(
+        Vector4.MaxNative(
+            Vector4.MaxNative(Vector4.Transform(a, m_ToSides), Vector4.Transform(b, m_ToSides)), Vector4.Transform(c, m_ToSides)),
+        Vector4.Zero);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Exposure ExposureOf(in Vertex vertex, Material material) =>
+        vertex.Glow + material.Glow >= 1 ? Exposure.Glowing
+        : Vector3.Dot(vertex.Normal, m_Sunlight) >= 0 ? Exposure.Shaded
+        : vertex.Normal.Y > 0.999f ? Exposure.Level
+        : Exposure.Sunlit;
+
+    /// <summary>Measured level, so that a wall is as far at its top as at its foot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float Farthest(Vector3 a, Vector3 b, Vector3 c) => float.MaxNative(
+        float.MaxNative(Vector3.Dot(a - m_Eye, m_Ahead), Vector3.Dot(b - m_Eye, m_Ahead)), Vector3.Dot(c - m_Eye, m_Ahead));
+
+    /// <summary>One pass of a radix sort: orders the chosen by some of their bits, and keeps the order of equals.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SortBy(int shift, int mask, int values)
+    {
+        ReadOnlySpan<long> chosen = m_Chosen.AsSpan(0, m_Count);
+        Span<int> starts = m_Starts.AsSpan(0, values);
+        starts.Clear();
+        foreach (long each in chosen)
+            starts[(int)(each >> shift) & mask]++;
+        for (int value = 0, start = 0; value < values; value++)
+            (starts[value], start) = (start, start + starts[value]);
+        foreach (long each in chosen)
+            m_Spare[starts[(int)(each >> shift) & mask]++] = each;
+        (m_Chosen, m_Spare) = (m_Spare, m_Chosen);
+    }
+
+    private void ListGroups()
+    {
+        const float BEHIND_ALL = 1000;
+        Groups.Clear();
+        for (int group = 0, first = 0; group < m_Tallies.Count; group++)
+        {
+            (Tally tally, var exposure) = (m_Tallies[group], (Exposure)(group % EXPOSURES));
+            if (tally.Triangles == 0)
+                continue;
+            Groups.Add(new FacetGroup(m_Materials[group / EXPOSURES], exposure, first, tally.Triangles * 3));
+            m_Ranks.Add(tally.MeanDistance + (exposure == Exposure.Level ? BEHIND_ALL : 0));
+            first += tally.Triangles * 3;
+        }
+        CollectionsMarshal.AsSpan(m_Ranks).Sort(CollectionsMarshal.AsSpan(Groups));
+        m_Ranks.Clear();
+        m_Tallies.Clear();
+        m_Materials.Clear();
+    }
+
+    /// <summary>How many triangles a group has, and how far off they are, the large ones counting most.</summary>
+    private struct Tally
+    {
+        private float m_Weight;
+        private float m_WeighedDistance;
+
+        public int Triangles { get; private set; }
+
+        public readonly float MeanDistance => m_WeighedDistance / (m_Weight + 1e-9f);
+
+        public void Add(float weight, float distance)
+        {
+            Triangles++;
+            m_Weight += weight;
+            m_WeighedDistance += weight * distance;
+        }
+    }
+}
