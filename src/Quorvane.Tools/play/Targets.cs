@@ -67,7 +67,7 @@ public static class Targets
         return mustBeUsable && target.GetInParents<Control>() is { IsUsable: false } ? $"{target} is disabled" : null;
     }
 
-    private static Vector2? AimAt(SceneObject target)
+    internal static Vector2? AimAt(SceneObject target)
     {
         // A caption stands for the control that it is on, and a label that takes no pointer for the panel behind it.
         SceneObject owner = target.Get<Label>() is null ? target : target.GetInParents<Control>()?.Object ?? target;
