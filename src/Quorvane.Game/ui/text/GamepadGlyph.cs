@@ -29,13 +29,8 @@ public sealed class GamepadGlyph : Component
         RightStick,
     }
 
-    private int Index => InputService.LegendType switch
-    {
-        _ when Button >= Buttons.LeftStick => LEFT_STICK + (Button - Buttons.LeftStick),
-        InputService.InputTypes.PsController => (int)Button,
-        InputService.InputTypes.NintendoSwitchController => s_Nintendo[(int)Button],
-        _ => FIRST_OF_XBOX + (int)Button,
-    };
+    /// <summary>A button's glyph as rich text.</summary>
+    public static string Of(Buttons button) => $"<sprite index={IndexOf(button)}>";
 
     protected override void OnEnable()
     {
@@ -45,5 +40,13 @@ public sealed class GamepadGlyph : Component
 
     protected override void OnDisable() => InputService.OnLastInputTypeChanged -= Show;
 
-    private void Show(InputSourceKind source) => Object.Require<Label>().Text = $"<sprite index={Index}>";
+    private static int IndexOf(Buttons button) => InputService.LegendType switch
+    {
+        _ when button >= Buttons.LeftStick => LEFT_STICK + (button - Buttons.LeftStick),
+        InputService.InputTypes.PsController => (int)button,
+        InputService.InputTypes.NintendoSwitchController => s_Nintendo[(int)button],
+        _ => FIRST_OF_XBOX + (int)button,
+    };
+
+    private void Show(InputSourceKind source) => Object.Require<Label>().Text = Of(Button);
 }

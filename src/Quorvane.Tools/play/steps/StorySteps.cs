@@ -58,7 +58,7 @@ public static class StorySteps
 
     private static string TextOf(Button button) => button.Object.GetInChildren<Label>()?.PlainText ?? "";
 
-    private static void Activate(Play play, Button button, Device device)
+    internal static void Activate(Play play, Button button, Device device)
     {
         if (device is Device.Keys or Device.Pad)
         {
