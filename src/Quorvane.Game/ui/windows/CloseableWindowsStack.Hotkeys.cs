@@ -62,8 +62,9 @@ public sealed partial class CloseableWindowsStack
             ShowMainWindow(page);
     }
 
-    /// <summary>The D-pad opens pages, but in a story it moves among the answers.</summary>
-    private static bool IsPickingAnswer(Controller.PlayerActions actions) => InkController.AnyInProgress && actions.DPad.IsHeld;
+    /// <summary>The D-pad opens pages, but in a story or a minigame it moves among the answers.</summary>
+    private static bool IsPickingAnswer(Controller.PlayerActions actions) =>
+        (InkController.AnyInProgress || PlayerNavigation.NavigationLocked) && actions.DPad.IsHeld;
 
     private static MainWindow.Pages? PressedPage(Controller.PlayerActions actions) => actions switch
     {

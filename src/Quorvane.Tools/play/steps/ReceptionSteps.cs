@@ -10,7 +10,7 @@ public static class ReceptionSteps
     private static readonly (string Button, string Words)[] s_Blanks =
     [
         ("Permit", "may i|allowed|permission|можно|разреш"),
-        ("Complaint", "stop|put right|done about|прекрат|исправ|меры"),
+        ("Complaint", "stop|put it right|done about|прекрат|исправ|меры"),
         ("Certificate", "prove|proof|in writing|доказ|письменн"),
         ("Claim", "money|pay|owed|деньги|плат|должны"),
     ];
