@@ -1,0 +1,66 @@
+using Quorvane.Game;
+
+namespace Quorvane.Tools;
+
+/// <summary>Opens each page of the main window, and the directives, over a long list.</summary>
+public sealed class PapersBenchmark : IBenchmark
+{
+    private const int ROWS = 200;
+    private const int RUNS = 15;
+    private const int SETTLING_FRAMES = 40;
+    private const double FRAME_MILLISECONDS = 1000.0 / 60;
+
+    public string Name => "papers";
+
+    public IEnumerable<Figure> Run()
+    {
+        SceneController.CurrentScene = "Reception";
+        GameLoop.LoadFirstScene(SceneController.MAIN_SCENE);
+        while (SceneController.Instance!.LoadingInProgress)
+            GameLoop.Step();
+        FastTravel.Instance!.UnlockMap();
+        for (int row = 0; row < ROWS; row++)
+            HandOutOneOfEach($"Form {row}, returned for want of a signature");
+
+        MainWindow papers = Scenes.FindFirst<MainWindow>(includeInactive: true)!;
+        SceneObject directives = Scenes.FindFirst<DirectivesWindow>(includeInactive: true)!.Object;
+        return Enum.GetValues<MainWindow.Pages>()
+            .SelectMany(page => Time($"{page} page", papers.Object, () => papers.OpenPage(page)))
+            .Concat(Time("Directives", directives, () => directives.Active = true));
+    }
+
+    private static void HandOutOneOfEach(string text)
+    {
+        PlayerGameController player = PlayerGameController.Instance;
+        Sprite icon = Assets.Load<Sprite>("ui/folder");
+        player.Inventory.AddItem(new InventoryItem { Name = text, Icon = icon });
+        player.Dossier.Add(new NpcPageMetadata(new NpcPage { Name = text, Icon = player.Avatar }));
+        player.QuestList.Add(new Quest { Header = text });
+        player.BuffList.Add(new Buff { Name = text });
+        player.InvestigationInfo.Add(new InvestigationInfoMetadata(new InvestigationInfo { Title = text }));
+        Directives.AddDirective(new Directive { Description = text, Icon = icon });
+    }
+
+    private static IEnumerable<Figure> Time(string what, SceneObject window, Action open)
+    {
+        yield return new Figure($"{what}, {ROWS} rows: the first opening of a run", TimeOpening(), "ms");
+        double again = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => TimeOpening()));
+        yield return new Figure($"{what}: it opens", again, "ms", FRAME_MILLISECONDS);
+        yield return new Figure($"{what}: allocation in a steady frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
+        window.Active = false;
+
+        double TimeOpening()
+        {
+            window.Active = false;
+            GameLoop.Step();
+            double time = Measure.Once(() =>
+            {
+                open();
+                GameLoop.Step();
+            });
+            for (int frame = 0; frame < SETTLING_FRAMES; frame++)
+                GameLoop.Step();
+            return time;
+        }
+    }
+}
