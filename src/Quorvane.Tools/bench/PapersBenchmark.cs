@@ -2,7 +2,7 @@ using Quorvane.Game;
 
 namespace Quorvane.Tools;
 
-/// <summary>Opens each page of the main window, and the directives, over a long list.</summary>
+/// <summary>Opens each page of the main window, and the directives, over a list of 200.</summary>
 public sealed class PapersBenchmark : IBenchmark
 {
     private const int ROWS = 200;
@@ -21,12 +21,19 @@ public sealed class PapersBenchmark : IBenchmark
         FastTravel.Instance!.UnlockMap();
         for (int row = 0; row < ROWS; row++)
             HandOutOneOfEach($"Form {row}, returned for want of a signature");
+        Settle();
 
         MainWindow papers = Scenes.FindFirst<MainWindow>(includeInactive: true)!;
         SceneObject directives = Scenes.FindFirst<DirectivesWindow>(includeInactive: true)!.Object;
         return Enum.GetValues<MainWindow.Pages>()
-            .SelectMany(page => Time($"{page} page", papers.Object, () => papers.OpenPage(page)))
+            .SelectMany(page => Time($"Papers, {page}", papers.Object, () => papers.OpenPage(page)))
             .Concat(Time("Directives", directives, () => directives.Active = true));
+    }
+
+    private static void Settle()
+    {
+        for (int frame = 0; frame < SETTLING_FRAMES; frame++)
+            GameLoop.Step();
     }
 
     private static void HandOutOneOfEach(string text)
@@ -43,9 +50,9 @@ public sealed class PapersBenchmark : IBenchmark
 
     private static IEnumerable<Figure> Time(string what, SceneObject window, Action open)
     {
-        yield return new Figure($"{what}, {ROWS} rows: the first opening of a run", TimeOpening(), "ms");
+        yield return new Figure($"{what}: it opens for the first time", TimeOpening(), "ms", FRAME_MILLISECONDS);
         double again = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => TimeOpening()));
-        yield return new Figure($"{what}: it opens", again, "ms", FRAME_MILLISECONDS);
+        yield return new Figure($"{what}: it opens again", again, "ms", FRAME_MILLISECONDS);
         yield return new Figure($"{what}: allocation in a steady frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
         window.Active = false;
 
@@ -58,8 +65,7 @@ public sealed class PapersBenchmark : IBenchmark
                 open();
                 GameLoop.Step();
             });
-            for (int frame = 0; frame < SETTLING_FRAMES; frame++)
-                GameLoop.Step();
+            Settle();
             return time;
         }
     }

@@ -122,7 +122,7 @@ public sealed class WorldTaskTests : WalkTest
     [InlineData("Misspelt", 0, 90)]
     public void GoingToASceneEndsAtItsArrivalPointAndLeavesThePlayerFreeEvenWithoutOne(string arrival, float x, float yaw)
     {
-        WriteContent("graphs/TestWays.yaml", $$"""
+        WriteContent("graphs/Ways.yaml", $$"""
             Kind: FastTravelState
             Here: { SceneName: Test, Next: [{ To: There, When: { TravelData: { Waypoint: {{arrival}} } } }] }
             There: { SceneName: Upstairs }
@@ -131,8 +131,7 @@ public sealed class WorldTaskTests : WalkTest
             - { Name: Floor, BoxCollider: { Size: [90, 1, 9], Center: [0, -0.5, 0], Walking: Floor } }
             - { Name: Stairs, Prefab: world/Arrival, Position: [30, 0, 0], Rotation: -90 }
             """);
-        Play("{ LockScene: Upstairs, Lock: true }, { GoToScene: Attic }, { GoToScene: Upstairs }",
-            "- { Name: Map, FastTravel: { SceneTree: TestWays } }");
+        Play("{ LockScene: Upstairs, Lock: true }, { GoToScene: Attic }, { GoToScene: Upstairs }");
         Assert.True(PlayerNavigation.NavigationLocked);
 
         FinishLoading();
@@ -144,14 +143,13 @@ public sealed class WorldTaskTests : WalkTest
             ExpectError("no waypoint named \"Misspelt\"");
     }
 
-    private void Play(string actions, string more = "")
+    private void Play(string actions)
     {
         Enter($$"""
             - Name: Director
               StateMachine:
                 StartsByItself: false
                 Graph: { {{VARIABLES}}, Only: { Do: [{{actions.ReplaceLineEndings(" ")}}, { Set: { Done: true } }] } }
-            {{more}}
             """);
         Find<StateMachine>("Director").StartGraph();
         RunFrames(2);

@@ -60,6 +60,22 @@ public sealed class PapersTests : RulesTest
     }
 
     [Fact]
+    public void ALongListIsCompletedOverAFewFramesAndARefillMeanwhileDoublesNothing()
+    {
+        Begin();
+        for (int count = 0; count < 150; count++)
+            Rules.Inventory.AddItem(Asset<InventoryItem>("Spoon"));
+        InventoryWindow page = Open<InventoryWindow>(MainWindow.Pages.Inventory);
+        Assert.InRange(page.ItemsArray.Count, 25, 149);
+
+        Rules.Inventory.AddItem(Asset<InventoryItem>("Flint"));
+        RunFrames(10);
+        UiEvents.Select(page.ItemsArray.GetAt(150));
+
+        Assert.Equal((151, "Flint"), (page.ItemsArray.Count, page.Name.text));
+    }
+
+    [Fact]
     public void APersonsFileShowsTheirHeartsAndTheNewestFactFirstWithWhatIsStillOwed()
     {
         Begin("NpcPage: { Spy: { HideInDossierWindow: true } }");
@@ -97,7 +113,8 @@ public sealed class PapersTests : RulesTest
         Array.ForEach(["Upstairs", "Older", "Done", "Newer", "Failed", "Secret"], name => StartQuest(name));
         Tell("Go");
 
-        List<ItemsArray> groups = Rows(Open<QuestsWindow>(Quests).QuestGroupsList).ConvertAll(row => row.GetInChildren<ItemsArray>()!);
+        QuestsWindow page = Open<QuestsWindow>(Quests);
+        List<ItemsArray> groups = Rows(page.QuestGroupsList).ConvertAll(row => row.GetInChildren<ItemsArray>()!);
         Assert.Equal([["Newer", "Older", "Done", "Failed"], ["Upstairs"]], groups.Select(Texts));
         List<Button?> switches = Rows(groups[0]).ConvertAll(row => row.GetInChildren<Button>());
         Assert.Equal([true, true, false, false], switches.Select(button => button is not null));

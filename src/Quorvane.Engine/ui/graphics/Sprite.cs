@@ -9,12 +9,16 @@ namespace Quorvane.Engine;
 [AssetFolder("sprites", ".svg")]
 public sealed class Sprite : Asset, IChecked
 {
+    // A drawing with more markup than this takes frames to read, so a worker reads it ahead.
+    private const int LARGE_MARKUP = 8000;
+
     // The SVG library takes a fifth of a second to start, which it can spend while the first scene is still being built.
     [ProcessWide]
     private static Task? s_WarmUp;
 
     private string m_Markup = "";
     private SKSvg? m_Drawing;
+    private Task<SKSvg>? m_ReadAhead;
 
     /// <summary>Its own size in canvas units: that of the view box, or else the width and height.</summary>
     public Vector2 Size { get; private set; }
@@ -60,7 +64,7 @@ public sealed class Sprite : Asset, IChecked
         return bitmap;
     }
 
-    /// <summary>Reads the outermost element only. The drawing waits until it is first shown.</summary>
+    /// <summary>Reads the outermost element only. A small drawing waits until it is first shown.</summary>
     protected override void ReadFile(string path)
     {
         s_WarmUp ??= Task.Run(WarmUp);
@@ -75,13 +79,19 @@ public sealed class Sprite : Asset, IChecked
         Borders = Edges.From(Numbers(root["data-slice"] ?? "0")) ?? throw Source.Error("data-slice takes 1, 2 or 4 numbers");
         IsHollow = root["data-hollow"] == "true";
         TakesTextColor = root["data-tinted"] == "true";
+        if (m_Markup.Length > LARGE_MARKUP)
+            m_ReadAhead = s_WarmUp.ContinueWith(_ => ReadDrawing(m_Markup), TaskScheduler.Default);
     }
 
-    private static void WarmUp()
+    private static SKSvg ReadDrawing(string markup)
     {
-        using var drawing = new SKSvg();
-        drawing.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h1v1z"/></svg>""");
+        var drawing = new SKSvg();
+        drawing.FromSvg(markup);
+        return drawing;
     }
+
+    private static void WarmUp() =>
+        ReadDrawing("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h1v1z"/></svg>""").Dispose();
 
     private static float[] Numbers(string text) =>
         Array.ConvertAll(text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries), ParseNumber);
@@ -93,13 +103,14 @@ public sealed class Sprite : Asset, IChecked
         if (m_Drawing is not null)
             return;
         s_WarmUp?.Wait();
-        m_Drawing = new SKSvg();
         try
         {
-            m_Drawing.FromSvg(m_Markup);
+            m_Drawing = m_ReadAhead?.GetAwaiter().GetResult() ?? ReadDrawing(m_Markup);
         }
         catch (Exception exception)
         {
+            // An empty one, so that the fault is reported once.
+            m_Drawing = new SKSvg();
             throw (Source with { Line = (exception as XmlException)?.LineNumber ?? 1 }).Error(exception.Message);
         }
     }

@@ -6,6 +6,11 @@ namespace Quorvane.Game;
 /// </summary>
 public sealed class ItemsArray : Component, IChecked
 {
+    // More than any list shows at once, and few enough to be made well within a frame.
+    private const int NEW_ROWS_A_FRAME = 26;
+
+    private readonly Queue<Action<SceneObject>> m_Waiting = [];
+
     /// <summary>The template; none before the pool is prepared.</summary>
     public SceneObject? MainItem { get; private set; }
 
@@ -65,6 +70,17 @@ public sealed class ItemsArray : Component, IChecked
             CreateItem(fill);
     }
 
+    /// <summary>
+    /// Replaces the rows with one for each item. Where that takes many new rows, those out of sight follow over the next frames.
+    /// </summary>
+    public void Fill<T>(IEnumerable<T> items, Action<SceneObject, T> fill)
+    {
+        Clear();
+        foreach (T item in items)
+            m_Waiting.Enqueue(row => fill(row, item));
+        FillWaiting();
+    }
+
     public void ForEach(Action<int, SceneObject> visit)
     {
         Init();
@@ -76,11 +92,15 @@ public sealed class ItemsArray : Component, IChecked
     }
 
     /// <summary>Hides every row where it stands, after a last call for each.</summary>
-    public void Clear(Action<int, SceneObject>? release = null) => ForEach((index, row) =>
+    public void Clear(Action<int, SceneObject>? release = null)
     {
-        release?.Invoke(index, row);
-        row.Active = false;
-    });
+        m_Waiting.Clear();
+        ForEach((index, row) =>
+        {
+            release?.Invoke(index, row);
+            row.Active = false;
+        });
+    }
 
     /// <summary>Gives back each row that passes a test. Rows that are not in use are tested too.</summary>
     public void Remove(Predicate<SceneObject> test)
@@ -107,6 +127,15 @@ public sealed class ItemsArray : Component, IChecked
     public T? GetAt<T>(int position) where T : class => GetAt(position)?.Get<T>();
 
     public void Check(ContentCheck check) => Template();
+
+    protected override void OnUpdate() => FillWaiting();
+
+    private void FillWaiting()
+    {
+        int most = Rows.Count + NEW_ROWS_A_FRAME;
+        while (Rows.Count < most && m_Waiting.TryDequeue(out Action<SceneObject>? fill))
+            fill(CreateItem());
+    }
 
     private SceneObject Template() => Rows.Count > 0 ? Rows[0] : throw Source.Error("a list needs a child as its template row");
 

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The effects page: each buff that the player holds, once, with its combined effect.</summary>
-public sealed class BuffsWindow : Component
+public sealed class BuffsWindow : Component, IChecked
 {
     /// <summary>A row has the child "Text".</summary>
     public ItemsArray List = null!;
@@ -21,9 +21,8 @@ public sealed class BuffsWindow : Component
 
     public void UpdateList()
     {
-        List.Clear();
-        foreach ((Buff buff, int count) in Player.BuffList.CountBy(buff => buff))
-            List.CreateItem().Part<LocalizedText>("Text").text = buff.GetFullName(count);
+        List.Fill(Player.BuffList.GroupBy(buff => buff), (row, held) =>
+            row.Part<LocalizedText>("Text").text = held.Key.GetFullName(held.Count()));
         CheckNoInfoText();
     }
 
@@ -35,6 +34,8 @@ public sealed class BuffsWindow : Component
         foreach (string name in s_CheatBuffs.Where(name => !Player.CheckBuff(name)))
             Player.ChangeBuff(name, true);
     }
+
+    public void Check(ContentCheck check) => this.RequireReferences();
 
     protected override void OnCreate() => CheatButton?.Active = Application.IsDevelopmentBuild;
 

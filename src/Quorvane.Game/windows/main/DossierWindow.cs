@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The dossier page: the people on file, the newest first, or one of them with what is known.</summary>
-public sealed class DossierWindow : Component
+public sealed class DossierWindow : Component, IChecked
 {
     /// <summary>The two views; one is shown at a time.</summary>
     public SceneObject NpcList = null!, NpcView = null!;
@@ -39,12 +39,8 @@ public sealed class DossierWindow : Component
     public void ShowNpcList()
     {
         NpcList.Active = true;
-        NpcListArray.Clear();
-        foreach (NpcPageMetadata record in Enumerable.Reverse(PlayerGameController.Instance.Dossier))
-        {
-            if (!record.Ref.HideInDossierWindow)
-                FillPerson(NpcListArray.CreateItem(), record);
-        }
+        List<NpcPageMetadata> dossier = PlayerGameController.Instance.Dossier;
+        NpcListArray.Fill(dossier.Where(record => !record.Ref.HideInDossierWindow).Reverse(), FillPerson);
 
         // Last: as it closes, it gives the selection back to the person's row.
         NpcView.Active = false;
@@ -63,9 +59,8 @@ public sealed class DossierWindow : Component
         FriendshipLevelArray.InitItems(record.Ref.FriendConversations, (index, heart) =>
             heart.Require<Image>().Sprite = index < record.FriendConversationsCount ? FilledHeart : EmptyHeart);
 
-        NpcViewItemsArray.Clear();
-        foreach (NpcInfo fact in Enumerable.Reverse(record.Unlocked))
-            FillFact(NpcViewItemsArray.CreateItem(), fact, isPaid: record.Collected.Contains(fact));
+        NpcViewItemsArray.Fill(
+            Enumerable.Reverse(record.Unlocked), (row, fact) => FillFact(row, fact, isPaid: record.Collected.Contains(fact)));
         NoFactsText.Active = record.Unlocked.Count == 0;
 
         if (InputService.IsGamepadActive())
@@ -76,6 +71,8 @@ public sealed class DossierWindow : Component
     public void OnBack() => ShowNpcList();
 
     public void CheckNoInfoText() => NoInfoText.Active = NpcListArray.Count == 0 && !NpcView.Active;
+
+    public void Check(ContentCheck check) => this.RequireReferences();
 
     protected override void OnEnable()
     {

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The inventory page: what the player carries, except containers, and a closer look at the selected thing.</summary>
-public sealed class InventoryWindow : Component, IChildSelectionTarget
+public sealed class InventoryWindow : Component, IChildSelectionTarget, IChecked
 {
     /// <summary>The grid. A cell has a <see cref="SelectionHandler"/>, and the children "Icon" and "Banned".</summary>
     public ItemsArray ItemsArray = null!;
@@ -29,17 +29,15 @@ public sealed class InventoryWindow : Component, IChildSelectionTarget
 
     public void FillWindow()
     {
-        ItemsArray.Clear();
         m_Items.Clear();
         LastSelected = null;
         m_InventoryItems = Shown.Items.FindAll(item => item.Ref is not ContainerInventoryItem);
-        foreach (InventoryItemMetadata item in m_InventoryItems)
+        ItemsArray.Fill(m_InventoryItems, (cell, item) =>
         {
-            SceneObject cell = ItemsArray.CreateItem();
             cell.Part<Image>("Icon").Sprite = item.Ref.Icon;
             cell.Part("Banned").Active = Directives.IsItemForbidden(item.Ref);
             m_Items.Add(cell);
-        }
+        });
         NoInfoText.Active = m_Items.Count == 0;
         Separator.Active = !NoInfoText.Active;
         SetInfo(null);
@@ -74,6 +72,8 @@ public sealed class InventoryWindow : Component, IChildSelectionTarget
     void IChildSelectionTarget.OnDeselectChild(SceneObject child)
     {
     }
+
+    public void Check(ContentCheck check) => this.RequireReferences();
 
     protected override void OnEnable()
     {

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The inquiry page: opens the dispatch cases that the player carries, and shows the letters found in them.</summary>
-public sealed class InvestigationWindow : Component
+public sealed class InvestigationWindow : Component, IChecked
 {
     /// <summary>The letters. A row is a button with the children "Text" and "Icon", the mark of an unread one.</summary>
     public ItemsArray InfoList = null!;
@@ -39,14 +39,12 @@ public sealed class InvestigationWindow : Component
 
     public void UpdateInfoTexts()
     {
-        InfoList.Clear();
-        foreach (InvestigationInfoMetadata letter in Player.InvestigationInfo)
+        InfoList.Fill(Player.InvestigationInfo, (row, letter) =>
         {
-            SceneObject row = InfoList.CreateItem();
             row.Part("Icon").Active = !letter.IsRead;
             row.Part<LocalizedText>("Text").text = letter.Ref.Title;
             row.Require<Button>().OnClick(() => OpenLetter(letter));
-        }
+        });
         InfoCount.text = Player.InvestigationInfo.Count.ToStringInvariant();
         SummaryInfo.Active = Player.InvestigationInfo.Count > 0;
         NoInfoText.Active = !SummaryInfo.Active;
@@ -87,6 +85,8 @@ public sealed class InvestigationWindow : Component
         UpdateInfoTexts();
         Info.Active = false;
     }
+
+    public void Check(ContentCheck check) => this.RequireReferences();
 
     // The page may have been left over a letter, or before the animator could free the button.
     protected override void OnEnable()

@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>The main window's tab strip: draws the tabs, steps through them with the bumpers, and remembers the open one.</summary>
+/// <summary>The main window's tab strip: draws the tabs, follows the bumpers, and remembers the open tab.</summary>
 [Order(10)] // after its toggles, which raise no events until they are created
 public sealed class MainWindowTabs : Component, SaveLoadHandler, IChecked
 {

@@ -3,7 +3,7 @@ using static Quorvane.Game.FastTravel;
 namespace Quorvane.Game;
 
 /// <summary>The map page: a plan of the building to travel by, or the reason why the player cannot travel now.</summary>
-public sealed class MapWindow : Component
+public sealed class MapWindow : Component, IChecked
 {
     public FastTravel FastTravel = null!;
 
@@ -61,6 +61,13 @@ public sealed class MapWindow : Component
             MapStatuses.UnavailableByQuest => UnavailableByQuestMessage,
             _ => DefaultUnavailableMessage,
         };
+    }
+
+    public void Check(ContentCheck check)
+    {
+        // The prefab by itself has no FastTravel; the scene that places it names that.
+        if (check.Scenes.Contains(Object.Scene))
+            this.RequireReferences();
     }
 
     protected override void OnEnable()

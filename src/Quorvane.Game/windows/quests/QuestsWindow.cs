@@ -4,7 +4,7 @@ namespace Quorvane.Game;
 /// The journal: the player's quests by floor, open ones first, each with a switch for tracking it. The rows' parts are in
 /// prefabs/papers/QuestsPage.yaml.
 /// </summary>
-public sealed partial class QuestsWindow : Component
+public sealed partial class QuestsWindow : Component, IChecked
 {
     /// <summary>A row for each floor, with a list of its own for the quests.</summary>
     public ItemsArray QuestGroupsList = null!;
@@ -34,9 +34,7 @@ public sealed partial class QuestsWindow : Component
             .OrderBy(quest => quest.Finished)
             .ThenBy(quest => !quest.IsValid())
             .GroupBy(quest => quest.QuestGroup);
-        QuestGroupsList.Clear();
-        foreach (IGrouping<FloorsGroups, Quest> floor in floors.Where(floor => floor.Any(quest => !quest.Hide)))
-            FillGroup(QuestGroupsList.CreateItem(), floor);
+        QuestGroupsList.Fill(floors.Where(floor => floor.Any(quest => !quest.Hide)), FillGroup);
         CheckNoInfoText();
         SelectFirst(InputService.Actions.LastSource);
     }
@@ -73,6 +71,8 @@ public sealed partial class QuestsWindow : Component
         NoInfoText.Active = QuestGroupsList.Count == 0;
         Separator.Active = !NoInfoText.Active;
     }
+
+    public void Check(ContentCheck check) => this.RequireReferences();
 
     protected override void OnEnable()
     {
@@ -116,11 +116,9 @@ public sealed partial class QuestsWindow : Component
         });
 
         // The row may have been left folded over another floor's quests.
-        rows.Clear();
         rows.Object.Active = fold.Object.Active = true;
         group.Part("Header/Down").Active = false;
-        foreach (Quest quest in floor.Where(quest => !quest.Hide))
-            FillQuest(rows.CreateItem(), quest);
+        rows.Fill(floor.Where(quest => !quest.Hide), FillQuest);
     }
 
     private void FillQuest(SceneObject row, Quest quest)

@@ -2,7 +2,7 @@ using Quorvane.Game.ActionTasks;
 
 namespace Quorvane.Game;
 
-/// <summary>Knows the ways between the building's scenes and which of them the player has found, and takes him along them.</summary>
+/// <summary>Knows the ways between the scenes and which of them the player has found, and takes him along them.</summary>
 public sealed class FastTravel : Component, SaveLoadHandler, IChecked
 {
     /// <summary>A data graph of <see cref="FastTravelState"/> nodes, with a <see cref="TravelData"/> on each edge.</summary>
