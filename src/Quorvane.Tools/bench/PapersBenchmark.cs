@@ -16,9 +16,10 @@ public sealed class PapersBenchmark : IBenchmark
     {
         SceneController.CurrentScene = "Reception";
         GameLoop.LoadFirstScene(SceneController.MAIN_SCENE);
-        while (SceneController.Instance!.LoadingInProgress)
-            GameLoop.Step();
-        FastTravel.Instance!.UnlockMap();
+        FinishLoading();
+        FastTravel.Instance!.GoToScene("Office");
+        FinishLoading();
+        FastTravel.Instance.UnlockMap();
         for (int row = 0; row < ROWS; row++)
             HandOutOneOfEach($"Form {row}, returned for want of a signature");
         Settle();
@@ -28,6 +29,22 @@ public sealed class PapersBenchmark : IBenchmark
         return Enum.GetValues<MainWindow.Pages>()
             .SelectMany(page => Time($"Papers, {page}", papers.Object, () => papers.OpenPage(page)))
             .Concat(Time("Directives", directives, () => directives.Active = true));
+    }
+
+    private static void FinishLoading()
+    {
+        while (SceneController.Instance!.LoadingInProgress)
+            GameLoop.Step();
+    }
+
+    /// <summary>Leaves the lists as they are after a load, when every row must be made anew.</summary>
+    private static void DropRows(SceneObject window)
+    {
+        foreach (ItemsArray list in window.GetAllInChildren<ItemsArray>(includeInactive: true))
+        {
+            if (list.Exists() && list.MainItem is not null)
+                list.Object.Children.ToList().ForEach(row => row.DestroyNow());
+        }
     }
 
     private static void Settle()
@@ -50,15 +67,16 @@ public sealed class PapersBenchmark : IBenchmark
 
     private static IEnumerable<Figure> Time(string what, SceneObject window, Action open)
     {
-        yield return new Figure($"{what}: it opens for the first time", TimeOpening(), "ms", FRAME_MILLISECONDS);
-        double again = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => TimeOpening()));
-        yield return new Figure($"{what}: it opens again", again, "ms", FRAME_MILLISECONDS);
+        yield return new Figure($"{what}: it opens while the code is still compiling", TimeOpening(), "ms");
+        double opening = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => TimeOpening()));
+        yield return new Figure($"{what}: it opens with no rows made yet", opening, "ms", FRAME_MILLISECONDS);
         yield return new Figure($"{what}: allocation in a steady frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
         window.Active = false;
 
         double TimeOpening()
         {
             window.Active = false;
+            DropRows(window);
             GameLoop.Step();
             double time = Measure.Once(() =>
             {
