@@ -67,9 +67,9 @@ public sealed class PapersBenchmark : IBenchmark
 
     private static IEnumerable<Figure> Time(string what, SceneObject window, Action open)
     {
-        yield return new Figure($"{what}: it opens while the code is still compiling", TimeOpening(), "ms");
+        yield return new Figure($"{what}: opening, still compiling", TimeOpening(), "ms");
         double opening = Measure.Median(Enumerable.Range(0, RUNS).Select(_ => TimeOpening()));
-        yield return new Figure($"{what}: it opens with no rows made yet", opening, "ms", FRAME_MILLISECONDS);
+        yield return new Figure($"{what}: opening, with no rows made yet", opening, "ms", FRAME_MILLISECONDS);
         yield return new Figure($"{what}: allocation in a steady frame", Measure.Bytes(GameLoop.Step), "bytes", AtMost: 0);
         window.Active = false;
 
