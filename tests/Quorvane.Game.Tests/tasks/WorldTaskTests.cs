@@ -143,13 +143,14 @@ public sealed class WorldTaskTests : WalkTest
             ExpectError("no waypoint named \"Misspelt\"");
     }
 
-    private void Play(string actions)
+    private void Play(string actions, string more = "")
     {
         Enter($$"""
             - Name: Director
               StateMachine:
                 StartsByItself: false
                 Graph: { {{VARIABLES}}, Only: { Do: [{{actions.ReplaceLineEndings(" ")}}, { Set: { Done: true } }] } }
+            {{more}}
             """);
         Find<StateMachine>("Director").StartGraph();
         RunFrames(2);
