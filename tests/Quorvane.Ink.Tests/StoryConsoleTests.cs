@@ -29,10 +29,22 @@ public sealed class StoryConsoleTests
         Assert.Contains(complaint, errors.ToString());
     }
 
+    [Theory]
+    [InlineData("Next! -> desk\n== desk\n* Me -> END", "Next!\n\n1: Me\n?> ")]
+    [InlineData("Closed. # sign -> END", "Closed.\n# tags: sign\n")]
+    public void TagsAndChoicesNeverRunIntoALineThatHasNoEnd(string source, string transcript)
+    {
+        var output = new StringWriter();
+
+        new StoryConsole(TextReader.Null, output, TextWriter.Null).Play(new Story(Inkjs.Compile(source)));
+
+        Assert.Equal(transcript, output.ToString());
+    }
+
     [Fact]
     public void AnOlderFileWithAByteOrderMarkPlaysWithItsTagsAndFloats()
     {
-        const string JSON = """{"inkVersion":19,"root":[{"#":"old"},"ev",7,2.0,"/","out","/ev","\n","done",null]}""";
+        const string JSON = """{"inkVersion":19,"root":["<>",{"#":"old"},"ev",7,2.0,"/","out","/ev","\n","done",null]}""";
         var output = new StringWriter();
 
         new StoryConsole(TextReader.Null, output, TextWriter.Null).Play(new Story('\uFEFF' + JSON));

@@ -22,6 +22,8 @@ internal enum Op : byte
     Glue,
     Print,
     BeginTag,
+
+    /// <summary>Its number is 1 when the file gave the whole tag as one element.</summary>
     EndTag,
     BeginString,
     EndString,

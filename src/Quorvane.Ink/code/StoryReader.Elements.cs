@@ -123,7 +123,7 @@ internal sealed partial class StoryReader
     {
         m_Instructions.Add(new Instruction(Op.BeginTag));
         m_Instructions.Add(new Instruction(Op.Text, text));
-        return new Instruction(Op.EndTag);
+        return new Instruction(Op.EndTag, Number: 1);
     }
 
     private Instruction Jump(Op op, in Element element, Container container) => new(

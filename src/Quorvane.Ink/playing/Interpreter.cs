@@ -142,7 +142,7 @@ internal sealed partial class Interpreter
                 Push(new Value(ValueKind.Tag, Content: m_Output.TakeTag()));
                 break;
             case Op.EndTag:
-                m_Output.EndTag();
+                m_Output.EndTag(isWhole: instruction.Number == 1);
                 break;
             case Op.BeginString:
                 m_Output.BeginString();

@@ -116,7 +116,13 @@ internal sealed class Output
             m_Joining = Joining.ForGood;
     }
 
-    public void EndTag() => Add(Kind.TagEnd);
+    /// <param name="isWhole">An older format's tag, which was one element and does not prolong glue.</param>
+    public void EndTag(bool isWhole)
+    {
+        Add(Kind.TagEnd);
+        if (isWhole && m_Joining == Joining.ForGood)
+            m_Joining = Joining.UntilWords;
+    }
 
     /// <summary>Ends a tag within a string, which is a choice's text, and takes it out.</summary>
     public string TakeTag()

@@ -82,13 +82,14 @@ internal static class Operators
     {
         double a = left.Number;
         double b = right.Number;
+        bool isFloat = left.Kind == ValueKind.Float || right.Kind == ValueKind.Float;
         return operation switch
         {
             Operator.Add => Value.Of(a + b),
             Operator.Subtract => Value.Of(a - b),
             Operator.Multiply => Value.Of(a * b),
+            Operator.Divide when isFloat && (a != 0 || b != 0) => Value.Of(a / b),
             Operator.Divide or Operator.Remainder when b == 0 => throw new StoryException("division by zero"),
-            Operator.Divide when left.Kind == ValueKind.Float || right.Kind == ValueKind.Float => Value.Of(a / b),
             Operator.Divide => Value.Of(Math.Floor(a / b)),
             Operator.Remainder => Value.Of(a % b),
             Operator.Power => Value.Of(Math.Pow(a, b)),

@@ -34,6 +34,7 @@ internal readonly record struct Value(ValueKind Kind, double Number = 0, object?
     public bool IsTrue => Kind switch
     {
         _ when IsNumber => Number != 0,
+        ValueKind.Void => false,
         ValueKind.String => Content is not "",
         ValueKind.List => List.Items.Length > 0,
         _ => throw Mismatch("a condition"),

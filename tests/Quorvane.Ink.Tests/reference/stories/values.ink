@@ -152,3 +152,14 @@ before
 -> to
 == knot
 -> END
+
+//// a function that returns nothing is a false condition
+{knock():open|shut}
+* {knock()} Enter
+* Leave
+- -> END
+== function knock
+~ return
+
+//// a fraction divided by zero
+{1.5 / 0} {-1.5 / 0}
