@@ -75,7 +75,7 @@ public sealed class MailWindow : Component, IChecked
         EmailViewImage.Object.Active = email.Ref.Sprite is not null;
         EmailView.Active = true;
         Mail.Active = false;
-        EmailView.GetInChildren<ScrollView>()?.NormalizedPosition = Vector2.One;
+        ScrollToTop(EmailView);
     }
 
     public void Check(ContentCheck check) => this.RequireReferences();
@@ -85,6 +85,9 @@ public sealed class MailWindow : Component, IChecked
         Client?.OnNewMail += UpdateMail;
         Localization.OnLocalizationChange += UpdateMail;
         OpenListView();
+
+        // Only now: coming back from a letter, the list is where the player left it.
+        ScrollToTop(Mail);
     }
 
     protected override void OnDisable()
@@ -92,6 +95,8 @@ public sealed class MailWindow : Component, IChecked
         Client?.OnNewMail -= UpdateMail;
         Localization.OnLocalizationChange -= UpdateMail;
     }
+
+    private static void ScrollToTop(SceneObject panel) => panel.GetInChildren<ScrollView>()?.NormalizedPosition = Vector2.One;
 
     private static string DateOf(EmailMetadata email) => email.Date.FromUtcBinary().ToCultureString(withTime: false);
 
