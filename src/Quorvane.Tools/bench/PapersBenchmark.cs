@@ -2,7 +2,7 @@ using Quorvane.Game;
 
 namespace Quorvane.Tools;
 
-/// <summary>Opens each page of the main window, and the directives, over a list of 200.</summary>
+/// <summary>Opens each page of the main window, and each other window of papers, over a list of 200.</summary>
 public sealed class PapersBenchmark : IBenchmark
 {
     private const int ROWS = 200;
@@ -28,7 +28,23 @@ public sealed class PapersBenchmark : IBenchmark
         SceneObject directives = Scenes.FindFirst<DirectivesWindow>(includeInactive: true)!.Object;
         return Enum.GetValues<MainWindow.Pages>()
             .SelectMany(page => Time($"Papers, {page}", papers.Object, () => papers.OpenPage(page)))
-            .Concat(Time("Directives", directives, () => directives.Active = true));
+            .Concat(Time("Directives", directives, () => directives.Active = true))
+            .Concat(TimeThoseOfThings());
+    }
+
+    private static IEnumerable<Figure> TimeThoseOfThings()
+    {
+        PlayerGameController player = PlayerGameController.Instance;
+        var things = new SceneObject("Things");
+        Inventory crate = things.Add<Inventory>();
+        MailClient mailbox = things.Add(new MailClient { Type = Email.InterlocutorTypes.Player });
+        SceneObject bills = Scenes.FindFirst<BillWindow>(includeInactive: true)!.Object;
+        MailWindow mail = Scenes.FindFirst<MailWindow>(includeInactive: true)!;
+        ResearchActionsWindow research = Scenes.FindFirst<ResearchActionsWindow>(includeInactive: true)!;
+        return Time("Search", player.SearchWindow.Object, () => player.SearchItems(crate, null))
+            .Concat(Time("Bills", bills, () => bills.Active = true))
+            .Concat(Time("Mail", mail.Object, () => mail.Show(mailbox)))
+            .Concat(Time("Research", research.Object, () => research.Show(ResearchAction.ActionType.Read)));
     }
 
     private static void FinishLoading()
@@ -63,6 +79,9 @@ public sealed class PapersBenchmark : IBenchmark
         player.BuffList.Add(new Buff { Name = text });
         player.InvestigationInfo.Add(new InvestigationInfoMetadata(new InvestigationInfo { Title = text }));
         Directives.AddDirective(new Directive { Description = text, Icon = icon });
+        player.BillList.Add(new(new Bill { Description = text }) { Date = PlayerGameController.GameDate.ToUtcBinary() });
+        MailSystem.Instance.SendMail(new Email { RecipientType = Email.InterlocutorTypes.Player, Subject = text });
+        PlayerActionsSystem.Instance.ResearchActions.Add(new(new ResearchAction { Description = text, UseCount = 1 }));
     }
 
     private static IEnumerable<Figure> Time(string what, SceneObject window, Action open)

@@ -37,13 +37,11 @@ public sealed class BillWindow : Component, IChecked
     /// <summary>Rebuilds the rows, with the bills that are due ticked.</summary>
     public void UpdateBills()
     {
-        Items.Clear();
         List<BillMetadata> bills = Rules.BillList;
         bills.Sort((first, second) => DateDiff(first).CompareTo(DateDiff(second)));
         m_Bills.Clear();
         m_Bills.AddRange(bills.Where(bill => bill.IsExpired));
-        foreach (BillMetadata bill in bills)
-            Fill(Items.CreateItem(), bill, isLast: bill == bills[^1]);
+        Items.Fill(bills, Fill);
         NoBills.Active = bills.Count == 0;
         UpdateBillsSum();
         SelectFirst();
@@ -72,7 +70,12 @@ public sealed class BillWindow : Component, IChecked
     public void SelectAll()
     {
         bool ticks = !AreAllTicked;
-        Items.ForEach((_, row) => row.Require<Toggle>().IsOn = ticks);
+        if (ticks)
+            m_Bills.AddRange([.. Rules.BillList.Except(m_Bills)]);
+        else
+            m_Bills.Clear();
+        Items.ForEach((_, row) => row.Require<Toggle>().SetQuietly(ticks));
+        UpdateBillsSum();
     }
 
     public void OnPay()
@@ -93,17 +96,17 @@ public sealed class BillWindow : Component, IChecked
         Rules.HasNewBills = false;
     }
 
-    private void Fill(SceneObject row, BillMetadata bill, bool isLast)
+    private void Fill(SceneObject row, BillMetadata bill)
     {
         Toggle toggle = row.Require<Toggle>();
-        toggle.SetQuietly(bill.IsExpired);
+        toggle.SetQuietly(m_Bills.Contains(bill));
         toggle.Changed.RemoveAllListeners();
         toggle.Changed.AddListener(ticked => ChangeBills(bill, ticked));
         row.Part<LocalizedText>("Info/Label").text = bill.Ref.Description;
         row.Part<LocalizedText>("Info/Money").text = $"<size=150%>{ResourcesTypes.Money.SpriteText()}</size> {BillSum(bill)}";
         row.Part<LocalizedText>("Info/Days").text = DateDiff(bill).ToStringInvariant();
         row.Part("Info/Mark").Active = bill.IsExpired;
-        row.Part("Separator").Active = !isLast;
+        row.Part("Separator").Active = bill != Rules.BillList.LastOrDefault();
     }
 
     /// <summary>The control that a gamepad had selected may have gone with the bills that were paid.</summary>

@@ -41,16 +41,15 @@ public sealed class MailWindow : Component, IChecked
 
     public void UpdateMail()
     {
-        MailList.Clear();
-
         // Mail is dated by the day. Within one, this order holds: incoming before outgoing, and the last sent first.
         IEnumerable<(EmailMetadata Email, Sprite? Icon)> entries = Client is not { } client ? [] :
         [
             .. client.IncomingMail.Reverse().Select(email => (email, client.IsRead(email) ? ReadIcon : UnreadIcon)),
             .. client.OutgoingMail.Reverse().Select(email => (email, OutgoingIcon)),
         ];
-        foreach ((EmailMetadata email, Sprite? icon) in entries.OrderByDescending(entry => entry.Email.Date.FromUtcBinary()))
-            Fill(MailList.CreateItem(), email, icon);
+        MailList.Fill(
+            entries.OrderByDescending(entry => entry.Email.Date.FromUtcBinary()),
+            (row, entry) => Fill(row, entry.Email, entry.Icon));
         NoMail.Active = MailList.Count == 0;
     }
 

@@ -54,10 +54,10 @@ public sealed class ResearchActionsWindow : Component, IChecked
     /// <summary>Builds the rows: the locked actions first, and the used-up ones last.</summary>
     public void CreateActions()
     {
-        List.Clear();
         IEnumerable<ResearchActionMetadata> shown = Player.ResearchActions.Where(record => record.Ref.Type == m_ActionsType);
-        foreach (ResearchActionMetadata record in shown.OrderBy(record => !record.IsLocked).ThenBy(record => record.IsDone))
-            List.CreateItem().Require<ResearchActionsItem>().Init(this, record);
+        List.Fill(
+            shown.OrderBy(record => !record.IsLocked).ThenBy(record => record.IsDone),
+            (row, record) => row.Require<ResearchActionsItem>().Init(this, record));
         NoActions.Active = List.Count == 0;
     }
 
