@@ -92,7 +92,7 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
         m_NextItem = ItemsViewer.GetAt(Math.Min(index, Items.Count - 1));
     }
 
-    /// <summary>Selects the row that was last put in, or that took the place of one taken out; false when there is none.</summary>
+    /// <summary>Selects the row last put in, or the one in the place of the last taken out, if there is one.</summary>
     public bool SelectNextItem()
     {
         if (m_NextItem is null)

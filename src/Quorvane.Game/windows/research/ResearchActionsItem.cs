@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>One row of the <see cref="ResearchActionsWindow"/>: an action, its progress, and a button to unlock or do it.</summary>
+/// <summary>One row of the <see cref="ResearchActionsWindow"/>: an action, its progress and its button.</summary>
 public sealed class ResearchActionsItem : Component, IChecked
 {
     public LocalizedText Description = null!, ProgressText = null!;

@@ -28,7 +28,7 @@ public sealed class ResearchActionsWindow : Component, IChecked
 
     private static PlayerActionsSystem Player => PlayerActionsSystem.Instance;
 
-    /// <summary>Turns the carried items that teach something new of this kind into research actions; only those are new.</summary>
+    /// <summary>Turns carried items of this kind into research actions. Only those count as new afterwards.</summary>
     public static void CollectActions(ActionType type)
     {
         Player.ResearchActions.ForEach(record => record.IsNew = false);
