@@ -28,6 +28,8 @@ public sealed unsafe partial class GameWindow : IDisplay
 
     public int SystemMemory => SDL_GetSystemRAM();
 
+    public string GraphicsApi => "OpenGL";
+
     public DisplayMode NativeMode => m_IsDevice
         ? new DisplayMode(m_PixelSize.Width, m_PixelSize.Height, m_RefreshRate)
         : ToMode(*SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(m_Window)));

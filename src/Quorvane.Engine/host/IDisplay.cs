@@ -23,5 +23,8 @@ public interface IDisplay
     /// <summary>The machine's memory in megabytes, by which a mobile device chooses its resolution.</summary>
     int SystemMemory { get; }
 
+    /// <summary>The name of what draws on it, for developers.</summary>
+    string GraphicsApi { get; }
+
     void SetResolution(int width, int height, bool fullScreen);
 }

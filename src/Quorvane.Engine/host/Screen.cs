@@ -35,6 +35,9 @@ public static class Screen
     /// <inheritdoc cref="IDisplay.SystemMemory"/>
     public static int SystemMemory => Display.SystemMemory;
 
+    /// <inheritdoc cref="IDisplay.GraphicsApi"/>
+    public static string GraphicsApi => Display.GraphicsApi;
+
     /// <summary>How many refreshes of the display each frame is shown for; 0 does not wait for the display.</summary>
     public static int VSyncCount { get; set => field = Math.Max(value, 0); } = 1;
 

@@ -26,6 +26,8 @@ public sealed class WindowlessHost(HostOptions options) : IHost, IDisplay
 
     public int SystemMemory { get; set; } = 4096;
 
+    public string GraphicsApi => "None";
+
     /// <summary>What would have been drawn last.</summary>
     public Frame? LastFrame { get; private set; }
 

@@ -33,6 +33,16 @@ public enum FloorsGroups
     FourthFloor,
 }
 
+/// <summary>The engine's four levels, and the player's own choice of each option.</summary>
+public enum QualityLevels
+{
+    Low,
+    Medium,
+    High,
+    Ultra,
+    User,
+}
+
 public enum LoginResults
 {
     Success,

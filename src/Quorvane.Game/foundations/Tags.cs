@@ -4,6 +4,7 @@ namespace Quorvane.Game;
 public static class Tags
 {
     public const string PLAYER = "Player";
+    public const string MAIN_CAMERA = "MainCamera";
     public const string NPC = "Npc";
     public const string BACK_NPC = "BackNpc";
 

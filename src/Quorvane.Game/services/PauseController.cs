@@ -4,7 +4,6 @@ namespace Quorvane.Game;
 [Order(-900)]
 public sealed class PauseController : Component
 {
-    private float m_LastTimeScale = 1;
     private bool m_ActiveConsole;
 
     // What to return to when the player is back; null while they are here.
@@ -15,6 +14,9 @@ public sealed class PauseController : Component
     public static PauseController? Instance { get; private set; }
 
     public bool Paused { get; private set; }
+
+    /// <summary>The time scale that the game resumes at.</summary>
+    public float LastTimeScale { get; set; } = 1;
 
     /// <summary>Pauses do not nest: the last call wins, also over the pause for being away.</summary>
     public void SetPause(bool isPaused)
@@ -63,8 +65,8 @@ public sealed class PauseController : Component
         if (!isPaused)
             Input.ClearState();
         if (m_ActiveConsole && isPaused && Time.Scale != 0)
-            m_LastTimeScale = Time.Scale;
-        Time.Scale = isPaused ? 0 : m_LastTimeScale;
+            LastTimeScale = Time.Scale;
+        Time.Scale = isPaused ? 0 : LastTimeScale;
         OnSetPause?.Invoke();
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class SaveLoadManager
     {
         UserSettings.Load();
         ApplyVolumes();
+        ApplyGraphics();
         bool hasLanguage = ApplyLanguage();
         yield return Platforms.Console.IsActive() ? null : RebindActions();
 
@@ -53,6 +54,25 @@ public sealed partial class SaveLoadManager
         audio.SetVolumeMixer(AudioTypes.Music, UserSettings.GetValue(MUSIC_VOLUME_SETTING, 1f));
         audio.SetVolumeMixer(AudioTypes.Sound, UserSettings.GetValue(SOUND_VOLUME_SETTING, 1f));
         audio.SetVolumeMixer(AudioTypes.Gui, UserSettings.GetValue(SOUND_VOLUME_SETTING, 1f));
+    }
+
+    private static void ApplyGraphics()
+    {
+        var stored = new GraphicsSettings();
+        bool isStored = stored.Load();
+        if (Platforms.Standalone.IsActive())
+        {
+            DesktopResolution.RestoreIfUnusable();
+            stored.Apply();
+        }
+        else if (Platforms.Mobile.IsActive() && isStored)
+            stored.Apply();
+        else if (Platforms.Mobile.IsActive())
+            MobileGraphicsSettings.CurrentIndex = 0;
+        else if (Platforms.NintendoSwitch.IsActive())
+            ConsoleGraphics.NintendoSwitch.Apply();
+        else if (Platforms.PS4.IsActive() || Platforms.XboxOne.IsActive())
+            ConsoleGraphics.PS4AndXboxOne.Apply();
     }
 
     /// <returns>Whether the settings name a language. One that is no longer there gives way to the automatic choice.</returns>

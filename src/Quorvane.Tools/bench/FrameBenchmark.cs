@@ -1,4 +1,6 @@
 using Quorvane.Desktop;
+using Quorvane.Game;
+using Quorvane.Game.Enums;
 
 namespace Quorvane.Tools;
 
@@ -40,13 +42,13 @@ public sealed class FrameBenchmark : IBenchmark
             for (int frame = 0; frame < SETTLING_FRAMES; frame++)
                 GameLoop.Step();
             bool isShown = Scenes.Active.Name == name && Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible);
-            if (!isShown || Camera.Main is not { } camera)
+            if (!isShown || SaveLoadManager.Instance is null)
                 continue;
 
-            SetLook(camera.Object, QualityLevel.Ultra);
-            yield return Floors($"frame: {name}, Ultra with every effect", ULTRA_FLOORS);
+            SetLook(QualityLevels.Ultra);
+            yield return Floors($"frame: {name}, Ultra", ULTRA_FLOORS);
             yield return new Figure($"frame: {name}, allocated", Measure.Bytes(PlayFrame, FRAMES), "bytes", AtMost: 0);
-            SetLook(camera.Object, QualityLevel.Low);
+            SetLook(QualityLevels.Low);
             yield return Floors($"frame: {name}, Low", LOW_FLOORS);
 
             Figure Floors(string label, int budget)
@@ -68,17 +70,7 @@ public sealed class FrameBenchmark : IBenchmark
     /// <summary>The best of a few medians: a frame needs every core, so any other program that runs spoils a round.</summary>
     private static double Milliseconds(Action frame) => Enumerable.Range(0, ROUNDS).Min(_ => Measure.Milliseconds(frame, FRAMES));
 
-    /// <summary>Low keeps the effects that no setting switches off.</summary>
-    private static void SetLook(SceneObject camera, QualityLevel level)
-    {
-        Quality.Level = level;
-        camera.GetOrAdd<ColorCurves>().Enabled = true;
-        ImageEffect[] optional =
-        [
-            camera.GetOrAdd<Antialiasing>(), camera.GetOrAdd<DepthOfField>(), camera.GetOrAdd<Vignette>(),
-            camera.GetOrAdd<Bloom>(), camera.GetOrAdd<VolumetricLight>(), .. camera.GetAll<MaterialEffect>(),
-        ];
-        foreach (ImageEffect effect in optional)
-            effect.Enabled = level == QualityLevel.Ultra;
-    }
+    /// <summary>What choosing a level in the settings does, but for waiting on the display.</summary>
+    private static void SetLook(QualityLevels level) =>
+        (SaveLoadManager.GraphicsSettings.ForLevel(level) with { VSyncCount = 0 }).Apply();
 }

@@ -20,14 +20,12 @@ public sealed class Play
     public Play(PlayHost host)
     {
         Host = host;
-        Log.Written += entry =>
-        {
-            if (entry.Level == LogLevel.Error)
-                m_Errors.Enqueue(entry.Message);
-        };
+        Log.Written += Hear;
     }
 
     public PlayHost Host { get; }
+
+    public bool ShowsLog { get; init; }
 
     /// <summary>Errors with any of these in their text do not fail the script.</summary>
     public List<string> AllowedErrors { get; } = [StandaloneController.ACHIEVEMENT_UNLOCKED];
@@ -48,6 +46,17 @@ public sealed class Play
         SceneController.CurrentScene = scene;
         GameLoop.LoadFirstScene(SceneController.MAIN_SCENE);
         WaitForLoad();
+    }
+
+    /// <summary>Ends the game, and forgets all but the per-user directory, as a new process would.</summary>
+    public void Restart()
+    {
+        Host.Pad.Unplug();
+        GameLoop.Stop();
+        Statics.Reset(ToolEngine.Assemblies);
+        GameLoop.Start(Host);
+        Log.Written += Hear;
+        m_HasStarted = false;
     }
 
     /// <summary>Plays on to the end of the fade-in that follows a load.</summary>
@@ -108,5 +117,13 @@ public sealed class Play
             if (!AllowedErrors.Exists(error.Contains))
                 throw new StepFailure($"the game logged an error: {error}");
         }
+    }
+
+    private void Hear(LogEntry entry)
+    {
+        if (ShowsLog)
+            Console.WriteLine($"{Time.RealNow,8:0.00} {entry.Level}: {entry.Message}");
+        if (entry.Level == LogLevel.Error)
+            m_Errors.Enqueue(entry.Message);
     }
 }

@@ -43,9 +43,7 @@ public sealed class PlayVerb : IVerb
 
         using var host = new PlayHost(LaunchOptions.Parse(arguments, userFolder) with { Seed = seed }, hasWindow, shots);
         GameLoop.Start(host);
-        if (showsLog)
-            Log.Written += entry => Console.WriteLine($"{Time.RealNow,8:0.00} {entry.Level}: {entry.Message}");
-        return PlaySteps(script, new Play(host)) ? 0 : 1;
+        return PlaySteps(script, new Play(host) { ShowsLog = showsLog }) ? 0 : 1;
     }
 
     private static bool PlaySteps(PlayScript script, Play play)

@@ -27,6 +27,7 @@ internal enum ShaderFeatures
     Sunless = 1 << 19,
     Lampless = 1 << 20,
     Slanted = 1 << 21,
+    Grain = 1 << 22,
 }
 
 /// <summary>Lets a set of features be written as a list of conditions.</summary>

@@ -5,6 +5,9 @@ namespace Quorvane.Desktop;
 /// </summary>
 internal sealed class FinishPass(Device device) : IDisposable
 {
+    // The grain changes as often in a second as a film's does.
+    private const int GRAIN_RATE = 24;
+
     private readonly Target m_Spare = new(device.Gl);
     private readonly GlTexture m_Curves = new(device.Gl);
     private readonly List<(GlProgram Program, Material Material, Blend Blend)> m_Filters = [];
@@ -71,10 +74,12 @@ internal sealed class FinishPass(Device device) : IDisposable
         Antialiasing? antialiasing = shot.Camera.Effect<Antialiasing>();
         Vignette? lens = shot.Camera.Effect<Vignette>();
         ColorCurves? curves = shot.Camera.Effect<ColorCurves>();
+        float grain = shot.Camera.Effect<MaterialEffect>()?.Grain ?? 0;
         ShaderFeatures features = ShaderFeatures.Veil.If(veil is not null)
             | ShaderFeatures.SmoothEdges.If(antialiasing is not null)
             | ShaderFeatures.TraceEdges.If(antialiasing is { TracesEdges: true })
             | ShaderFeatures.Fringe.If(lens is { ChromaticAberration: not 0 } or { AxialAberration: not 0 })
+            | ShaderFeatures.Grain.If(grain > 0)
             | ShaderFeatures.Grade.If(curves is not null)
             | ShaderFeatures.DeepGrade.If(curves is not null && (curves.Depth is not null || curves.SwapFrom != curves.SwapTo));
         GlProgram program = device.UseFilter("finish", features);
@@ -83,6 +88,7 @@ internal sealed class FinishPass(Device device) : IDisposable
         program.Set("u_filtered", device.Smooth(shot.Picture));
         program.Set("u_texel", shot.Picture.Texel);
         program.Set("u_far", shot.Camera.Far);
+        program.Set("u_grain", new Vector2(grain, (int)(Time.RealNow * GRAIN_RATE) % 97 / 97f));
         if (veil is not null)
             program.Set("u_veil", device.Smooth(veil));
         if (lens is not null)

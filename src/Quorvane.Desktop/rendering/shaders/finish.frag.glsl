@@ -13,6 +13,7 @@ uniform float u_saturation;
 uniform vec3 u_swapFrom;
 uniform vec3 u_swapTo;
 uniform float u_far;
+uniform vec2 u_grain; // strength, seed
 
 #include "depth"
 #include "dither"
@@ -117,6 +118,11 @@ void main()
 #endif
 #ifdef GRADE
     color = Grade(color);
+#endif
+#ifdef GRAIN
+    vec2 speck = fract(gl_FragCoord.xy * vec2(0.1371, 0.2113) + u_grain.y);
+    speck += dot(speck, speck.yx + 41.7);
+    color += (fract(speck.x * speck.y) - 0.5) * u_grain.x;
 #endif
     o_color = vec4(color, 1.0);
 }

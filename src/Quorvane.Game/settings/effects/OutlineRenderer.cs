@@ -5,7 +5,6 @@ public sealed class OutlineRenderer : Component, IChecked
 {
     private const string MASK = "_Mask";
     private const string BLURRED = "_Tmp";
-    private const int MOST_LINES = 1080;
     private const int MASK_PASS = 0, BLUR_PASS = 1, COMPOSE_PASS = 2;
 
     /// <summary>How far the shader's blur reaches, in steps of <see cref="BlurSize"/>.</summary>
@@ -125,8 +124,7 @@ public sealed class OutlineRenderer : Component, IChecked
 
     private void Record(List<Renderer> renderers, float power)
     {
-        int width = Math.Min(Screen.Width, (int)MathF.Round(m_Camera.Aspect * MOST_LINES));
-        int height = Math.Min(Screen.Height, MOST_LINES);
+        (int width, int height) = m_Camera.WorkingSize();
         m_CommandBuffer.Margin = (int)MathF.Ceiling(2 * BLUR_REACH * BlurSize * Screen.Height / height);
         m_CommandBuffer.Reserve(BLURRED, width, height);
         m_CommandBuffer.Reserve(MASK, format: TargetFormat.HalfFloat);

@@ -41,9 +41,11 @@ public sealed partial class CloseableWindowsStack : BehaviourSingleton<Closeable
         while (closed is { IsSubwindow: true } && !m_Windows.Contains(closed));
     }
 
-    public void CloseAllWindows()
+    public void CloseAllWindows() => CloseAllWindowsBut(null);
+
+    public void CloseAllWindowsBut(CloseableWindow? kept)
     {
-        foreach (CloseableWindow window in m_Windows.ToArray())
+        foreach (CloseableWindow window in m_Windows.FindAll(each => each != kept))
             window.OnClose.Invoke();
     }
 

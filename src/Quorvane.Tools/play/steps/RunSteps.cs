@@ -13,6 +13,9 @@ public static class RunSteps
         Scenes.Load(name);
     }
 
+    [Step("restart")]
+    public static void Restart(Play play) => play.Restart();
+
     [Step("window {width}x{height}")]
     public static void Resize(Play play, int width, int height)
     {
