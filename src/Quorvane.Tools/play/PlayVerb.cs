@@ -42,6 +42,8 @@ public sealed class PlayVerb : IVerb
             throw new UsageException("the seed is a whole number");
 
         using var host = new PlayHost(LaunchOptions.Parse(arguments, userFolder) with { Seed = seed }, hasWindow, shots);
+        // The first reset notes the statics as they are at the start, for a script that restarts.
+        Statics.Reset(ToolEngine.Assemblies);
         GameLoop.Start(host);
         return PlaySteps(script, new Play(host) { ShowsLog = showsLog }) ? 0 : 1;
     }

@@ -70,6 +70,8 @@ public sealed class RendererTests : PictureTest
             () => eye.Add<Bloom>(),
             () => eye.Add(new DepthOfField { FocalLength = 2, MaxBlurSize = 12 }),
             () => eye.Add<Vignette>(),
+            () => eye.Add(new Game.SpecialNoise { Noise = new Material { Values = { ["_Grain"] = new Vector4(0.2f) } } }),
+            () => eye.Require<Game.SpecialNoise>().Enabled = false,
             () => eye.Add<GlobalFog>(),
             () => eye.Require<GlobalFog>().HeightFog = true,
             () => eye.Add(new ColorCurves { Saturation = 0.5f }),
