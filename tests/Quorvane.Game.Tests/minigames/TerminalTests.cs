@@ -1,0 +1,158 @@
+using Quorvane.Game.Minigames;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class TerminalTests : GameTest
+{
+    private const string COUNTER = "Game/Counter";
+    private const string TALK = COUNTER + "/Canvas/Frame/Talk";
+
+    // Every cabinet is open, but for those of the last ministry.
+    private static readonly bool[][] s_Week = [.. Enumerable.Range(0, 18).Select(row => Enumerable.Repeat(row < 15, 7).ToArray())];
+
+    private static Terminal Terminal => Find<Terminal>(COUNTER);
+
+    private static Blackboard Board => Find<Blackboard>(COUNTER);
+
+    [Theory]
+    [InlineData("roof", "1", "0", "11", false, false, false)]
+    [InlineData("roof", "3", "0", "11", true, false, false)]
+    [InlineData("roof", "1", "2", "31", false, true, false)]
+    [InlineData("roof", "1", "0", "", false, false, true)]
+    [InlineData("tuba", "0", "5", "61", false, false, true)]
+    [InlineData("tuba", "0", "5", "", false, false, false)]
+    public void EachPartOfAnAnswerIsJudgedAndReported(
+        string knot, string blank, string ministry, string cabinet, bool wrongBlank, bool wrongMinistry, bool wrongCabinet)
+    {
+        Open();
+        Hear(knot);
+        (string, int) report = default;
+        Analytics.OnEvent += (name, parameters) => report = (name, parameters.Count);
+
+        Answer(blank, ministry, cabinet);
+
+        Assert.Equal(
+            (wrongBlank, wrongMinistry, wrongCabinet),
+            (Board.Get<bool>("BlankError"), Board.Get<bool>("MinistryError"), Board.Get<bool>("CabinetError")));
+        Assert.Equal(wrongBlank || wrongMinistry || wrongCabinet ? ("minigame01_fail", 8) : ("minigame01_success", 2), report);
+        Assert.Equal(knot == "roof" ? "reception/housing" : "reception/quiet", Board.Get<Sprite>("MinistrySprite").AssetName);
+    }
+
+    [Fact]
+    public void ACabinetIsBusyForThreeChecksAndAFullMinistryMayTurnPeopleAway()
+    {
+        Open();
+        Hear("roof");
+        foreach (string cabinet in (string[])["11", "12", "13"])
+            Answer("1", "0", cabinet);
+        Assert.Equal([false, false, false], UsableCabinets());
+
+        Answer("1", "0", "");
+
+        Assert.False(Board.Get<bool>("CabinetError"));
+        Assert.Equal([true, false, false], UsableCabinets());
+    }
+
+    [Fact]
+    public void ASaveKeepsTheWeekTheBusyCabinetsAndTheQueueAndANewGameHasNobodyWaiting()
+    {
+        Open();
+        Hear("roof");
+        Answer("1", "0", "12");
+        QueueSettings.Add("Odile", -1);
+
+        SaveAndRestart();
+
+        Assert.Equal([true, false, true, false], ((string[])["11", "12", "53", "61"]).Select(Terminal.CabinetIsAvailable));
+        Assert.Equal(("Odile", -1), QueueSettings.Queue.Select(entry => (entry.Key.AssetName, entry.Value)).Single());
+        NewGame();
+        Assert.Empty(QueueSettings.Queue);
+    }
+
+    [Fact]
+    public void SomebodyWithoutAPlaceInTheQueueIsReportedAndAnOrdinaryVisitorComes()
+    {
+        Open();
+        QueueSettings.Add("Odile", 1);
+        ExpectError("Odile is due at the hatch");
+
+        Assert.Contains(Terminal.Queue.PickNpc(), Terminal.Queue.Npcs);
+    }
+
+    [Fact]
+    public void ABubbleNamesItsSpeakerAndItsLegendFollowsTheDevice()
+    {
+        Open();
+        var view = Find<Minigame1stFloorUI>(TALK);
+        (view.NpcString, view.PlayerString, view.NextString, view.HideString) = ("They", "I", "on", "off");
+        Tell("roof");
+        RunUntil(() => view.HideButton.IsUsable);
+        Assert.Matches(@"^They: \$\d+ on$", view.NpcText.text);
+
+        var pad = new Gamepad("XBox Controller");
+        Input.Post(InputEvent.PadAttach(pad));
+        Input.Post(InputEvent.PadChange(pad, GamepadControl.RightStickButton, 1));
+        RunFrames(2);
+        Assert.Matches(@"^They: \$\d+<sprite index=11>on$", view.NpcText.text);
+
+        Step(view);
+        Step(view);
+        Assert.Matches(@"^I: \$\d+<sprite index=11>off$", view.PlayerText.text);
+        Assert.False(view.NpcText.Object.Active);
+    }
+
+    [Theory]
+    [InlineData("Minigames.Timetable: { Day: 7 }", "a Day from 0 to 6")]
+    [InlineData("Children: [{ Name: Queue, Minigames.QueueController: { Npcs: [Head] } }]", "Head needs the variables Request")]
+    [InlineData("Children: [{ Name: Canvas/Frame/Sheet/Body/Cabinets/Quiet/ScrollView/Viewport/Content, Children: [{ Name: '7' }] }]",
+        "must be named by the cabinets' numbers, 61 62 63")]
+    public void TheContentCheckFindsACounterThatCannotWork(string change, string complaint)
+    {
+        WriteContent("scenes/Faulty.yaml", $"- Prefab: reception/Counter\n  {change}");
+        WriteContent("prefabs/reception/Page.yaml", File.ReadAllText($"{ContentFiles.ShippedFolder}/prefabs/reception/Page.yaml"));
+
+        Assert.Contains(CheckContent(), problem => problem.Contains(complaint));
+    }
+
+    private static void Answer(string blank, string ministry, string cabinet)
+    {
+        Board.Set("BlankIdx", blank);
+        Board.Set("MinistryIdx", ministry);
+        Board.Set("CabinetNumber", cabinet);
+        Terminal.InvokeBlank();
+    }
+
+    private static IEnumerable<bool> UsableCabinets()
+    {
+        Terminal.ShowMinistryPage();
+        return Board.Get<List<SceneObject>>("MinistriesPages")[0].GetAllInChildren<Button>().Select(row => row.Interactable);
+    }
+
+    private static void Tell(string knot)
+    {
+        SceneObject visitor = Terminal.Queue.Npcs[0];
+        Board.Set("Target", visitor);
+        Find<InkController>(TALK).LoadStory(Assets.Load<StoryFile>("reception/Public"), visitor, path: knot);
+    }
+
+    private void Open()
+    {
+        BootInto("Reception");
+        Terminal.Table.OnLoad(new object[] { 1, s_Week }, null);
+    }
+
+    private void Hear(string knot)
+    {
+        var view = Find<Minigame1stFloorUI>(TALK);
+        Tell(knot);
+        RunUntil(() => view.HideButton.IsUsable);
+        Step(view);
+        Find<InkController>(TALK).ForceFinish();
+    }
+
+    private void Step(Minigame1stFloorUI view)
+    {
+        view.HideButton.Clicked.Invoke();
+        RunUntil(() => view.HideButton.IsUsable);
+    }
+}
