@@ -8,7 +8,8 @@ public sealed class TerminalTests : GameTest
     private const string TALK = COUNTER + "/Canvas/Frame/Talk";
 
     // Every cabinet is open, but for those of the last ministry.
-    private static readonly bool[][] s_Week = [.. Enumerable.Range(0, 18).Select(row => Enumerable.Repeat(row < 15, 7).ToArray())];
+    private static readonly bool[][] s_Week =
+        [.. Enumerable.Range(0, 18).Select(row => Enumerable.Repeat(row < 15, 7).ToArray())];
 
     private static Terminal Terminal => Find<Terminal>(COUNTER);
 
@@ -73,10 +74,26 @@ public sealed class TerminalTests : GameTest
     public void SomebodyWithoutAPlaceInTheQueueIsReportedAndAnOrdinaryVisitorComes()
     {
         Open();
-        QueueSettings.Add("Odile", 1);
-        ExpectError("Odile is due at the hatch");
+        QueueSettings.Add("Odile", 0);
 
         Assert.Contains(Terminal.Queue.PickNpc(), Terminal.Queue.Npcs);
+        ExpectError("Odile is due at the hatch");
+    }
+
+    [Fact]
+    public void LoadingInTheMiddleOfAShiftSetsThePlayerFree()
+    {
+        Open();
+        SaveLoadData save = SaveGame();
+        Find<StateMachine>(COUNTER).SendEvent("Open", true);
+        RunUntil(() => Find(COUNTER + "/Canvas/Frame/Sheet/Body/ShiftKeys").Active);
+        Find<StateMachine>(COUNTER).SendEvent("NextVisitor");
+        RunUntil(() => InkController.AnyInProgress);
+
+        LoadGame(save);
+
+        Assert.True(Saves.CanSave);
+        Assert.False(PlayerGameController.HideAnchoredElements);
     }
 
     [Fact]
@@ -104,12 +121,16 @@ public sealed class TerminalTests : GameTest
     [Theory]
     [InlineData("Minigames.Timetable: { Day: 7 }", "a Day from 0 to 6")]
     [InlineData("Children: [{ Name: Queue, Minigames.QueueController: { Npcs: [Head] } }]", "Head needs the variables Request")]
-    [InlineData("Children: [{ Name: Canvas/Frame/Sheet/Body/Cabinets/Quiet/ScrollView/Viewport/Content, Children: [{ Name: '7' }] }]",
+    [InlineData(
+        "Children: [{ Name: Canvas/Frame/Sheet/Body/Cabinets/Quiet/ScrollView/Viewport/Content, Children: [{ Name: '7' }] }]",
         "must be named by the cabinets' numbers, 61 62 63")]
     public void TheContentCheckFindsACounterThatCannotWork(string change, string complaint)
     {
         WriteContent("scenes/Faulty.yaml", $"- Prefab: reception/Counter\n  {change}");
-        WriteContent("prefabs/reception/Page.yaml", File.ReadAllText($"{ContentFiles.ShippedFolder}/prefabs/reception/Page.yaml"));
+
+        // Only the test's own files are reported on.
+        foreach (string prefab in (string[])["prefabs/reception/Counter.yaml", "prefabs/reception/Sheet.yaml"])
+            WriteContent(prefab, File.ReadAllText(Path.Combine(ContentFiles.ShippedFolder, prefab)));
 
         Assert.Contains(CheckContent(), problem => problem.Contains(complaint));
     }

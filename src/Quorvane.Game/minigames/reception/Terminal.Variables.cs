@@ -47,8 +47,9 @@ public sealed partial class Terminal : IChecked
     private static void CheckPage(SceneObject page, string[] cabinets)
     {
         IReadOnlyList<SceneObject> rows = RowsOf(page).Children;
+        string numbers = string.Join(' ', cabinets);
         if (!rows.Select(row => row.Name).SequenceEqual(cabinets) || cabinets.Any(number => number.SafeParse(-1) < 0))
-            throw page.Source.Error($"the rows of {page.Name} must be named by the cabinets' numbers, {string.Join(' ', cabinets)}");
+            throw page.Source.Error($"the rows of {page.Name} must be named by the cabinets' numbers, {numbers}");
         foreach (SceneObject row in rows)
         {
             DaysOf(row);

@@ -65,7 +65,8 @@ public sealed class Timetable : Component, SaveLoadHandler, IChecked
     {
         if (GlobalBlackboard.Named(DATE_TIME) is not { } date)
             return;
-        CurrentDate.text = $"{date.Get<string>("CurrentDayWeekText")} {date.Get<int>("Day")} {date.Get<string>("CurrentMonthText")}";
+        string weekday = date.Get<string>("CurrentDayWeekText");
+        CurrentDate.text = $"{weekday} {date.Get<int>("Day")} {date.Get<string>("CurrentMonthText")}";
     }
 
     private bool[] WeekOf(string cabinet) => m_Table?.ElementAtOrDefault(Array.IndexOf(m_Numbers, cabinet)) ?? [];

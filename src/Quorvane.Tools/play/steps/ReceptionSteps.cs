@@ -57,7 +57,7 @@ public static class ReceptionSteps
         Targets.Reach(play, "Case/Plea");
     }
 
-    /// <summary>Picks that blank and that ministry, then a cabinet that is open and free if there is one, and hands it over.</summary>
+    /// <summary>Picks that blank and ministry, then a cabinet that is open and free if there is one, and hands it over.</summary>
     [Step("file a {blank} with {ministry}")]
     [Step("file a {blank} with {ministry} by {device}")]
     public static void File(Play play, string blank, string ministry, Device device = Device.Mouse)
@@ -78,7 +78,7 @@ public static class ReceptionSteps
     private static string Recognise((string Button, string Words)[] kinds, string plea) =>
         Array.FindAll(kinds, kind => Regex.IsMatch(plea, $@"\b({kind.Words})", RegexOptions.IgnoreCase)) is [var only]
             ? only.Button
-            : throw new StepFailure($"\"{plea}\" does not point to just one of {string.Join(", ", kinds.Select(kind => kind.Button))}");
+            : throw new StepFailure($"\"{plea}\" must have the words of just one of {string.Join(", ", kinds)}");
 
     private static bool IsShown(string name) => Targets.Named(name).Any(Targets.IsShown);
 
