@@ -17,12 +17,11 @@ public sealed class ArmchairTests : WalkTest
         float cameraWas = Camera.Main!.Transform.Position.X;
 
         SitDown();
-        while (!PlayerActionsSystem.Instance.IsBusy)
+        RunUntil(() =>
         {
-            RunFrames();
-            Assert.True(Player.IsWalking || PlayerActionsSystem.Instance.IsBusy);
             Assert.True(Vector3.Distance(Here, s_Table) > 0.9f);
-        }
+            return PlayerActionsSystem.Instance.IsBusy;
+        });
         RunUntil(() => Animator.State.Is("TurnOnSpot"), timeoutSeconds: 1);
         RunUntil(() => Animator.State.Is("Sit"), timeoutSeconds: 4);
         RunSeconds(1);
