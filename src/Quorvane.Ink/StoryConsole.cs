@@ -3,9 +3,6 @@ namespace Quorvane.Ink;
 /// <summary>Plays a story as plain text: lines and numbered choices out, choice numbers in.</summary>
 public sealed class StoryConsole(TextReader input, TextWriter output, TextWriter errors)
 {
-    /// <summary>A line that runs into a divert has no line end of its own, and gets one before its tags or choices.</summary>
-    private bool m_IsLineOpen;
-
     /// <summary>Plays until the story or the input ends; false when the story made a mistake.</summary>
     public bool Play(Story story)
     {
@@ -30,25 +27,17 @@ public sealed class StoryConsole(TextReader input, TextWriter output, TextWriter
     {
         string text = story.Continue();
         output.Write(text);
-        if (text.Length > 0)
-            m_IsLineOpen = !text.EndsWith('\n');
         if (story.CurrentTags.Count == 0)
             return;
 
-        CloseLine();
-        output.Write($"# tags: {string.Join(", ", story.CurrentTags)}\n");
-    }
-
-    private void CloseLine()
-    {
-        if (m_IsLineOpen)
+        // A line that runs into a divert has no line end of its own.
+        if (text is [.., not '\n'])
             output.Write('\n');
-        m_IsLineOpen = false;
+        output.Write($"# tags: {string.Join(", ", story.CurrentTags)}\n");
     }
 
     private bool Ask(Story story)
     {
-        CloseLine();
         output.Write('\n');
         foreach (Choice choice in story.CurrentChoices)
             output.Write($"{choice.Index + 1}: {choice.Text}\n");

@@ -30,7 +30,7 @@ public sealed class StoryConsoleTests
     }
 
     [Theory]
-    [InlineData("Next! -> desk\n== desk\n* Me -> END", "Next!\n\n1: Me\n?> ")]
+    [InlineData("Next! -> desk\n== desk\n* Me -> END", "Next!\n1: Me\n?> ")]
     [InlineData("Closed. # sign -> END", "Closed.\n# tags: sign\n")]
     public void TagsAndChoicesNeverRunIntoALineThatHasNoEnd(string source, string transcript)
     {
