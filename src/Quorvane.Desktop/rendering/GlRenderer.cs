@@ -87,12 +87,14 @@ public sealed class GlRenderer : IDisposable
 
     private void DrawWorld(WorldView view, Camera camera)
     {
-        bool wantsShadowMap = Quality.Shadows != ShadowMode.Disable || camera.Effect<VolumetricLight>() is not null;
-        bool hasShadowMap = wantsShadowMap && view.Sun is { } sun && m_Shadows.Draw(view, camera, sun);
         m_Picture.Fit(m_Device.Width, m_Device.Height);
         m_Depth.Fit(m_Device.Width, m_Device.Height);
-        var shot = new Shot(view, camera, m_Picture, m_Depth, hasShadowMap ? m_Shadows : null);
-        m_Scene.Draw(shot);
+        var shot = new Shot(view, camera, m_Picture, m_Depth, null);
+        m_Scene.Begin(shot);
+        bool wantsShadowMap = Quality.Shadows != ShadowMode.Disable || camera.Effect<VolumetricLight>() is not null;
+        if (wantsShadowMap && view.Sun is { } sun && m_Shadows.Draw(view, camera, sun))
+            shot = shot with { Shadows = m_Shadows };
+        m_Scene.End(shot);
         m_Commands.Draw(shot);
         m_Finish.Draw(shot, m_Veil.Draw(shot));
     }

@@ -8,7 +8,7 @@ namespace Quorvane.Desktop;
 /// The meshes of all still objects in one buffer, already placed in the world, so that any choice of them is one draw. One that
 /// moves after all, or gets another mesh, drops out and is drawn alone.
 /// </summary>
-internal sealed class StillBatch(GL gl) : PlacedMesh(gl)
+internal sealed class StillBatch(GL gl) : GlMesh(gl)
 {
     private readonly Dictionary<Renderer, Member> m_Members = [];
 
@@ -59,7 +59,7 @@ internal sealed class StillBatch(GL gl) : PlacedMesh(gl)
             m_Members[renderer] = new Member(renderer.Mesh!, renderer.Transform.LocalToWorld, indices.Count);
             Append(renderer, viewDirection, vertices, indices);
         }
-        Set([.. vertices], [.. indices], BufferUsageARB.StaticDraw);
+        Set([.. vertices], [.. indices]);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -4,18 +4,17 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Desktop;
 
 /// <summary>Which lights can reach a facet. Its shader leaves the others out.</summary>
+[Flags]
 internal enum Exposure
 {
-    Sunlit,
+    None = 0,
+    Lamps = 1,
+    Sun = 2,
 
-    /// <summary>Sunlit and facing up, so behind all that stands on it.</summary>
-    Level,
+    /// <summary>It is in the sun, and near enough for shadows to be drawn on it.</summary>
+    Shadows = 4,
 
-    /// <summary>Turned away from the sun.</summary>
-    Shaded,
-
-    /// <summary>It has only its own light.</summary>
-    Glowing,
+    All = Lamps | Sun | Shadows,
 }
 
 /// <summary>Triangles that one program draws in one go, as a run of <see cref="StillSorter.Indices"/>.</summary>
@@ -28,7 +27,7 @@ internal readonly record struct FacetGroup(Material Material, Exposure Exposure,
 /// </summary>
 internal sealed class StillSorter
 {
-    private const int EXPOSURES = 4;
+    private const int EXPOSURES = (int)Exposure.All + 1;
     private const int DISTANCE_SHIFT = 32;
     private const int GROUP_SHIFT = 48;
 
@@ -43,14 +42,17 @@ internal sealed class StillSorter
     private int m_Count;
     private Matrix4x4 m_ToSides;
     private Vector3 m_Eye;
+    private Vector3 m_Forward;
     private Vector3 m_Ahead;
     private Vector3 m_Sunlight;
+    private Bounds m_Lamplit;
+    private float m_ShadowsEnd;
 
     public List<FacetGroup> Groups { get; } = [];
 
     public int[] Indices { get; private set; } = [];
 
-    public void Begin(Camera camera, Sun? sun, PlacedMesh batch)
+    public void Begin(Camera camera, Sun? sun, Bounds lamplit, GlMesh batch)
     {
         if (Indices.Length < batch.Indices.Length)
         {
@@ -58,20 +60,23 @@ internal sealed class StillSorter
             (m_Chosen, m_Spare) = (new long[Indices.Length / 3], new long[Indices.Length / 3]);
         }
         m_Count = 0;
-        (m_Eye, m_Ahead) = (camera.Transform.Position, camera.Transform.Forward.WithY(0).Normalized());
+        (m_Eye, m_Forward) = (camera.Transform.Position, camera.Transform.Forward);
+        m_Ahead = m_Forward.WithY(0).Normalized();
         m_Sunlight = sun?.Transform.Forward ?? Vector3.Zero;
+        m_Lamplit = lamplit;
+        m_ShadowsEnd = Quality.Shadows == ShadowMode.Disable ? 0 : Quality.ShadowDistance * ShadowPass.FADE_END;
         // A point's distances inside the left, right, bottom and top of the view.
         m_ToSides = camera.ViewProjection * new Matrix4x4(1, -1, 0, 0, 0, 0, 1, -1, 0, 0, 0, 0, 1, 1, 1, 1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Add(in Piece piece, PlacedMesh batch)
+    public void Add(in Piece piece, GlMesh batch)
     {
         Material material = piece.Material;
         int firstGroup = FirstGroupOf(material);
         Span<Tally> tallies = CollectionsMarshal.AsSpan(m_Tallies);
         (Vertex[] vertices, int[] indices) = (batch.Vertices, batch.Indices);
-        (int facet, int group, float distance) = (-1, 0, 0);
+        (int facet, float distance, long rank) = (-1, 0, 0);
         for (int corner = piece.FirstIndex; corner < piece.FirstIndex + piece.IndexCount; corner += 3)
         {
             ref Vertex first = ref vertices[indices[corner]];
@@ -83,18 +88,19 @@ internal sealed class StillSorter
             // The triangles of a facet start at one corner. They stay together, and so share their vertices.
             if (facet != indices[corner])
             {
-                Exposure exposure = ExposureOf(first, material);
-                (facet, group) = (indices[corner], firstGroup + (int)exposure);
-                distance = exposure == Exposure.Level ? m_Eye.Y - a.Y : Farthest(a, b, c);
+                (facet, distance) = (indices[corner], Farthest(a, b, c));
+                // Floors and table tops lie behind all that stands on them, and the higher hides the lower.
+                rank = first.Normal.Y > 0.999f ? 0x8000 | Quantize(m_Eye.Y - a.Y) : Quantize(distance);
             }
+            int group = firstGroup + (first.Glow + material.Glow >= 1 ? 0 : (int)ExposureOf(first.Normal, a, b, c));
             tallies[group].Add(MathF.Abs(facing), distance);
-            m_Chosen[m_Count++] = (long)group << GROUP_SHIFT | (long)Quantize(distance) << DISTANCE_SHIFT | (uint)corner;
+            m_Chosen[m_Count++] = (long)group << GROUP_SHIFT | rank << DISTANCE_SHIFT | (uint)corner;
         }
     }
 
     /// <summary>Fills <see cref="Groups"/> and <see cref="Indices"/> with what was added.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void End(PlacedMesh batch)
+    public void End(GlMesh batch)
     {
         SortBy(DISTANCE_SHIFT, 0xFF, 256);
         SortBy(DISTANCE_SHIFT + 8, 0xFF, 256);
@@ -108,9 +114,9 @@ internal sealed class StillSorter
         ListGroups();
     }
 
-    /// <summary>Sixteen bits of a float's pattern, which rises with it: a part in 4,000 from a quarter of a metre on.</summary>
+    /// <summary>Fifteen bits of a float's pattern, which rises with it: a part in 4,000, from half a metre to 128.</summary>
     private static int Quantize(float metres) =>
-        Math.Clamp((BitConverter.SingleToInt32Bits(metres) >> 11) - (BitConverter.SingleToInt32Bits(0.25f) >> 11), 0, 0xFFFF);
+        Math.Clamp((BitConverter.SingleToInt32Bits(metres) >> 11) - (BitConverter.SingleToInt32Bits(0.5f) >> 11), 0, 0x7FFF);
 
     private int FirstGroupOf(Material material)
     {
@@ -130,11 +136,19 @@ internal sealed class StillSorter
         Vector4.Zero);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Exposure ExposureOf(in Vertex vertex, Material material) =>
-        vertex.Glow + material.Glow >= 1 ? Exposure.Glowing
-        : Vector3.Dot(vertex.Normal, m_Sunlight) >= 0 ? Exposure.Shaded
-        : vertex.Normal.Y > 0.999f ? Exposure.Level
-        : Exposure.Sunlit;
+    private Exposure ExposureOf(Vector3 normal, Vector3 a, Vector3 b, Vector3 c)
+    {
+        bool isLamplit = Vector3.LessThanAll(Vector3.MinNative(Vector3.MinNative(a, b), c), m_Lamplit.Max)
+            && Vector3.GreaterThanAll(Vector3.MaxNative(Vector3.MaxNative(a, b), c), m_Lamplit.Min);
+        Exposure lamps = isLamplit ? Exposure.Lamps : Exposure.None;
+        if (Vector3.Dot(normal, m_Sunlight) >= 0)
+            return lamps;
+        float nearest = float.MinNative(float.MinNative(Depth(a), Depth(b)), Depth(c));
+        return lamps | Exposure.Sun | (nearest < m_ShadowsEnd ? Exposure.Shadows : Exposure.None);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float Depth(Vector3 point) => Vector3.Dot(point - m_Eye, m_Forward);
 
     /// <summary>Measured level, so that a wall is as far at its top as at its foot.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -159,7 +173,6 @@ internal sealed class StillSorter
 
     private void ListGroups()
     {
-        const float BEHIND_ALL = 1000;
         Groups.Clear();
         for (int group = 0, first = 0; group < m_Tallies.Count; group++)
         {
@@ -167,7 +180,7 @@ internal sealed class StillSorter
             if (tally.Triangles == 0)
                 continue;
             Groups.Add(new FacetGroup(m_Materials[group / EXPOSURES], exposure, first, tally.Triangles * 3));
-            m_Ranks.Add(tally.MeanDistance + (exposure == Exposure.Level ? BEHIND_ALL : 0));
+            m_Ranks.Add(tally.MeanDistance);
             first += tally.Triangles * 3;
         }
         CollectionsMarshal.AsSpan(m_Ranks).Sort(CollectionsMarshal.AsSpan(Groups));

@@ -2,25 +2,20 @@ using Silk.NET.OpenGL;
 
 namespace Quorvane.Desktop;
 
-/// <summary>The driver's copy of vertices and their triangles.</summary>
-internal sealed unsafe class GlMesh : IDisposable
+/// <summary>The driver's copy of a mesh's vertices. They are kept here too, so that a pass can choose its triangles.</summary>
+internal unsafe class GlMesh : IDisposable
 {
     private readonly GL m_Gl;
     private readonly uint m_Array;
-    private readonly uint m_Vertices;
-    private readonly uint m_Indices;
-    private readonly uint m_ChosenIndices;
+    private readonly uint m_Buffer;
 
     public GlMesh(GL gl)
     {
         m_Gl = gl;
         m_Array = gl.GenVertexArray();
-        m_Vertices = gl.GenBuffer();
-        m_Indices = gl.GenBuffer();
-        m_ChosenIndices = gl.GenBuffer();
+        m_Buffer = gl.GenBuffer();
         Bind();
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Vertices);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Indices);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Buffer);
         var layout = new VertexLayout(gl, sizeof(Vertex));
         layout.Floats(3);
         // The normal and the glow travel together.
@@ -29,42 +24,25 @@ internal sealed unsafe class GlMesh : IDisposable
         layout.Color();
     }
 
-    public GlMesh(GL gl, Mesh mesh) : this(gl)
-    {
-        SetVertices(mesh.Vertices);
-        SetIndices(mesh.Indices);
-    }
+    public GlMesh(GL gl, Mesh mesh) : this(gl) => Set(mesh.Vertices, mesh.Indices);
+
+    public Vertex[] Vertices { get; private set; } = [];
+
+    public int[] Indices { get; private set; } = [];
 
     public void Bind() => m_Gl.BindVertexArray(m_Array);
-
-    public void SetVertices(ReadOnlySpan<Vertex> vertices, BufferUsageARB usage = BufferUsageARB.StaticDraw)
-    {
-        m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Vertices);
-        m_Gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
-    }
-
-    public void SetIndices(ReadOnlySpan<int> indices)
-    {
-        Bind();
-        m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
-    }
-
-    /// <summary>Draws these triangles of its vertices in place of its own.</summary>
-    public void Draw(ReadOnlySpan<int> indices)
-    {
-        Bind();
-        m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_ChosenIndices);
-        m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
-        m_Gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
-        m_Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Indices);
-    }
 
     public void Dispose()
     {
         m_Gl.DeleteVertexArray(m_Array);
-        m_Gl.DeleteBuffer(m_Vertices);
-        m_Gl.DeleteBuffer(m_Indices);
-        m_Gl.DeleteBuffer(m_ChosenIndices);
+        m_Gl.DeleteBuffer(m_Buffer);
+    }
+
+    protected void Set(Vertex[] vertices, int[] indices, BufferUsageARB usage = BufferUsageARB.StaticDraw)
+    {
+        (Vertices, Indices) = (vertices, indices);
+        m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Buffer);
+        m_Gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, vertices, usage);
     }
 }
 

@@ -24,8 +24,8 @@ internal enum ShaderFeatures
     Veil = 1 << 16,
     Grade = 1 << 17,
     DeepGrade = 1 << 18,
-    Sunless = 1 << 19,
-    Lampless = 1 << 20,
+    Sun = 1 << 19,
+    Lamps = 1 << 20,
     Slanted = 1 << 21,
     Grain = 1 << 22,
 }

@@ -10,6 +10,9 @@ internal sealed unsafe class LampTextures(Device device) : IDisposable
     private readonly uint m_Direction = device.Gl.GenTexture();
     private Vector3 m_Cells;
 
+    /// <inheritdoc cref="LampGrid.Lit"/>
+    public Bounds Lit => m_Grid.Lit;
+
     public void Update(List<Lamp> lamps, Bounds scene)
     {
         Bounds changed = m_Grid.Update(lamps, scene);

@@ -4,8 +4,7 @@ using Silk.NET.OpenGL;
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// Draws the visible renderers, lit: solid things that move, then the still ones, each from the front to the back; last,
-/// those that blend, from the back to the front.
+/// Draws the visible renderers, lit: solid things from the front to the back, then the others from the back to the front.
 /// </summary>
 internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 {
@@ -15,26 +14,35 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
     private readonly List<long> m_Order = [];
     private readonly HashSet<GlProgram> m_Prepared = [];
 
-    public void Draw(in Shot shot)
+    /// <summary>
+    /// Draws the still facets that show no shadow. They are few and large, so a software rasteriser has most of the picture to
+    /// fill while this thread poses the people and draws the shadow map.
+    /// </summary>
+    public void Begin(in Shot shot)
     {
         m_Lamps.Update(shot.View.Lamps, geometry.StillBounds);
-        Gather(shot.View, shot.Camera);
+        SortStill(shot.View, shot.Camera);
         shot.Picture.Bind(shot.Depth);
         device.Clear(shot.View.Ambience.Background.ToVector());
         device.ClearDepth();
-        device.Gl.Enable(EnableCap.DepthTest);
+        DrawStill(shot, showingShadows: false);
+    }
 
+    /// <summary>Draws all else.</summary>
+    public void End(in Shot shot)
+    {
+        DrawStill(shot, showingShadows: true);
+        GatherPieces(shot.View, shot.Camera.Transform);
         ReadOnlySpan<Piece> pieces = CollectionsMarshal.AsSpan(m_Pieces);
-        int solid = 0;
-        while (solid < pieces.Length && pieces[solid].Material.Blending == Blend.Opaque)
-            solid++;
-        DrawPieces(pieces[..solid], shot);
-        foreach (FacetGroup group in m_Sorter.Groups)
+        for (int first = 0, end = 1; first < pieces.Length; end++)
         {
-            if (Use(group.Material, group.Exposure, shot) is { } program)
-                geometry.DrawStill(m_Sorter.Indices.AsSpan(group.FirstIndex, group.IndexCount), program);
+            (Material material, Exposure exposure) = (pieces[first].Material, ExposureOf(pieces[first]));
+            if (end < pieces.Length && pieces[end].Material == material && ExposureOf(pieces[end]) == exposure)
+                continue;
+            if (Use(material, exposure, shot) is { } program)
+                geometry.Draw(pieces[first..end], program, Viewpoint.Of(shot.Camera));
+            first = end;
         }
-        DrawPieces(pieces[solid..], shot);
         m_Pieces.Clear();
         m_Order.Clear();
         m_Prepared.Clear();
@@ -42,38 +50,52 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 
     public void Dispose() => m_Lamps.Dispose();
 
-    private void DrawPieces(ReadOnlySpan<Piece> pieces, in Shot shot)
-    {
-        for (int first = 0, end = 1; first < pieces.Length; end++)
-        {
-            if (end < pieces.Length && pieces[end].Material == pieces[first].Material)
-                continue;
-            if (Use(pieces[first].Material, Exposure.Sunlit, shot) is { } program)
-                geometry.Draw(pieces[first..end], program, Viewpoint.Of(shot.Camera));
-            first = end;
-        }
-    }
+    private bool IsSolidAndStill(Renderer renderer, int subMesh) =>
+        geometry.IsStill(renderer) && renderer.MaterialOf(subMesh).Blending == Blend.Opaque;
 
-    private void Gather(WorldView view, Camera camera)
+    private Exposure ExposureOf(in Piece piece) =>
+        Vector3.LessThanAll(piece.Bounds.Min, m_Lamps.Lit.Max) && Vector3.GreaterThanAll(piece.Bounds.Max, m_Lamps.Lit.Min)
+            ? Exposure.All
+            : Exposure.All & ~Exposure.Lamps;
+
+    private void SortStill(WorldView view, Camera camera)
     {
-        m_Sorter.Begin(camera, view.Sun, geometry.Batch);
+        m_Sorter.Begin(camera, view.Sun, m_Lamps.Lit, geometry.Batch);
         foreach (Renderer renderer in view.Renderers)
         {
             for (int subMesh = 0; renderer.IsVisible && subMesh < renderer.SubMeshCount; subMesh++)
             {
-                Piece piece = geometry.PieceOf(renderer, subMesh);
-                if (piece.Mesh == geometry.Batch.Mesh && piece.Material.Blending == Blend.Opaque)
-                {
-                    m_Sorter.Add(piece, geometry.Batch);
-                }
-                else if (piece.Material.Color.A > 0)
-                {
-                    m_Order.Add((long)Rank(piece, camera.Transform) << 32 | (uint)m_Pieces.Count);
-                    m_Pieces.Add(piece);
-                }
+                if (IsSolidAndStill(renderer, subMesh))
+                    m_Sorter.Add(geometry.PieceOf(renderer, subMesh), geometry.Batch);
             }
         }
         m_Sorter.End(geometry.Batch);
+    }
+
+    private void DrawStill(in Shot shot, bool showingShadows)
+    {
+        foreach (FacetGroup group in m_Sorter.Groups)
+        {
+            bool showsShadows = (group.Exposure & Exposure.Shadows) != 0;
+            if (showsShadows == showingShadows && Use(group.Material, group.Exposure, shot) is { } program)
+                geometry.DrawStill(m_Sorter.Indices.AsSpan(group.FirstIndex, group.IndexCount), program);
+        }
+        geometry.Send();
+    }
+
+    private void GatherPieces(WorldView view, Transform eye)
+    {
+        foreach (Renderer renderer in view.Renderers)
+        {
+            for (int subMesh = 0; renderer.IsVisible && subMesh < renderer.SubMeshCount; subMesh++)
+            {
+                if (IsSolidAndStill(renderer, subMesh) || renderer.MaterialOf(subMesh).Color.A <= 0)
+                    continue;
+                Piece piece = geometry.PieceOf(renderer, subMesh);
+                m_Order.Add((long)Rank(piece, eye) << 32 | (uint)m_Pieces.Count);
+                m_Pieces.Add(piece);
+            }
+        }
         CollectionsMarshal.AsSpan(m_Order).Sort(CollectionsMarshal.AsSpan(m_Pieces));
     }
 
@@ -93,6 +115,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         // A soft material reads the depth buffer, which therefore must not be attached; it hides itself where it is behind.
         shot.Picture.Bind(isSoft ? null : shot.Depth);
         device.SetBlend(material.Blending);
+        device.Gl.Enable(EnableCap.DepthTest);
         device.Gl.DepthMask(material.Blending == Blend.Opaque);
         device.Switch(EnableCap.CullFace, !material.TwoSided);
         if (material.Shader is not null)
@@ -128,7 +151,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 
     private static ShaderFeatures Features(Material material, Exposure exposure, bool isSoft, in Shot shot)
     {
-        bool hasShadowMap = shot.Shadows is not null;
+        bool isShadowed = shot.Shadows is not null && (exposure & Exposure.Shadows) != 0;
         GlobalFog? fog = shot.Camera.Effect<GlobalFog>();
         ShaderFeatures features = ShaderFeatures.Textured.If(material.Texture is not null)
             | ShaderFeatures.Slanted.If(material.Texture is not null && Quality.Anisotropic != AnisotropicFiltering.Disable)
@@ -137,14 +160,13 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
             | ShaderFeatures.SoftEdges.If(isSoft);
         if (material.Blending == Blend.Additive)
             return features | ShaderFeatures.Unlit;
-        if (exposure == Exposure.Glowing)
-            return features | ShaderFeatures.Sunless | ShaderFeatures.Lampless;
-        features |= ShaderFeatures.LampDirections.If(Quality.LampDetail >= 2);
-        if (exposure == Exposure.Shaded)
-            return features | ShaderFeatures.Sunless;
+        bool isLamplit = (exposure & Exposure.Lamps) != 0;
         return features
-            | ShaderFeatures.HardShadows.If(hasShadowMap && Quality.Shadows == ShadowMode.HardOnly)
-            | ShaderFeatures.SoftShadows.If(hasShadowMap && Quality.Shadows == ShadowMode.All);
+            | ShaderFeatures.Lamps.If(isLamplit)
+            | ShaderFeatures.LampDirections.If(isLamplit && Quality.LampDetail >= 2)
+            | ShaderFeatures.Sun.If((exposure & Exposure.Sun) != 0)
+            | ShaderFeatures.HardShadows.If(isShadowed && Quality.Shadows == ShadowMode.HardOnly)
+            | ShaderFeatures.SoftShadows.If(isShadowed && Quality.Shadows == ShadowMode.All);
     }
 
     private static void GiveLights(GlProgram program, in Shot shot)

@@ -9,6 +9,9 @@ namespace Quorvane.Desktop;
 /// </summary>
 internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
 {
+    /// <summary>The multiple of the shadow distance at which shadows have faded out.</summary>
+    public const float FADE_END = 1.25f;
+
     // Metres: something out of view may still throw its shadow this far into it.
     private const float LONGEST_SHADOW = 8;
 
@@ -125,7 +128,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         Bounds scene = m_Receivers;
         Vector3 forward = camera.Transform.Forward;
         float farthest = Vector3.Dot(scene.Center - eye, forward) + Vector3.Dot(scene.Size / 2, Vector3.Abs(forward));
-        float reach = MathF.Min(farthest, Quality.ShadowDistance * 1.25f);
+        float reach = MathF.Min(farthest, Quality.ShadowDistance * FADE_END);
         Bounds seen = new(eye, eye);
         for (int corner = 0; corner < 4; corner++)
             seen = seen.Including(eye + camera.Through(new Vector2(corner & 1, corner >> 1)) * reach);

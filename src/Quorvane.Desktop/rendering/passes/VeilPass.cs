@@ -25,11 +25,13 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         Bloom? bloom = camera.Effect<Bloom>();
         DepthOfField? lens = camera.Effect<DepthOfField>();
         Vignette? vignette = camera.Effect<Vignette>();
+        // The plan comes first: it needs nothing of the scene, which a software rasteriser is still filling.
+        bool shadesFloor = Quality.Shadows != ShadowMode.Disable && Quality.ShadowResolution > ShadowResolution.Low
+            && ambience.FloorShade > 0 && m_Ground.Draw(shot);
         Target? air = m_Air.Draw(shot);
-        bool shadesFloor = Quality.Shadows != ShadowMode.Disable && Quality.ShadowResolution > ShadowResolution.Low;
         ShaderFeatures features = ShaderFeatures.Air.If(air is not null)
             | ShaderFeatures.Bloom.If(bloom is not null)
-            | ShaderFeatures.Ground.If(shadesFloor && ambience.FloorShade > 0 && m_Ground.Draw(shot))
+            | ShaderFeatures.Ground.If(shadesFloor)
             | ShaderFeatures.Defocus.If(lens is not null || vignette is { Blur: > 0 });
         if (features == ShaderFeatures.None && vignette is null)
             return null;

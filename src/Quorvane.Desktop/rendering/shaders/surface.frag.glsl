@@ -130,10 +130,10 @@ void main()
 
 #ifndef UNLIT
     vec3 light = v_ambient;
-    #ifndef SUNLESS
+    #ifdef SUN
     light += v_sun * Sunlight();
     #endif
-    #ifndef LAMPLESS
+    #ifdef LAMPS
     light += Lamplight();
     #endif
     color.rgb = ToDisplay(color.rgb * light);

@@ -23,6 +23,9 @@ public sealed class LampGrid
     private Vector4[] m_RowLight = [];
     private Vector3[] m_RowDirection = [];
 
+    /// <summary>The box beyond which no lamp reaches.</summary>
+    public Bounds Lit { get; private set; } = Bounds.Empty;
+
     /// <summary>The corner of the first cell.</summary>
     public Vector3 Origin => m_Layout.Box.Min;
 
@@ -55,6 +58,7 @@ public sealed class LampGrid
             m_Sources.Add(new Source(lamp));
             lit = lit.Including(m_Sources[^1].Box);
         }
+        Lit = lit;
         lit = lit.IsEmpty ? new Bounds(Vector3.Zero, Vector3.One) : scene.IsEmpty ? lit : lit.ClampedTo(WithHeadroom(scene));
 
         Bounds changed = LayOut(lit) ? new Bounds(Vector3.Zero, Cells) : ChangedCells();

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Quorvane.Desktop;
+
+/// <summary>
+/// A skinned renderer's triangles as they stand in the world. Bones are applied here and not in a shader: once a frame serves the
+/// shadow, the picture and any outline.
+/// </summary>
+internal sealed class PosedMesh(GL gl) : GlMesh(gl)
+{
+    // Metres within which corners count as one in a shadow.
+    private const float GRAIN = 0.06f;
+
+    private int m_Frame;
+
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>
+    /// The same triangles with corners that lie close together made one. The small ones shrink to nothing, and the others share
+    /// their vertices.
+    /// </summary>
+    public int[] CoarseIndices { get; private set; } = [];
+
+    public PosedMesh Follow(SkinnedRenderer renderer, int frame)
+    {
+        if (m_Frame == frame)
+            return this;
+        Mesh mesh = renderer.Mesh!;
+        Vertex[] vertices = Vertices;
+        if (mesh.Indices != Indices)
+            (vertices, CoarseIndices) = (new Vertex[mesh.Vertices.Length], Coarsen(mesh));
+        (m_Frame, Bounds) = (frame, renderer.Pose(vertices));
+        Set(vertices, mesh.Indices, BufferUsageARB.StreamDraw);
+        return this;
+    }
+
+    private static int[] Coarsen(Mesh mesh)
+    {
+        Dictionary<Vector4, int> firstInCell = [];
+        return Array.ConvertAll(mesh.Indices, index =>
+        {
+            var cell = new Vector4(Vector3.Round(mesh.Vertices[index].Position / GRAIN), mesh.Weights[index].First);
+            ref int first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstInCell, cell, out bool isTaken);
+            return isTaken ? first : first = index;
+        });
+    }
+}
