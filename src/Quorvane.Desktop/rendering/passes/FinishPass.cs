@@ -85,7 +85,6 @@ internal sealed class FinishPass(Device device) : IDisposable
         GlProgram program = device.UseFilter("finish", features);
         shot.GiveDepth(program, device);
         program.Set("u_picture", device.Nearest(shot.Picture));
-        program.Set("u_filtered", device.Smooth(shot.Picture));
         program.Set("u_texel", shot.Picture.Texel);
         program.Set("u_far", shot.Camera.Far);
         program.Set("u_grain", new Vector2(grain, (int)(Time.RealNow * GRAIN_RATE) % 97 / 97f));

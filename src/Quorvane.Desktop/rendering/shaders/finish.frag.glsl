@@ -3,7 +3,6 @@ in vec2 v_uv;
 out vec4 o_color;
 
 uniform sampler2D u_picture;
-uniform sampler2D u_filtered;
 uniform sampler2D u_veil;
 uniform sampler2D u_curves;
 uniform sampler2D u_depth;
@@ -26,29 +25,34 @@ float Luma(vec3 color)
     return color.g;
 }
 
+// The light on an edge, between a pixel and its neighbour across it. Two plain samples cost far less than a filtered one.
+float OnEdge(vec2 place, vec2 across)
+{
+    return (Luma(texture(u_picture, place).rgb) + Luma(texture(u_picture, place + across).rgb)) * 0.5;
+}
+
 // Walks both ways along an edge until the light on it changes, and answers the share of this pixel that the far side covers.
 // It is a loop because that is the only work that a software rasteriser skips where there is no edge.
-float Coverage(vec2 start, vec2 along, float middle, float rise)
+float Coverage(vec2 along, vec2 across, float middle, float rise, vec2 beside)
 {
     float onEdge = middle + rise * 0.5;
     vec2 tolerance = vec2(abs(rise) * 0.2);
-    vec2 walked = vec2(11.0);
-    vec2 met = vec2(0.0);
-    bvec2 open = bvec2(abs(rise) > 0.045);
-    float passed = 0.0;
-    float reach = 1.0;
+    vec2 met = beside - onEdge;
+    vec2 walked = vec2(0.5);
+    bvec2 open = lessThan(abs(met), abs(rise) > 0.045 ? tolerance : vec2(0.0));
+    float passed = 1.0;
+    float reach = 2.0;
     do
     {
-        vec2 change = vec2(Luma(textureLod(u_filtered, start - along * reach, 0.0).rgb),
-            Luma(textureLod(u_filtered, start + along * reach, 0.0).rgb)) - onEdge;
-        bvec2 ends = bvec2(vec2(open) * step(tolerance, abs(change)));
-        walked = mix(walked, vec2((passed + reach) * 0.5), ends);
-        met = mix(met, change, ends);
-        open = bvec2(vec2(open) - vec2(ends));
+        vec2 change = vec2(OnEdge(v_uv - along * reach, across), OnEdge(v_uv + along * reach, across)) - onEdge;
+        walked = mix(walked, vec2((passed + reach) * 0.5), open);
+        met = mix(met, change, open);
+        open = bvec2(vec2(open) * step(abs(change), tolerance));
         passed = reach;
         reach = ceil(reach * 1.7);
     }
     while (any(open) && reach < 9.0);
+    walked = mix(walked, vec2(11.0), open);
     float nearest = walked.x < walked.y ? met.x : met.y;
     return nearest * rise > 0.0 ? 0.5 - min(walked.x, walked.y) / (walked.x + walked.y) : 0.0;
 }
@@ -72,8 +76,9 @@ vec3 Smooth(vec3 color, vec3 left, vec3 right, vec3 below, vec3 above)
     float alone = smoothstep(0.0, 1.0, abs(mean - middle) / (abs(rise) + 0.01));
 #ifdef TRACE_EDGES
     vec2 along = level ? vec2(u_texel.x, 0.0) : vec2(0.0, u_texel.y);
-    vec2 start = v_uv + (u_texel - along) * (forward ? 0.5 : -0.5);
-    return mix(color, other, max(Coverage(start, along, middle, rise), alone * alone * 0.5));
+    vec2 across = (u_texel - along) * (forward ? 1.0 : -1.0);
+    vec2 beside = level ? sides.xy + (forward ? corners.zw : corners.xy) : sides.zw + (forward ? corners.yw : corners.xz);
+    return mix(color, other, max(Coverage(along, across, middle, rise, beside * 0.5), alone * alone * 0.5));
 #else
     return mix(color, other, alone * 0.6);
 #endif
