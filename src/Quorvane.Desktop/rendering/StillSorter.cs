@@ -48,6 +48,7 @@ internal sealed class StillSorter
     private Bounds m_Lamplit;
     private float m_ShadowsEnd;
 
+    /// <summary>The nearest first. Whoever draws them clears the list, which keeps materials alive.</summary>
     public List<FacetGroup> Groups { get; } = [];
 
     public int[] Indices { get; private set; } = [];
@@ -173,7 +174,6 @@ internal sealed class StillSorter
 
     private void ListGroups()
     {
-        Groups.Clear();
         for (int group = 0, first = 0; group < m_Tallies.Count; group++)
         {
             (Tally tally, var exposure) = (m_Tallies[group], (Exposure)(group % EXPOSURES));

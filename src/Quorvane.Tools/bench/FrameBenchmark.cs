@@ -5,18 +5,16 @@ using Quorvane.Game.Enums;
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Plays, draws and presents every scene that shows something when the game is started in it, at 1280x720. The budgets are
-/// multiples of the least a frame can cost on this machine, and are meant for a software rasteriser.
+/// Plays, draws and presents the title and every room at 1280x720, with their people and the interface. A room's figure is that of
+/// its slowest view. The budgets are multiples of the least a frame can cost on this machine, and are meant for a software
+/// rasteriser.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
     private const int ULTRA_FLOORS = 16;
     private const int LOW_FLOORS = 8;
-    private const int FRAMES = 15;
-    private const int ROUNDS = 3;
-
-    // Time for the fade to lift and the camera to arrive.
-    private const int SETTLING_FRAMES = 300;
+    private const int FRAMES = 5;
+    private const int ROUNDS = 4;
 
     public string Name => "frame";
 
@@ -26,36 +24,31 @@ public sealed class FrameBenchmark : IBenchmark
         display?.TakeOwnWindows();
         using var window = new GameWindow(new WindowPlacement((1280, 720)), isDevice: false);
         Screen.VSyncCount = 0;
-        double floor = Milliseconds(() =>
+        double floor = Measure.Milliseconds(() =>
         {
             window.DrawFloor();
             window.Swap();
         });
         yield return new Figure("frame: the floor, one full-screen pass presented", floor, "ms");
 
-        foreach (string name in Scenes.Names.ToList())
+        foreach (string scene in Scenes.Names.Where(SceneController.IsGameScene).ToList())
         {
-            GameLoop.Stop();
-            WindowlessHost host = ToolEngine.StartWindowless();
-            Screen.VSyncCount = 0;
-            GameLoop.LoadFirstScene(name);
-            for (int frame = 0; frame < SETTLING_FRAMES; frame++)
-                GameLoop.Step();
-            bool isShown = Scenes.Active.Name == name && Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible);
-            if (!isShown || SaveLoadManager.Instance is null)
+            WindowlessHost host = Visit.Start(scene);
+            if (!Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible))
                 continue;
 
-            SetLook(QualityLevels.Ultra);
-            yield return Floors($"frame: {name}, Ultra", ULTRA_FLOORS);
-            yield return new Figure($"frame: {name}, allocated", Measure.Bytes(PlayFrame, FRAMES), "bytes", AtMost: 0);
-            SetLook(QualityLevels.Low);
-            yield return Floors($"frame: {name}, Low", LOW_FLOORS);
+            ShowUltra();
+            double bytes = Measure.Bytes(PlayFrame, FRAMES);
+            yield return Floors("Ultra with every effect", ULTRA_FLOORS);
+            Show(QualityLevels.Low);
+            yield return Floors("Low", LOW_FLOORS);
+            yield return new Figure($"frame: {scene}, allocated", bytes, "bytes", AtMost: 0);
 
-            Figure Floors(string label, int budget)
+            Figure Floors(string look, int budget)
             {
-                double milliseconds = Milliseconds(PlayFrame);
-                string timed = FormattableString.Invariant($"{label} ({milliseconds:0.0} ms)");
-                return new Figure(timed, milliseconds / floor, "floors", budget);
+                double slowest = Visit.Views().Max(_ => Milliseconds(PlayFrame));
+                string label = FormattableString.Invariant($"frame: {scene}, {look} ({slowest:0.0} ms)");
+                return new Figure(label, slowest / floor, "floors", budget);
             }
 
             void PlayFrame()
@@ -68,9 +61,18 @@ public sealed class FrameBenchmark : IBenchmark
     }
 
     /// <summary>The best of a few medians: a frame needs every core, so any other program that runs spoils a round.</summary>
-    private static double Milliseconds(Action frame) => Enumerable.Range(0, ROUNDS).Min(_ => Measure.Milliseconds(frame, FRAMES));
+    private static double Milliseconds(Action frame) =>
+        Enumerable.Range(0, ROUNDS).Min(_ => Measure.Median(Enumerable.Range(0, FRAMES).Select(_ => Measure.Once(frame))));
 
     /// <summary>What choosing a level in the settings does, but for waiting on the display.</summary>
-    private static void SetLook(QualityLevels level) =>
+    private static void Show(QualityLevels level) =>
         (SaveLoadManager.GraphicsSettings.ForLevel(level) with { VSyncCount = 0 }).Apply();
+
+    /// <summary>With the two effects that are a scene's to choose, whether or not it does.</summary>
+    private static void ShowUltra()
+    {
+        Show(QualityLevels.Ultra);
+        Camera.Main!.Object.Require<ColorCurves>().Enabled = true;
+        Camera.Main.Object.Require<GlobalFog>().Enabled = true;
+    }
 }

@@ -51,6 +51,44 @@ public sealed class RendererTests : PictureTest
     }
 
     [Fact]
+    public void AFloorThatIsNotStillShowsOnlyTheShadowsThatFallOnIt()
+    {
+        Scenes.Unload("Test");
+        LoadScene("""
+            - { Name: Eye, Position: [0, 5, -8], Rotation: [30, 0, 0], Camera: {} }
+            - { Name: Sun, Rotation: [45, 90, 0], Sun: { Intensity: 1 }, Ambience: { FloorShade: 0 } }
+            - { Name: Floor, MeshRenderer: { Mesh: [{ Floor: [30, 30], Color: Sage }] } }
+            - { Name: Wall, Position: [-4, 0, 0], MeshRenderer: { Mesh: [{ Box: [0.2, 2, 20], On: 0 }] } }
+            - { Name: Post, Still: true, Position: [0, 0, -2], MeshRenderer: { Mesh: [{ Box: [0.2, 0.5, 0.2], On: 0 }] } }
+            """);
+        Texture picture = Shoot();
+
+        float sunlit = ColorAt(picture, 1.5f, 0, -1).Y;
+        Assert.InRange(ColorAt(picture, -3, 0, 2).Y, 20, sunlit - 10);
+        Assert.All([-1f, 1, 4], x => Assert.Equal(sunlit, ColorAt(picture, x, 0, 2).Y, 5f));
+    }
+
+    [Fact]
+    public void AThingLooksTheSameStillOrNotFromEverySide()
+    {
+        Find("Yard").Active = Find("Lamp").Active = false;
+        SceneObject walker = Find("Walker");
+        Transform eye = Find("Eye").Transform;
+        Quality.Shadows = ShadowMode.Disable;
+        Texture[] moving = ShootFromRound();
+        walker.IsStill = true;
+
+        Assert.All(moving.Zip(ShootFromRound()), pair => Assert.InRange(Difference(pair.First, pair.Second), 0, 50));
+
+        Texture[] ShootFromRound() => Array.ConvertAll([20f, 140, 260], yaw =>
+        {
+            eye.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * Maths.TO_RADIANS, 0.4f, 0);
+            eye.Position = walker.Transform.Position - eye.Forward * 3;
+            return Shoot();
+        });
+    }
+
+    [Fact]
     public void EachOptionAndEachEffectChangesThePicture()
     {
         SceneObject eye = Find("Eye");

@@ -43,6 +43,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
                 geometry.Draw(pieces[first..end], program, Viewpoint.Of(shot.Camera));
             first = end;
         }
+        m_Sorter.Groups.Clear();
         m_Pieces.Clear();
         m_Order.Clear();
         m_Prepared.Clear();

@@ -35,7 +35,7 @@ vec4 Texel()
     vec2 across = dFdx(v_uv);
     vec2 up = dFdy(v_uv);
     vec2 squared = vec2(dot(across * size, across * size), dot(up * size, up * size));
-    float samples = clamp(floor(sqrt(max(squared.x, squared.y) / (min(squared.x, squared.y) + 1.0))), 1.0, u_mostSamples);
+    float samples = clamp(round(sqrt(max(squared.x, squared.y) / (min(squared.x, squared.y) + 0.5))), 1.0, u_mostSamples);
     float share = 1.0 / samples;
     vec2 stride = (squared.x > squared.y ? across : up) * share;
     float level = 0.5 * log2(max(squared.x, squared.y) * share * share);
