@@ -10,7 +10,7 @@ public sealed class RendererTests : PictureTest
           MeshRenderer:
             Mesh:
               - { Floor: [80, 30], Color: Sage }
-              - { Floor: 2, At: [2, 0.01, -2], Texture: Stripes, Tile: 4 }
+              - { Floor: 3, At: [4, 0.01, 6], Texture: Stripes, Tile: 8 }
               - { Ball: 0.3, At: [0, 2, 2], Glow: 3 }
               - { Box: [1, 1, 0.1], At: [-3, 0.3, -1], Blend: Additive, Color: White/0.5 }
         - { Name: Post, Still: true, Position: [-3, 0, 1], MeshRenderer: { Mesh: [{ Box: [0.5, 2, 1], On: 0 }] } }
