@@ -1,7 +1,16 @@
 // Aunt Berrin, who has had the notice since Wednesday and has not found the moment.
 INCLUDE ../Game.ink
 
+VAR Admitted = false
+VAR DayNumber = 1
+VAR DaysExpired = 0
+VAR Floor = 1
+VAR Reports = 0
 VAR met = false
+VAR had_it_out = false
+VAR spoke_of_funeral = false
+VAR spoke_of_report = false
+VAR spoke_of_pension = false
 
 {met: -> again}
 -> first_morning
@@ -40,6 +49,14 @@ $3040 # bubble: 1 // And Ilo. Come home tonight, whatever they say. I'm laying t
 -> END
 
 === again
+{
+- Admitted and not had_it_out: -> having_it_out
+- Reports > 0 and not spoke_of_report: -> the_report
+- DayNumber > 1 and not spoke_of_funeral: -> the_funeral
+- Floor > 2 and not spoke_of_pension: -> the_pension
+- DaysExpired > 0 and check_bill("all") > 0: -> the_slip
+- Admitted: -> small_talk
+}
 {loop_random("BerrinRemarks", 0, 3):
 - 0:
     $3041 # bubble: 1 point // Do your scarf up. One can't be too careful, even now.
@@ -47,5 +64,58 @@ $3040 # bubble: 1 // And Ilo. Come home tonight, whatever they say. I'm laying t
     $3042 # bubble: 1 // If the neighbours look surprised, just nod.
 - else:
     $3043 # bubble: 1 shrug // The lilies? They were going cheap. People kept bringing them.
+}
+-> END
+
+=== having_it_out
+~ had_it_out = true
+$4177 # bubble: 0 // Aunt, the sergeant says that I am dead.
+$4178 # bubble: 1 shrug // People will say anything. Wipe your feet.
+* [$4179] // You might have told me.
+    $4180 # bubble: 1 // You had a temperature. It seemed a good sign, and I didn't like to spoil it.
+* [$4181] // It must have been a hard week.
+    $4182 # bubble: 1 # inc_friend: Berrin // Forty sandwiches I cut, with you snoring through the wall. I told them it was the pipes.
+- $4183 # bubble: 1 point // Now bed. Being dead is no reason to sit up.
+-> END
+
+=== the_funeral
+~ spoke_of_funeral = true
+$4184 # bubble: 1 // The undertaker has sent his bill. I asked for the plain box, since it was only your suit.
+* [$4185] // Could the pension spare anything?
+    ~ MONEY += 30
+    $4186 # bubble: 1 # sound: coins 1 # unlock_info: Berrin DrawsPension // Thirty. It was for a hat to visit your grave in, but I can go in this one.
+* [$4187] // It was my funeral. I'll pay for it.
+    $4188 # bubble: 1 # inc_friend: Berrin // Your uncle never offered.
+- $4189 # bubble: 1 point // The bills are in the tray by the door. Don't let them ripen; they send men.
+-> END
+
+=== the_report
+~ spoke_of_report = true
+$4190 # bubble: 1 // They say at the baker's that somebody was taken from your floor. They say it quietly, when I come in.
+* [$4191] // I gave the name, Aunt.
+    $4192 # bubble: 1 // I know, dear. I want you alive. I should just like it to be you.
+* [$4193] // I wouldn't know.
+    $4194 # bubble: 1 shrug // No. Well. I'll try the other baker.
+- -> END
+
+=== the_pension
+~ spoke_of_pension = true
+$4195 # bubble: 1 // Two signatures. I have been practising doing without butter, for when you're alive.
+* [$4196] // I could stay dead, for the pension.
+    $4197 # bubble: 1 point # inc_friend: Berrin // Say that again and I'll box your ears, and let them explain the noise.
+* [$4198] // I'll buy the butter.
+    $4199 # bubble: 1 # inc_friend: Berrin // Salted. I have had time to think about it.
+- -> END
+
+=== the_slip
+$4200 # bubble: 1 point // Do look in the bill tray, Ilo. I am too old to be carried downstairs.
+-> END
+
+=== small_talk
+{loop_random("BerrinLater", 0, 4):
+- 0: $4201 # bubble: 1 // I took flowers to your grave. It's a nice spot. You'd hate the draught.
+- 1: $4202 # bubble: 1 point // Eat something. You look just as they say you are.
+- 2: $4203 # bubble: 1 // Your uncle's books are on the shelf. He was a locksmith, mostly at night.
+- else: $4204 # bubble: 1 shrug // Mrs Orlo says time heals. I said you were seeing to it yourself.
 }
 -> END

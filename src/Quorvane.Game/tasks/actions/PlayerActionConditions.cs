@@ -82,3 +82,11 @@ public sealed class DisabledActions : PlayerActionCondition
         AnswerOnce();
     }
 }
+
+/// <summary>The player is in the world with nothing to hold them: no action, menu, story, window or cutscene.</summary>
+public sealed class PlayerIsFree : ConditionTask
+{
+    protected override bool OnCheck() =>
+        !PlayerActionsSystem.Instance.IsBusy && !PlayerNavigation.NavigationLocked && !InkController.AnyInProgress
+        && !Cutscene.IsCutsceneActive && CloseableWindowsStack.instance is not { IsEmpty: false };
+}

@@ -57,6 +57,13 @@ public static class WalkSteps
     [Step("expect player at x {x} z {z}")]
     public static void ExpectAt(Play play, float x, float z) => ExpectNear(play, () => new Vector3(x, 0, z));
 
+    [Step("expect pointer at {place}")]
+    public static void ExpectPointer(Play play, string place) => play.WaitWhile(() =>
+    {
+        string[] marked = [.. ObjectPointer.Elements.Where(each => each.Target.Exists()).Select(each => each.Target!.Object.Name)];
+        return marked.Contains(place) ? null : $"the pointers lead to [{string.Join(", ", marked)}]";
+    });
+
     private static void ExpectNear(Play play, Func<Vector3> point) => play.WaitWhile(() =>
         !Player.IsWalking && Away(point()) < NEAR ? null : $"the player is at {Here:0.0}, {Away(point()):0.0} m away");
 
