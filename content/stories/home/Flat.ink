@@ -37,7 +37,7 @@ $4071 # bubble: 0 // Not without a word to Aunt Berrin. I should never hear the 
 
 === portrait
 {Admitted:
-    $4209 # bubble: 0 // Ten past two. She stopped the clock for me. It is more than I ever managed at the office.
+    $4229 # bubble: 0 // She has hung me over the clock, where the Minister used to be. It is my first promotion.
 - else:
     $4210 # bubble: 0 // My photograph has a black ribbon across the corner. To hold the frame together, I expect.
 }
@@ -53,7 +53,7 @@ $4071 # bubble: 0 // Not without a word to Aunt Berrin. I should never hear the 
 
 === tea
 {day_of_tea == DayNumber:
-    $4213 # bubble: 0 // Another cup. It is boiled in a saucepan, for legal reasons.
+    $4230 # bubble: 0 // Another cup. Nobody has had the courage to tell Aunt Berrin's kettle about Directive 12.
     -> END
 }
 ~ day_of_tea = DayNumber

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Quorvane.Game;
 
-/// <summary>Points at the places that the open steps of the tracked quests name, or at the doors that lead towards them.</summary>
+/// <summary>
+/// Points at the places that the open steps of the tracked quests name, or at the doors that lead towards them. It rests while a
+/// story is told.
+/// </summary>
 public sealed class Wayfinder : Component
 {
     /// <summary>The pointer's picture for a door.</summary>
@@ -27,8 +30,11 @@ public sealed class Wayfinder : Component
     {
         (m_Steps, m_LastSteps) = (m_LastSteps, m_Steps);
         m_Steps.Clear();
-        foreach (Quest quest in PlayerGameController.Instance.TrackedQuests)
-            CollectOpen(quest.Main);
+        if (!InkController.AnyInProgress)
+        {
+            foreach (Quest quest in PlayerGameController.Instance.TrackedQuests)
+                CollectOpen(quest.Main);
+        }
 
         if (m_Scene != Scenes.Active || HaveStepsChanged())
             Mark(m_Scene = Scenes.Active);

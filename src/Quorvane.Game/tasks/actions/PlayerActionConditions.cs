@@ -87,6 +87,5 @@ public sealed class DisabledActions : PlayerActionCondition
 public sealed class PlayerIsFree : ConditionTask
 {
     protected override bool OnCheck() =>
-        !PlayerActionsSystem.Instance.IsBusy && !PlayerNavigation.NavigationLocked && !InkController.AnyInProgress
-        && !Cutscene.IsCutsceneActive && CloseableWindowsStack.instance is not { IsEmpty: false };
+        PlayerNavigation.Instance is { Lock: false } && !InkController.AnyInProgress && !Cutscene.IsCutsceneActive;
 }

@@ -63,6 +63,7 @@ public sealed partial class PlayerNavigation : Component, SaveLoadHandler, IChec
     public bool Lock
     {
         get => NavigationLocked
+            || PlayerActionsSystem.Instance.OrNull() is { IsBusy: true }
             || CloseableWindowsStack.instance is { IsEmpty: false }
             || SceneController.Instance is not { LoadingInProgress: false };
         set

@@ -31,14 +31,12 @@ public static class WalkSteps
 
     private static Vector3 Here => Player.RootTransform.Position;
 
-    private static bool IsHeld => Player.Lock || PlayerActionsSystem.Instance.IsBusy;
-
     /// <summary>It also ends when something takes over on the way, such as a conversation or a door.</summary>
     [Step("walk to {place}")]
     [Step("walk to {place} by {means}")]
     public static void Walk(Play play, string place, WalkMeans means = WalkMeans.Click)
     {
-        play.WaitWhile(() => PlayerNavigation.Instance is not null && !IsHeld ? null : "the player is not free to walk");
+        play.WaitWhile(() => PlayerNavigation.Instance is { Lock: false } ? null : "the player is not free to walk");
         Vector3 goal = WayPoint.GetProjectOnPath(Locate(play, place));
         if (means is WalkMeans.Click or WalkMeans.Finger)
             PointTheWay(play, goal, means);
@@ -79,12 +77,12 @@ public static class WalkSteps
 
     private static void PointTheWay(Play play, Vector3 goal, WalkMeans means)
     {
-        for (int clicks = 0; Away(goal) > NEAR && !IsHeld; clicks++)
+        for (int clicks = 0; Away(goal) > NEAR && !Player.Lock; clicks++)
         {
             if (clicks == MOST_CLICKS)
                 throw new StepFailure($"the player gets no farther than {Here:0.0}");
-            play.WaitWhile(() => IsHeld || FarthestFloorInView(goal) is not null ? null : "no floor on the way is in reach");
-            if (IsHeld)
+            play.WaitWhile(() => Player.Lock || FarthestFloorInView(goal) is not null ? null : "no floor on the way is in reach");
+            if (Player.Lock)
                 return;
             if (means == WalkMeans.Click)
             {
@@ -95,7 +93,7 @@ public static class WalkSteps
                 play.Send(InputEvent.FingerDown(FINGER, FarthestFloorInView(goal)!.Value));
                 play.Send(InputEvent.FingerUp(FINGER));
             }
-            play.WaitWhile(() => Player.IsWalking && !IsHeld ? "the player walks on and on" : null);
+            play.WaitWhile(() => Player is { IsWalking: true, Lock: false } ? "the player walks on and on" : null);
         }
     }
 
@@ -118,11 +116,11 @@ public static class WalkSteps
         Vector3 right = Camera.Main!.Transform.Right;
         int side = Vector3.Dot(goal - Here, right) < 0 ? -1 : 1;
         Hold(play, means, side, down: true);
-        play.WaitWhile(() => IsHeld || Vector3.Dot(goal - Here, right) * side < BRAKING_DISTANCE
+        play.WaitWhile(() => Player.Lock || Vector3.Dot(goal - Here, right) * side < BRAKING_DISTANCE
             ? null
             : $"the player gets no farther than {Here:0.0}");
         Hold(play, means, side, down: false);
-        play.WaitWhile(() => Player.IsWalking && !IsHeld ? "the player does not stop" : null);
+        play.WaitWhile(() => Player is { IsWalking: true, Lock: false } ? "the player does not stop" : null);
     }
 
     private static void Hold(Play play, WalkMeans means, int side, bool down)
