@@ -86,7 +86,7 @@ $4184 # bubble: 1 // The undertaker has sent his bill. I asked for the plain box
     $4186 # bubble: 1 # sound: coins 1 # unlock_info: Berrin DrawsPension // Thirty. It was for a hat to visit your grave in, but I can go in this one.
 * [$4187] // It was my funeral. I'll pay for it.
     $4188 # bubble: 1 # inc_friend: Berrin // Your uncle never offered.
-- $4189 # bubble: 1 point // The bills are in the tray by the door. Don't let them ripen; they send men.
+- $4231 # bubble: 1 point // The bills are in the tray. Don't let them ripen; they send men.
 -> END
 
 === the_report

@@ -46,6 +46,26 @@ public sealed class RuleTaskTests : RulesTest
         Assert.Equal((true, false), (Rules.ContainsItem("Spoon"), Rules.ContainsItem("Flint")));
     }
 
+    [Theory]
+    [InlineData(0, new[] { "Flint" })]
+    [InlineData(1, new[] { "Spoon", "Flint" })]
+    public void WhatIsBannedIsConfiscatedAndAfterATheftWhatIsSomebodyElses(int thefts, string[] seized)
+    {
+        Run("AddDirective: NoFire");
+        Rules.Inventory.AddItem(new InventoryItemMetadata(Asset<InventoryItem>("Spoon")) { Owner = Ada });
+        Rules.AddItem(Asset<InventoryItem>("Flint"));
+        Rules.AddItem(Asset<InventoryItem>("Parcel"));
+        Rules.StolenItems = thefts;
+
+        LoadScene(
+            "- { Name: Guard, StateMachine: { Graph: { Search: { Do: { ConfiscateGoods: { On: Main/Game/Player/LostStash } } } } } }",
+            "Gate");
+        RunFrames(2);
+
+        Assert.Equal(seized, Rules.LostStash.Items.Select(item => item.Ref.AssetName));
+        Assert.Equal((3 - seized.Length, 0), (Rules.Inventory.Items.Count, Rules.StolenItems));
+    }
+
     [Fact]
     public void WhatIsPlantedOnAPersonIsTheirs()
     {

@@ -63,6 +63,15 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(SKColor.Parse(Hex("Paper")), shot.GetPixel(512, 520));
     }
 
+    [Fact]
+    public async Task TheFirstMorningPlaysInTheWindow()
+    {
+        Assert.Equal((0, ""), await Plays.Run(m_Display.Name, $"{Plays.Folder}/first-morning.play", $"--shots={UserFolder}"));
+
+        using var shot = SKBitmap.Decode($"{UserFolder}/loaded.png");
+        Assert.True(shot.Pixels.Distinct().Count() > 1000, "the office is not drawn after the load");
+    }
+
     [Theory]
     [InlineData("--log", "Quorvane found no display")]
     [InlineData("--platform=toaster", "There is no platform \"toaster\"")]

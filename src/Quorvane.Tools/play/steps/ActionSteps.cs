@@ -25,6 +25,13 @@ public static class ActionSteps
         Press(play, GamepadControl.Action1, Key.Space);
     }
 
+    [Step("pick {action} by finger")]
+    public static void PickByFinger(Play play, string action)
+    {
+        play.WaitWhile(() => Offered(action) is { TakesPointer: true } ? null : Missing(action));
+        PointerSteps.Tap(play, Targets.Reach(play, () => [Offered(action)!.Object], () => Missing(action)));
+    }
+
     [Step("wait until free")]
     public static void WaitUntilFree(Play play) => play.WaitWhile(() =>
         PlayerActionsSystem.Instance.OrNull() is { IsBusy: false, HasCurrentAction: false, Navigation.Lock: false }

@@ -40,9 +40,11 @@ public static class PointerSteps
 
     /// <summary>With a finger on a touch screen, whichever the platform.</summary>
     [Step("tap {target}")]
-    public static void Tap(Play play, string target)
+    public static void Tap(Play play, string target) => Tap(play, Targets.Reach(play, target));
+
+    internal static void Tap(Play play, Vector2 point)
     {
-        play.Send(InputEvent.FingerDown(FINGER, Targets.Reach(play, target)));
+        play.Send(InputEvent.FingerDown(FINGER, point));
         play.Send(InputEvent.FingerUp(FINGER));
     }
 
