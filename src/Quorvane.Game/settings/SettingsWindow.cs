@@ -29,7 +29,7 @@ public sealed class SettingsWindow : Component
         Close();
     }
 
-    /// <summary>Puts the stored settings back into effect, and closes half a second later, when the bindings are back too.</summary>
+    /// <summary>Puts the stored settings back into effect, and closes half a second later, with the bindings.</summary>
     public void RevertSettings()
     {
         if (m_IsReverting)

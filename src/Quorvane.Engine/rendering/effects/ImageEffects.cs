@@ -135,6 +135,6 @@ public abstract class MaterialEffect : ImageEffect
     /// <summary>The material to use this frame; without one the picture is left alone.</summary>
     public abstract Material? Filter { get; }
 
-    /// <summary>The material's value `_Grain`: how far film grain moves a pixel's brightness. It needs no shader or pass.</summary>
+    /// <summary>The material's value `_Grain`: how far film grain moves a pixel's brightness. It needs no shader.</summary>
     public float Grain => Filter?.Values.GetValueOrDefault("_Grain").X ?? 0;
 }

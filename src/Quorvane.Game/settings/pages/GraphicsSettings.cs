@@ -1,12 +1,12 @@
 namespace Quorvane.Game;
 
-/// <summary>The desktop's graphics page. A named quality level takes effect at once, and all else when the player applies.</summary>
+/// <summary>The desktop's graphics page. A named level takes effect at once, and all else when the player applies.</summary>
 public sealed class GraphicsSettings : Component
 {
     /// <summary>Filled with what the display can show.</summary>
     public ValuesList Resolution = null!;
 
-    /// <summary>In the order of <see cref="QualityLevels"/>, <see cref="ShadowMode"/> and <see cref="ShadowResolution"/>.</summary>
+    /// <summary>Each lists its enumeration in order: the levels, the shadow modes, the shadow resolutions.</summary>
     public ValuesList Quality = null!, Shadows = null!, ShadowsResolution = null!;
 
     /// <summary>Quarter, half and full size.</summary>

@@ -26,7 +26,7 @@ public sealed class PresetsController : Component
         Apply();
     }
 
-    /// <summary>Shows a mix of the preset in effect and another, which takes its place when <paramref name="lerp"/> is 1.</summary>
+    /// <summary>Shows a mix of the preset in effect and another, which takes its place at a lerp of 1.</summary>
     public void ApplyBlendPreset(ScenePreset? target, float lerp)
     {
         // A scene's graphs may begin a blend before this has had its turn to notice the scene.

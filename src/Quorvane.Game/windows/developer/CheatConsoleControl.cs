@@ -55,7 +55,9 @@ public sealed class CheatConsoleControl : Component
     protected override void OnUpdate()
     {
         const GamepadControl LEFT = GamepadControl.LeftTrigger, RIGHT = GamepadControl.RightTrigger;
-        if (Gamepads.Active is { } pad && pad.IsHeld(LEFT) && pad.IsHeld(RIGHT) && (pad.WasPressed(LEFT) || pad.WasPressed(RIGHT)))
+        if (Gamepads.Active is not { } pad || !pad.IsHeld(LEFT) || !pad.IsHeld(RIGHT))
+            return;
+        if (pad.WasPressed(LEFT) || pad.WasPressed(RIGHT))
             SetOpen(!cheatPanel.Active);
     }
 

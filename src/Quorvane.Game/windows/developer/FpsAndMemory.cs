@@ -1,6 +1,6 @@
 namespace Quorvane.Game;
 
-/// <summary>Shows in the label on its object what draws the game, its date, the frame rate and the mobile graphics preset.</summary>
+/// <summary>Shows in its label what draws the game, its date, the frame rate and the mobile graphics preset.</summary>
 public sealed class FpsAndMemory : Component
 {
     // The share of the smoothed frame time that each new frame makes up.
