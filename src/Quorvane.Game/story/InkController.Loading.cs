@@ -125,9 +125,10 @@ public sealed partial class InkController
             step();
             return true;
         }
-        catch (StoryException problem)
+        catch (Exception problem)
         {
-            Log.Error($"Story {m_Current?.File.Name} failed: {problem.Message}", this);
+            string reason = problem is StoryException ? problem.Message : problem.ToString();
+            Log.Error($"Story {m_Current?.File.Name} failed: {reason}", this);
             StartFinish();
             return false;
         }

@@ -70,7 +70,7 @@ public sealed partial class InkController
             load.IsStepping = false;
             if (!load.IsOver && (text.Length > 0 || story.CurrentChoices.Count > 0))
             {
-                View.Choices(story.CurrentChoices, story.Choose, Handle);
+                Attempt(() => View.Choices(story.CurrentChoices, index => Attempt(() => story.Choose(index)), Handle));
                 yield break;
             }
         }

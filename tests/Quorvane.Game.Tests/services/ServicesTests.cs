@@ -78,13 +78,4 @@ public sealed class ServicesTests : EngineTest
         }
         return shown;
     }
-
-    private sealed class AchievementsOnly : Component, IServiceController, IAchievementsController
-    {
-        public string AnalyticsEventName => "Test";
-
-        public List<string[]> Calls { get; } = [];
-
-        public void UnlockAchievement(string[] ids) => Calls.Add(ids);
-    }
 }

@@ -111,6 +111,15 @@ public sealed class InkControllerTests : StoryTest
     }
 
     [Fact]
+    public void AViewThatCannotOfferTheChoicesEndsTheStory()
+    {
+        View.Choices.Object.Children[0].Require<Button>().DestroyNow();
+        Talk(Write("One.\n* [Yes] -> END"));
+        ExpectError("failed");
+        AssertThePlayerIsFree();
+    }
+
+    [Fact]
     public void LoadingASaveInMidStoryLeavesNothingOfItBehind()
     {
         SaveLoadData save = SaveGame();

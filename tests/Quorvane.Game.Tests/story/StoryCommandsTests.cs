@@ -15,6 +15,7 @@ public sealed class StoryCommandsTests : StoryTest
                 "true A whistle Tin"),
             ("remove_buff: Hoarse # set_bill: Fine", "{check_buff('Hoarse')} {check_bill('Fine')} {check_bill('all')}",
                 "false 30 30"),
+            ("set_bill: Fine", "{check_bill('Nothing')}", "60"),
             ("add_page: Clerk # unlock_info: Clerk Whistles", "{check_info('Clerk', 'Whistles')} {any_award()}", "true true"),
             ("lock_info: Clerk Whistles # inc_friend: Clerk", "{check_info('Clerk', 'Whistles')} {check_friend('Clerk')}",
                 "false true"),
@@ -36,6 +37,55 @@ public sealed class StoryCommandsTests : StoryTest
             Next();
         }
         Assert.True(Conversation.IsDirectiveOffended("Silence"));
+    }
+
+    [Fact]
+    public void TagsReachTheMailTheInquiryResearchTheMapAndTheStore()
+    {
+        var store = new AchievementsOnly();
+        ServicesController.ControllerFactory = () => store;
+        Boot(Room());
+        int stamina = PlayerActionsSystem.Stamina;
+        Talk(Write("One. # send_mail: Summons # add_investigation_info: Score # unlock_map # achievement: Tenor"
+            + " # add_research_action: Scales 0 # add_research_action: Arias 00 # do_research_action: Scales"));
+
+        Assert.Single(MailSystem.Instance.GetIncomingMail(Email.InterlocutorTypes.Player, null));
+        Assert.Single(PlayerGameController.Instance.InvestigationInfo);
+        Assert.True(FastTravel.Instance!.Unlocked);
+        Assert.Equal(["Tenor"], Assert.Single(store.Calls));
+        Assert.Equal([false, true], PlayerActionsSystem.Instance.ResearchActions.Select(record => record.IsLocked));
+        Assert.Equal((stamina - 20, true), (PlayerActionsSystem.Stamina, PlayerGameController.Instance.CheckBuff("Hoarse")));
+    }
+
+    [Fact]
+    public void TagsShowIconsAndToastsAndSurplusWordsAreIgnored()
+    {
+        Boot(Room());
+        Talk(Write("One. # show_icon: 1 story/bubble # notification: Encore please\nTwo. # hide_icon: 1"));
+        Assert.Contains(AnchoredElement.Elements, icon => icon.Target == Clerk.Transform);
+        Assert.Contains(
+            PlayerGameController.Instance.Notifications.Object.GetAllInChildren<LocalizedText>(), toast => toast.text == "Encore");
+        Next();
+        Assert.DoesNotContain(AnchoredElement.Elements, icon => icon.Target == Clerk.Transform);
+    }
+
+    [Fact]
+    public void AStoryKnowsItsFloorAndItsOffendersAndCanArrestOneAndEndTheGame()
+    {
+        WriteContent("scenes/Office.yaml", Room() + "\n- { Name: Police, PoliceController: }");
+        BootInto("Office");
+        Talk(Write("""
+            {current_floor_number()} {any_forbidden()} # add_directive: Silence # add_page: Porter # unlock_info: Porter Whistles
+            {any_forbidden()} # arrest_target: Porter
+            The end. # game_over:
+            """));
+        Assert.Equal("1 false", Line);
+        Next();
+        ExpectError("Porter not available!");
+        Assert.Equal(("true", true), (Line, Assert.Single(PlayerGameController.Instance.Dossier).Arrested));
+        Next();
+        FinishLoading();
+        Assert.Equal(SceneController.GAME_OVER_SCENE, Scenes.Active.Name);
     }
 
     [Theory]
@@ -82,17 +132,26 @@ public sealed class StoryCommandsTests : StoryTest
             Asset. # start_quest: Auditon
             {check_iten("Whistle")}
             List. # show_npc_list
+            Surplus. # ink_event: Sang loudly
             -> END
             """);
         string[] expected =
         [
             "3: no tag named \"buble\"; did you mean \"bubble\"?", "4: unlock_info takes 2", "5: show_icon needs a whole number",
             "7: no inventory item named \"Wistle\"", "10: no quest named \"Auditon\"", "11: no external function named",
-            "12: show_npc_list needs a knot",
+            "12: show_npc_list needs a knot", "13: ink_event takes 1",
         ];
         List<string> problems = CheckContent();
         Assert.Equal(expected.Length, problems.Count);
         foreach (string problem in expected)
             Assert.Contains(problems, found => found.StartsWith($"stories/Tale.ink:{problem}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheContentCheckReportsStoriesThatWouldShareTheirSavedVariables()
+    {
+        Write("One.", "east/Tale");
+        Write("Two.", "west/Tale");
+        Assert.Contains("rename one", Assert.Single(CheckContent()));
     }
 }

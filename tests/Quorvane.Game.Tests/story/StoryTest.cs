@@ -23,6 +23,13 @@ public abstract class StoryTest : GameTest
           Hoarse: { Name: Hoarse }
         Bill:
           Fine: { Money: 30, Days: 2 }
+        Email:
+          Summons: { From: Clerk, To: Player }
+        InvestigationInfo:
+          Score: { Title: A score }
+        ResearchAction:
+          Scales: { UseCount: 1, Stamina: 20, Buff: Hoarse }
+          Arias: { UseCount: 1 }
         Quest:
           Audition: { Header: Audition, Main: { Ink: Sang, Description: Sing } }
         """);
@@ -42,6 +49,7 @@ public abstract class StoryTest : GameTest
     protected static string Room(string graph = "{ Idle: {} }") => $$"""
         - Name: Clerk
           Tag: Npc
+          Children: [{ Name: Model, MeshRenderer: { Mesh: [Box: [1, 1, 1]] } }]
           NpcSettings: { Page: Clerk }
           Inventory: { Contents: Whistle }
           Blackboard: { Variables: { mood: 1, Heard: false, Word: "", SelectedNpc: "" } }

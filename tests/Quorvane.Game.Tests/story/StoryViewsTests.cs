@@ -114,4 +114,24 @@ public sealed class StoryViewsTests : StoryTest
         Click(view.Answers.Single());
         AssertThePlayerIsFree();
     }
+
+    [Fact]
+    public void ANightPanelThatTheSceneShowedVanishesAtOnceWhenItsStoryEnds()
+    {
+        Boot(Room());
+        NightStoriesUI view = Night.Object.Require<NightStoriesUI>();
+        CanvasGroup panel = Night.Object.Require<CanvasGroup>();
+        Night.LoadStory(Write("One.\n* [Sleep] -> END"));
+        RunSeconds(2);
+        view.Hide(0.1f);
+        RunSeconds(0.3f);
+        Assert.Equal((0, true), (panel.Alpha, view.Block.Active));
+        view.Show(0.1f);
+        RunSeconds(0.3f);
+        Assert.Equal((1, false), (panel.Alpha, view.Block.Active));
+
+        Night.ForceFinish();
+        RunFrames(3);
+        Assert.Equal(0, panel.Alpha);
+    }
 }

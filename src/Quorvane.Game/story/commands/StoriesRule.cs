@@ -11,8 +11,11 @@ public sealed class StoriesRule : IContentRule
 
     public void Check(ContentCheck check)
     {
+        Dictionary<string, StoryFile> byName = [];
         foreach (StoryFile file in check.All<StoryFile>().Select(found => found.Value).Distinct())
         {
+            if (!byName.TryAdd(file.Name, file))
+                file.Source.Report($"saves would mix this story's variables with those of {byName[file.Name]}; rename one");
             try
             {
                 Check(new StoryOutline(file.Json), new StorySource(file));

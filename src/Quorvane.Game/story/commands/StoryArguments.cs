@@ -23,7 +23,9 @@ internal sealed class StoryArguments(string name, StoryArguments.Slot[] slots)
     public object?[] Read(IReadOnlyList<string?> words, IReadOnlyList<SceneObject>? participants, bool needsAssets = true)
     {
         int least = slots.Count(slot => !slot.IsOptional && !slot.Type.IsArray);
-        if (words.Count < least || (words.Count > slots.Length && !TakesAnyNumber))
+        // Play passes over surplus words; only the content check points them out.
+        bool hasSurplus = participants is null && words.Count > slots.Length && !TakesAnyNumber;
+        if (words.Count < least || hasSurplus)
         {
             string wanted = TakesAnyNumber ? $"at least {least}" : least < Count ? $"{least} to {Count}" : $"{least}";
             throw Fault($"{name} takes {wanted} argument(s), not {words.Count}");
@@ -47,7 +49,7 @@ internal sealed class StoryArguments(string name, StoryArguments.Slot[] slots)
             _ when slot.Type == typeof(string) => word,
             _ when slot.Type == typeof(int) => Number(word),
             _ when slot.Type == typeof(SceneObject) => Participant(Number(word), participants),
-            _ => needsAssets || slot.OrWord is not null ? Assets.Load(slot.Type, word) : Assets.Find(slot.Type, word),
+            _ => needsAssets ? Assets.Load(slot.Type, word) : Assets.Find(slot.Type, word),
         };
     }
 
