@@ -12,7 +12,9 @@ public static class AtomicFile
         string unfinished = path + UNFINISHED_EXTENSION;
         try
         {
-            using (var stream = new FileStream(unfinished, FileMode.Create, FileAccess.Write))
+            // Written through, because on Unix the runtime does not report a flush that fails.
+            using (var stream = new FileStream(
+                unfinished, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.WriteThrough))
             {
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);

@@ -156,6 +156,20 @@ public sealed class GameStateTests : RulesTest
         Assert.True(Asset<Quest>("Job").Finished);
     }
 
+    [Fact]
+    public void ASaveWithoutTheDirectivesLoadsWithNoneInForce()
+    {
+        BeginAndPlayALittle();
+        SaveLoadDirectives handler = Scenes.FindFirst<SaveLoadDirectives>()!;
+        Assert.True(SceneImageManager.Image.Remove(((SaveLoadHandler)handler).HandlerID()));
+        handler.DestroyNow();
+
+        SaveAndLoad();
+
+        Assert.Empty(Directives.GetDirectives());
+        Assert.Equal(255, PlayerGameController.Money);
+    }
+
     [Theory]
     [InlineData("1.1", 0)]
     [InlineData("1.2", 1)]
@@ -175,6 +189,8 @@ public sealed class GameStateTests : RulesTest
         BeginAndPlayALittle();
         Tell("Second");
         Quest quest = Asset<Quest>("Job");
+        GamepadPointer.Enabled = true;
+        PlayerNavigation.Instance!.Lock = true;
 
         NewGame();
 
@@ -184,6 +200,8 @@ public sealed class GameStateTests : RulesTest
         Assert.Empty(Directives.GetDirectives());
         Assert.Empty(QueueSettings.Queue);
         Assert.False(PlayerGameController.HideAnchoredElements);
+        Assert.False(GamepadPointer.Enabled);
+        Assert.False(PlayerNavigation.NavigationLocked);
     }
 
     private void BeginAndPlayALittle()

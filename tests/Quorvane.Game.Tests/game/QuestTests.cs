@@ -72,6 +72,28 @@ public sealed class QuestTests : RulesTest
         Assert.Equal(complete, StartQuest().Check());
     }
 
+    [Theory]
+    [InlineData("Done", "step won")]
+    [InlineData("Spoilt", "lost")]
+    public void StepsAndOutcomesUnlockTheirAchievements(string happening, string unlocked)
+    {
+        var store = new AchievementsOnly();
+        ServicesController.ControllerFactory = () => store;
+        Begin("""
+            Quest:
+              Job:
+                SuccessId: won
+                FailedId: lost
+                Main:
+                  Parallel:
+                    - { Parallel: [{ Ink: Done, AchievementId: step }], ForceFinish: true }
+                    - { Parallel: [{ Ink: Spoilt }], QuestFail: true }
+            """);
+        StartQuest();
+        Tell(happening);
+        Assert.Equal(unlocked, string.Join(' ', store.Calls.SelectMany(ids => ids)));
+    }
+
     [Fact]
     public void AWaitingQuestAllocatesNothing()
     {

@@ -125,6 +125,23 @@ public sealed class SaveLoadTests : GameTest
     }
 
     [Fact]
+    public void TheNewsOfAFailedWriteWaitsForAnOpenQuestionAndOutlastsTheRun()
+    {
+        Directory.CreateDirectory(SaveLoadManager.SavesPath + "Quick.data" + AtomicFile.UNFINISHED_EXTENSION);
+        Saves.Save(SaveType.Quick);
+        ConfirmationWindow.Instance!.Show("Leave?", ConfirmationWindow.Types.OkCancel, _ => Saves.ReloadGame());
+        Assert.Empty(SaveLoadManager.GetSaves(SaveType.Quick));
+        RunFrames();
+        ExpectError("could not be written");
+        Assert.Equal("Leave?", ConfirmationWindow.Instance.Text.text);
+
+        ConfirmationWindow.Instance.Close(true);
+        FinishLoading();
+        RunFrames();
+        Assert.Equal((true, Saves.SaveFailedText), (ConfirmationWindow.Instance.IsShown, ConfirmationWindow.Instance.Text.text));
+    }
+
+    [Fact]
     public void QuittingWaitsForTheQueuedSaves()
     {
         for (int i = 0; i < 5; i++)

@@ -34,6 +34,9 @@ public sealed class GamepadPointer : UiComponent
         }
     }
 
+    [ResetsRunState]
+    internal static void PutAway() => Enabled = false;
+
     protected override void OnStart()
     {
         m_Image = Object.GetInChildren<Image>() ?? Object.Require<Image>();

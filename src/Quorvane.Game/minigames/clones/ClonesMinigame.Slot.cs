@@ -50,6 +50,9 @@ public sealed partial class ClonesMinigame
             [nameof(Values)] = new Dictionary<Characteristics, int>(Values),
         };
 
+        [ResetsRunState]
+        internal static void EmptyBag() => s_GeneratedCharacteristics.Clear();
+
         /// <summary>Those that the slot has already go to the back. A bag with nothing else in it is topped up.</summary>
         private static Characteristics TakeFromBag(IReadOnlyCollection<Characteristics> except)
         {

@@ -73,6 +73,12 @@ public sealed partial class SaveLoadManager : Component
         && CloseableWindowsStack.instance is { Enabled: true }
         && SceneController.Instance is { LoadingInProgress: false };
 
+    /// <summary>A message now would neither take the place of an open question nor vanish with the run.</summary>
+    private bool CanTell =>
+        !IsChangingRun
+        && SceneController.Instance is { LoadingInProgress: false }
+        && ConfirmationWindow.Instance is { IsShown: false };
+
     /// <summary>
     /// The valid saves on disk: the automatic one, the daily, the quick, then the player's own, the newest first.
     /// </summary>
@@ -168,7 +174,7 @@ public sealed partial class SaveLoadManager : Component
             Save(SaveType.Quick);
         if (InputService.Actions.QuickLoad.WasPressed)
             Load(SaveType.Quick);
-        if (Interlocked.Exchange(ref m_HasWriteFailed, false))
+        if (CanTell && Interlocked.Exchange(ref m_HasWriteFailed, false))
             Tell(SaveFailedText);
         CheckCloudSaves();
     }

@@ -46,6 +46,10 @@ public sealed partial class InventoryViewer : IHoverTarget, IDropTarget
         pointer.Hit?.Object.GetInParents<InventoryViewer>()?.OnPointerEnter(pointer);
     }
 
+    /// <summary>A quick load in the middle of a drag destroys its row.</summary>
+    [ResetsRunState]
+    internal static void ForgetDrag() => s_Drag = null;
+
     private static void OnDrag(PointerEvent pointer) => s_Drag?.MoveBy(pointer.Delta);
 
     private static void OnEndDrag(PointerEvent pointer) => FinishDrag(pointer.Used);
