@@ -75,7 +75,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         if (delta == 0)
             return;
         char sign = delta < 0 ? '-' : '+';
-        Notify(type.ColoredString($"{sign}<size=110%>{type.SpriteText()}{type.ToString(Math.Abs(delta))}</size>"));
+        Notifications.Amount(type.ColoredString($"{sign}<size=110%>{type.SpriteText()}{type.ToString(Math.Abs(delta))}</size>"));
     }
 
     public void IncreaseDay()

@@ -18,6 +18,12 @@ public sealed class RightNotifications : Component, IChecked
     public string FriendshipMessage = "$1121";
     public Sprite? FriendshipIcon, FriendshipCompletedIcon;
 
+    /// <summary>The text beside the icon of a fact that was learnt. Empty, the icon stands alone.</summary>
+    public string NewInfoMessage = "";
+
+    /// <summary>How a change of a resource is set, whose colours need a dark ground. Left out, like any other toast.</summary>
+    public ToastLook? AmountLook;
+
     private const string SOUND = "notification";
     private const string LARGE_ICON = "Icon";
     private const string CROSS = "Icon/Cross";
@@ -31,15 +37,19 @@ public sealed class RightNotifications : Component, IChecked
     private readonly List<ItemData> m_Data = [];
     private ItemsArray m_Items = null!;
     private AudioComponent? m_AudioComponent;
+    private ToastLook m_PlainLook = null!;
     private bool m_IsSliding;
 
     public void Text(string? text) => CustomNotification(null, text);
 
-    public void CustomNotification(Sprite? icon, string? text) => m_PendingData.Enqueue(new(icon, text, Removed: false));
+    /// <summary>A text in a resource's colour.</summary>
+    public void Amount(string text) => m_PendingData.Enqueue(new(null, text, Look: AmountLook));
+
+    public void CustomNotification(Sprite? icon, string? text) => m_PendingData.Enqueue(new(icon, text));
 
     public void InventoryChanged(InventoryItem item, bool removed) => m_PendingData.Enqueue(new(item.Icon, null, removed));
 
-    public void InfoChanged(NpcInfo info, bool locked) => m_PendingData.Enqueue(new(info.Icon, null, locked));
+    public void InfoChanged(NpcInfo info, bool locked) => m_PendingData.Enqueue(new(info.Icon, locked ? null : NewInfoMessage, locked));
 
     public void FriendshipChanged(NpcPage page, bool completed) =>
         CustomNotification(completed ? FriendshipCompletedIcon : FriendshipIcon, completed ? FriendshipMessage : page.Name);
@@ -47,14 +57,15 @@ public sealed class RightNotifications : Component, IChecked
     public void Check(ContentCheck check)
     {
         SceneObject? row = Object.GetInChildren<ItemsArray>()?.Object.Children.FirstOrDefault();
-        if (row is null || new[] { LARGE_ICON, CROSS, TEXT, SMALL_ICON }.Any(path => row.Find(path) is null))
-            throw Source.Error($"toasts need an ItemsArray whose row has {LARGE_ICON}, {CROSS}, {TEXT} and {SMALL_ICON}");
+        if (row?.Get<Image>() is null || new[] { LARGE_ICON, CROSS, TEXT, SMALL_ICON }.Any(path => row.Find(path) is null))
+            throw Source.Error($"toasts need an ItemsArray whose row is an Image with {LARGE_ICON}, {CROSS}, {TEXT} and {SMALL_ICON}");
     }
 
     protected override void OnCreate()
     {
         m_Items = Object.GetInChildren<ItemsArray>()!;
         m_Items.Init();
+        m_PlainLook = ToastLook.Of(m_Items.MainItem!.Require<Image>(), m_Items.MainItem.Find(TEXT)!.Require<Label>());
         m_AudioComponent = Object.GetInChildren<AudioComponent>();
     }
 
@@ -76,13 +87,14 @@ public sealed class RightNotifications : Component, IChecked
         }
     }
 
-    private static void Fill(SceneObject row, NotificationData data)
+    private void Fill(SceneObject row, NotificationData data)
     {
         bool hasText = !string.IsNullOrEmpty(data.Text);
         Part(LARGE_ICON, !hasText).Require<Image>().Sprite = data.Icon;
         Part(CROSS, !hasText && data.Removed);
         Part(SMALL_ICON, hasText && data.Icon is not null).Require<Image>().Sprite = data.Icon;
         Part(TEXT, hasText).Require<LocalizedText>().text = data.Text ?? "";
+        (data.Look ?? m_PlainLook).Apply(row.Require<Image>(), row.Find(TEXT)!.Require<Label>());
 
         SceneObject Part(string path, bool isShown)
         {
@@ -139,7 +151,7 @@ public sealed class RightNotifications : Component, IChecked
     }
 
     /// <summary>A toast that waits. Without a text it is one large icon, crossed out if the thing was removed.</summary>
-    private readonly record struct NotificationData(Sprite? Icon, string? Text, bool Removed);
+    private readonly record struct NotificationData(Sprite? Icon, string? Text, bool Removed = false, ToastLook? Look = null);
 
     /// <summary>A toast on screen.</summary>
     private sealed class ItemData(SceneObject item)
