@@ -54,9 +54,6 @@ public static partial class Controller
             BindAfresh(NavigationLeft, GamepadControl.LeftStickLeft, GamepadControl.DPadLeft);
             BindAfresh(NavigationRight, GamepadControl.LeftStickRight, GamepadControl.DPadRight);
 
-            // Bindings saved while a Nintendo pad was in use have these two swapped.
-            BindFaceButtons(confirm: GamepadControl.Action1, cancel: GamepadControl.Action2);
-
             if (WalkOnly.Bindings.Contains(Key.Shift))
             {
                 WalkOnly.ClearBindings();
@@ -67,6 +64,9 @@ public static partial class Controller
         private void Rebind(Gamepad? device)
         {
             string name = device?.Name ?? "None";
+
+            // A Nintendo pad that was used before, or while the bindings were saved, has left these two swapped.
+            BindFaceButtons(confirm: GamepadControl.Action1, cancel: GamepadControl.Action2);
             if (NameHas("xbox"))
             {
                 Log.Info("PlayerActions: XBOX");

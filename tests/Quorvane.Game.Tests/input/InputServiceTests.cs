@@ -41,7 +41,7 @@ public sealed class InputServiceTests : InputTest
     }
 
     [Fact]
-    public void ANintendoPadSwapsConfirmAndCancelButCostsNoKeyAndIsNotSavedForOtherPads()
+    public void ANintendoPadSwapsConfirmAndCancelButCostsNoKeyAndLeavesOtherPadsAlone()
     {
         Plug("Nintendo Switch");
         PickUpPad();
@@ -51,6 +51,7 @@ public sealed class InputServiceTests : InputTest
         string saved = InputService.Actions.SaveBindings();
         Plug("XBox");
         PickUpPad();
+        Assert.Equal([GamepadControl.Action1, Key.Space], InputService.Actions.Action1.Bindings);
         Rebind(saved);
         Assert.Equal([GamepadControl.Action1, Key.Space], InputService.Actions.Action1.Bindings);
     }
