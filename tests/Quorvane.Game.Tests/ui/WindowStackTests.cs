@@ -124,6 +124,12 @@ public sealed class WindowStackTests : WidgetTest
         Assert.True(At("Papers").Active && At<Toggle>("Papers/Quests").IsOn);
         Assert.True(At<CanvasGroup>("Papers").Alpha < 0.5f, "a window that opens late in a frame must not flash");
 
+        Send(InputEvent.KeyChange(quests, false));
+        Open("Window1");
+        Press(quests);
+        Assert.True(At("Papers").Active);
+
+        Press(Key.Escape);
         Stack.SetLoadingFlag(true);
         Press(Key.Escape);
         Assert.True(At("Papers").Active);

@@ -31,6 +31,10 @@ public sealed class CloseableWindow : Component
     private SceneObject? m_LastSelected;
     private CanvasGroup? m_CanvasGroup;
 
+    public static bool AnyPausesGame => s_Open.Exists(window => window.PauseGame);
+
+    public static bool AnyMutesGameSounds => s_Open.Exists(window => window.MuteGameSounds);
+
     /// <summary>Lets the player use the window, or not. One without a canvas group cannot be locked.</summary>
     public bool Interactable
     {
@@ -78,13 +82,12 @@ public sealed class CloseableWindow : Component
     {
         var vibration = ServicesController.GetController<IVibrationController>();
         if (PauseGame)
-            PauseController.Instance?.SetPause(s_Open.Exists(window => window.PauseGame));
+            PauseController.Instance?.SetPause(AnyPausesGame);
 
         if (MuteGameSounds)
         {
-            bool isMuted = s_Open.Exists(window => window.MuteGameSounds);
-            AudioController.Instance?.PauseSounds(AudioTypes.Sound, isMuted);
-            vibration?.SetSoundIsPlaying(!isMuted);
+            AudioController.Instance?.PauseSounds(AudioTypes.Sound, AnyMutesGameSounds);
+            vibration?.SetSoundIsPlaying(!AnyMutesGameSounds);
         }
 
         if (MuteVibrations)

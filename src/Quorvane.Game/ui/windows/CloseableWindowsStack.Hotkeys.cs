@@ -15,7 +15,7 @@ public sealed partial class CloseableWindowsStack
         Enabled && !SceneImageManager.LoadInProgress && SceneController.Instance is not { LoadingInProgress: true };
 
     public bool CanOpenMainWindow =>
-        (IsEmpty || Windows?.MainWindow?.Object.Active == true)
+        (IsEmpty || TopMainWindow?.Object == Windows?.MainWindow?.Object)
         && WindowsAreEnabled
         && !Cutscene.IsCutsceneActive
         && !Cutscene.IsHideOnlyCutsceneActive;

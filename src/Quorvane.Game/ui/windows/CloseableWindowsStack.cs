@@ -22,6 +22,8 @@ public sealed partial class CloseableWindowsStack : BehaviourSingleton<Closeable
 
     public bool IsEmpty => m_Windows.Count == 0;
 
+    private CloseableWindow? TopMainWindow => m_Windows.FindLast(each => !each.IsSubwindow);
+
     public CloseableWindow? GetTopWindow() => IsEmpty ? null : m_Windows[^1];
 
     /// <summary>Asks the top window to close, and returns it.</summary>
@@ -85,7 +87,7 @@ public sealed partial class CloseableWindowsStack : BehaviourSingleton<Closeable
         else
             RestoreSelection(window);
 
-        bool canClose = m_Windows.FindLast(each => !each.IsSubwindow) is { ShowCloseButton: true };
+        bool canClose = TopMainWindow is { ShowCloseButton: true };
         Show(MenuButton, IsEmpty);
         Show(BackButtonConsole, false);
         Show(CloseButtonConsole, canClose);

@@ -20,6 +20,8 @@ public sealed class InGameMenuWindow : Component, IChecked
             return;
         if (Platforms.Console.IsActive())
             CloseableWindowsStack.instance?.CloseAllWindows();
+        if (WouldBeCovered())
+            return;
         Object.Active = true;
         m_OpenWindow = false;
         Listeners.Raise(OnShowInGameWindow, static listener => listener());
@@ -73,11 +75,22 @@ public sealed class InGameMenuWindow : Component, IChecked
         ShowLegends(false);
     }
 
+    /// <summary>A window that the menu was opened over goes on holding the game after it.</summary>
     private static void HoldGame(bool isHeld)
     {
-        PauseController.Instance?.SetPause(isHeld);
-        AudioController.Instance?.PauseSounds(AudioTypes.Sound, isHeld);
-        ServicesController.GetController<IVibrationController>()?.SetSoundIsPlaying(!isHeld);
+        bool isMuted = isHeld || CloseableWindow.AnyMutesGameSounds;
+        PauseController.Instance?.SetPause(isHeld || CloseableWindow.AnyPausesGame);
+        AudioController.Instance?.PauseSounds(AudioTypes.Sound, isMuted);
+        ServicesController.GetController<IVibrationController>()?.SetSoundIsPlaying(!isMuted);
+    }
+
+    /// <summary>Under the list of saves, say, the menu would take the focus unseen.</summary>
+    private bool WouldBeCovered()
+    {
+        if (CloseableWindowsStack.instance?.GetTopWindow() is not { } top || Object.GetInParents<Canvas>() is not { } canvas)
+            return false;
+        List<CloseableWindow> backToFront = canvas.Object.GetAllInChildren<CloseableWindow>(includeInactive: true);
+        return backToFront.IndexOf(top) > backToFront.IndexOf(CloseableWindow);
     }
 
     private void ShowLegends(bool isShown)
