@@ -38,6 +38,29 @@ public sealed class LocalizationTests : EngineTest
     }
 
     [Theory]
+    [InlineData(true, null, "Russian", "Russian")]
+    [InlineData(true, null, "German", "English")] // none of its own, so the default language's
+    [InlineData(true, SystemLanguage.English, "Russian", "English")]
+    [InlineData(false, null, "Russian", null)] // a player's language has no voices
+    public void AVoiceIsTheLanguagesOwnItsOverrideOrTheDefault(bool builtIn, SystemLanguage? voices, string recorded, string? heard)
+    {
+        LoadScene(SCENE);
+        Language russian = Current.Settings.GetLanguage(SystemLanguage.Russian)!;
+        (russian.BuiltIn, russian.VoicesOverride) = (builtIn, voices);
+        Current.ChangeLocalization(russian);
+
+        LoadScene($$"""
+            - Name: Voice
+              SoundSource:
+              LocalizedAudio:
+                Clips: [{ Language: English, Clip: things/Footstep1 }, { Language: {{recorded}}, Clip: things/Footstep2 }]
+            """, "Hall");
+
+        SoundClip? clip = Find<SoundSource>("Voice").Clip;
+        Assert.Equal(heard, Find<LocalizedAudio>("Voice").Clips.Find(each => each.Clip == clip)?.Language.ToString());
+    }
+
+    [Theory]
     [InlineData("$8", "{string 9 not found}", "form a cycle")]
     [InlineData("$12a", "$12a", "Bad string id 12a")]
     public void AFaultyIdIsReportedAndStillShowsSomething(string id, string text, string error)

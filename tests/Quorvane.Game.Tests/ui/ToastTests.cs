@@ -46,6 +46,21 @@ public sealed class ToastTests : WidgetTest
     }
 
     [Fact]
+    public void ARowThatShowedAnAmountIsPaperAgainForWords()
+    {
+        Toasts.Amount("+40");
+        RunFrames();
+        SceneObject row = Column.GetAt(0)!;
+        Assert.Equal(Toasts.AmountLook!.Ground, row.Require<Image>().Color);
+
+        RunUntil(() => Column.Count == 0);
+        Toasts.Text("Noted");
+        RunFrames();
+        Assert.Equal(Column.MainItem!.Require<Image>().Color, row.Require<Image>().Color);
+        Assert.NotEqual(Toasts.AmountLook.Font, row.GetInChildren<Label>()!.Font);
+    }
+
+    [Fact]
     public void HidingTheColumnDuringASlideDoesNotStopTheQueue()
     {
         Toasts.Text("First");

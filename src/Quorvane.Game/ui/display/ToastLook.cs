@@ -9,7 +9,12 @@ public sealed class ToastLook
     /// <summary>In canvas units.</summary>
     public float FontSize;
 
-    internal static ToastLook Of(Image slip, Label text) => new() { Ground = slip.Color, Font = text.Font, FontSize = text.FontSize };
+    /// <summary>As a share of the font size.</summary>
+    public float LetterSpacing;
 
-    internal void Apply(Image slip, Label text) => (slip.Color, text.Font, text.FontSize) = (Ground, Font, FontSize);
+    internal static ToastLook Of(Image slip, Label text) =>
+        new() { Ground = slip.Color, Font = text.Font, FontSize = text.FontSize, LetterSpacing = text.LetterSpacing };
+
+    internal void Apply(Image slip, Label text) =>
+        (slip.Color, text.Font, text.FontSize, text.LetterSpacing) = (Ground, Font, FontSize, LetterSpacing);
 }
