@@ -42,7 +42,7 @@ public sealed class LocalizationTests : EngineTest
     [InlineData(true, null, "German", "English")] // none of its own, so the default language's
     [InlineData(true, SystemLanguage.English, "Russian", "English")]
     [InlineData(false, null, "Russian", null)] // a player's language has no voices
-    public void AVoiceIsTheLanguagesOwnItsOverrideOrTheDefault(bool builtIn, SystemLanguage? voices, string recorded, string? heard)
+    public void AVoiceFollowsTheLanguageOrFallsBack(bool builtIn, SystemLanguage? voices, string recorded, string? heard)
     {
         LoadScene(SCENE);
         Language russian = Current.Settings.GetLanguage(SystemLanguage.Russian)!;

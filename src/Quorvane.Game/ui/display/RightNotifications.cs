@@ -49,7 +49,8 @@ public sealed class RightNotifications : Component, IChecked
 
     public void InventoryChanged(InventoryItem item, bool removed) => m_PendingData.Enqueue(new(item.Icon, null, removed));
 
-    public void InfoChanged(NpcInfo info, bool locked) => m_PendingData.Enqueue(new(info.Icon, locked ? null : NewInfoMessage, locked));
+    public void InfoChanged(NpcInfo info, bool locked) =>
+        m_PendingData.Enqueue(new(info.Icon, locked ? null : NewInfoMessage, locked));
 
     public void FriendshipChanged(NpcPage page, bool completed) =>
         CustomNotification(completed ? FriendshipCompletedIcon : FriendshipIcon, completed ? FriendshipMessage : page.Name);
@@ -58,7 +59,7 @@ public sealed class RightNotifications : Component, IChecked
     {
         SceneObject? row = Object.GetInChildren<ItemsArray>()?.Object.Children.FirstOrDefault();
         if (row?.Get<Image>() is null || new[] { LARGE_ICON, CROSS, TEXT, SMALL_ICON }.Any(path => row.Find(path) is null))
-            throw Source.Error($"toasts need an ItemsArray whose row is an Image with {LARGE_ICON}, {CROSS}, {TEXT} and {SMALL_ICON}");
+            throw Source.Error($"toasts need an ItemsArray of Images with {LARGE_ICON}, {CROSS}, {TEXT} and {SMALL_ICON}");
     }
 
     protected override void OnCreate()
