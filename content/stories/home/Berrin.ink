@@ -6,6 +6,7 @@ VAR DayNumber = 1
 VAR DaysExpired = 0
 VAR Floor = 1
 VAR Reports = 0
+VAR WreathStage = 0
 VAR met = false
 VAR had_it_out = false
 VAR spoke_of_funeral = false
@@ -50,6 +51,7 @@ $3040 # bubble: 1 // And Ilo. Come home tonight, whatever they say. I'm laying t
 
 === again
 {
+- check_item("OwnWreath"): -> the_wreath
 - Admitted and not had_it_out: -> having_it_out
 - Reports > 0 and not spoke_of_report: -> the_report
 - DayNumber > 1 and not spoke_of_funeral: -> the_funeral
@@ -119,3 +121,18 @@ $4200 # bubble: 1 point // Do look in the bill tray, Ilo. I am too old to be car
 - else: $4204 # bubble: 1 shrug // Mrs Orlo says time heals. I said you were seeing to it yourself.
 }
 -> END
+
+=== the_wreath
+$5315 # bubble: 1 // Is that for me? Nobody has brought me flowers since your uncle, and those were his too.
+* [$5316] // It's yours, Aunt. You're the bereaved.
+    ~ WreathStage = 3
+    $5317 # bubble: 1 # remove_item: OwnWreath # inc_friend: Berrin // Tin. That will last. And with one's own wreath the funeral is half price. I read the small print, during the hymn.
+    {DayNumber > 1 and check_bill("Funeral") == 0:
+        ~ MONEY += 90
+        $5318 # bubble: 1 point # sound: coins 1 // You've paid? Then here's the ninety, and I shall get it back from the man. I look forward to it.
+    - else:
+        $5319 # bubble: 1 point # add_buff: Bereavement // There, I've marked it on the account. Now go and tell that poor boy about his desk.
+    }
+* [$5320] // I'm only carrying it.
+    $5321 # bubble: 1 shrug // Well, don't wear it at table.
+- -> END

@@ -1,6 +1,7 @@
 // What Ilo makes of the things at the checkpoint and on the bridge.
 INCLUDE ../Game.ink
 
+VAR Floor = 1
 VAR Admitted = false
 VAR DayNumber = 1
 
@@ -34,5 +35,9 @@ $4227 # bubble: 0 // One raisin, as per the standard. I feel I could file for an
 -> END
 
 === lift
-$4228 # bubble: 0 // “Remains travel upward only with a director's signature.” It is the nearest thing to theology in the building.
+{Floor == 1:
+    $4228 # bubble: 0 // “Remains travel upward only with a director's signature.” It is the nearest thing to theology in the building.
+- else:
+    $5161 # bubble: 0 shrug // “Out of order. The part has been ordered. The order is out of order.”
+}
 -> END

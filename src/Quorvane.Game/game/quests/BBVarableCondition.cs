@@ -10,6 +10,9 @@ public sealed class BBVarableCondition : Condition, IChecked
     /// <summary>The sign of each <see cref="Action"/>.</summary>
     public static readonly string[] OpStr = [">", "<", "==", ">=", "<="];
 
+    /// <summary>The description stands alone, for a number that marks a stage and counts nothing.</summary>
+    public bool HideCount;
+
     private Variable<int>? m_Variable;
 
     public enum Action
@@ -32,7 +35,7 @@ public sealed class BBVarableCondition : Condition, IChecked
     public override string Info => $"Variable {OpStr[(int)Op]} value.";
 
     public override string FullDescription =>
-        $"{Description} {(Complete ? Value : (m_Variable ?? FindVariable())?.Value ?? 0)}/{Value}";
+        HideCount ? Description : $"{Description} {(Complete ? Value : (m_Variable ?? FindVariable())?.Value ?? 0)}/{Value}";
 
     public static bool Compare(int left, Action op, int right) => op switch
     {
