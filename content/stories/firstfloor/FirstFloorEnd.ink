@@ -2,7 +2,7 @@
 INCLUDE ../Game.ink
 INCLUDE Shared.ink
 
-$5123 # ink_event: CalledTheLift // You show the lift your signature. Far overhead something clears its throat, and a card drops into the little window.
+$5123 # bubble: -1 # ink_event: CalledTheLift // You show the lift your signature. Far overhead something clears its throat, and a card drops into the little window.
 $5124 // “OUT OF ORDER. The mechanic died on a Tuesday, and is not allowed to touch the tools.”
 * [$5125] // Wait anyway.
 - {
@@ -28,6 +28,5 @@ $5124 // “OUT OF ORDER. The mechanic died on a Tuesday, and is not allowed to 
     $5133 // Forty-one names crackle in your breast pocket. They have waited longer than this.
 }
 $5134 // You breathe on the brass of the gate. About a third of it mists.
-$5135 # start_quest: OutOfOrder // Here ends the first floor.
 * [$5136] // Go on living.
 - -> END
