@@ -63,8 +63,8 @@ public sealed class StoryCommandsTests : StoryTest
         Boot(Room());
         Talk(Write("One. # show_icon: 1 story/bubble # notification: Encore please\nTwo. # hide_icon: 1"));
         Assert.Contains(AnchoredElement.Elements, icon => icon.Target == Clerk.Transform);
-        Assert.Contains(
-            PlayerGameController.Instance.Notifications.Object.GetAllInChildren<LocalizedText>(), toast => toast.text == "Encore");
+        SceneObject toasts = PlayerGameController.Instance.Notifications.Object;
+        Assert.Contains(toasts.GetAllInChildren<LocalizedText>(), toast => toast.text == "Encore");
         Next();
         Assert.DoesNotContain(AnchoredElement.Elements, icon => icon.Target == Clerk.Transform);
     }

@@ -48,6 +48,21 @@ public sealed class SearchWindowTests : RulesTest
         AssertHeld("Flint Spoon", "Snuff", stolen: 1);
     }
 
+    [Fact]
+    public void ADragThatALoadCutsShortDoesNotReachTheNextRun()
+    {
+        SaveLoadData save = SaveGame();
+        Search(m_Desk);
+        Lift(Row(Left, 0), Centre(Right.Object));
+        LoadGame(save);
+        Button(false);
+
+        Place("- { Name: Desk, NpcInventory: { Page: Ada, Heading: Desk } }");
+        Search(Find<BaseInventory>("Desk"));
+        Drag(Row(Left, 1), Centre(Right.Object));
+        AssertHeld("Spoon", "Flint", 1);
+    }
+
     [Theory]
     [InlineData("its own panel")]
     [InlineData("neither panel")]
