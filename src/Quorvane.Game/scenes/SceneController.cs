@@ -137,7 +137,7 @@ public sealed partial class SceneController : Component, IChecked
         yield return FadeAndWait(0);
         LoadingInProgress = false;
         SendOnAfterLoadGlobal(scene, null);
-        SaveLoadManager.Instance?.UpdateSceneImages();
+        SaveLoadManager.Instance?.TakeFirstSnapshot();
     }
 
     private IEnumerator FadeAndSwitchScenes(

@@ -87,6 +87,24 @@ public sealed class SaveLoadTests : GameTest
         Assert.True(Saves.CanSave);
     }
 
+    [Fact]
+    public void ASaveDuringAScenesOwnOpeningHoldsNeitherTheTitleNorTheOpeningsLock()
+    {
+        WriteContent("scenes/Stage.yaml", "- { Name: Play, StateMachine: { Graph: { Go: { Do: { LockNavigation: true } } } } }");
+        NewGame();
+        Scenes.FindFirst<StartMenu>()!.Object.Active = false;
+        SwitchScene("Stage");
+        Saves.Save(SaveType.Quick);
+        Assert.Empty(SaveLoadManager.GetSaves(SaveType.All));
+
+        PlayerNavigation.Instance!.Lock = false;
+        SaveAndLoad();
+        Saves.Save(SaveType.Quick);
+        LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.Quick)));
+        PlayerNavigation.Instance.Lock = false;
+        Assert.Equal(("Stage", true), (Scenes.Active.Name, Saves.CanSave));
+    }
+
     [Theory]
     [InlineData(SCENE, "not JSON")]
     [InlineData(SCENE, "")]

@@ -87,9 +87,8 @@ public sealed partial class SaveLoadManager
         yield return SceneController.Instance?.FadeAndWait(1, fadeSeconds);
         EndRun();
 
-        foreach ((string key, object? value) in image)
-            SceneImageManager.Image[key] = value;
-        SceneController.CurrentScene = scene;
+        SceneImageManager.BeginWith(image);
+        SceneController.CurrentScene = m_LastScene = scene;
         SceneController.AfterSceneLoad += LoadFinished;
         yield return Scenes.LoadAsync(MainScene);
     }
@@ -98,7 +97,6 @@ public sealed partial class SaveLoadManager
     {
         foreach (Scene scene in Scenes.Loaded.OrderBy(scene => scene.Name == MainScene).ToList())
             Scenes.Unload(scene.Name);
-        m_LastScene = "";
         RunState.Reset();
     }
 }

@@ -123,6 +123,16 @@ public sealed partial class SaveLoadManager : Component
             manager.SaveImage(forSave: true);
     }
 
+    /// <summary>
+    /// The snapshot at the end of a start-up. The title is no game to come back to, and a scene that has locked the player by
+    /// then would lock him once more after a load; in both cases the loaded save, if any, stays the last snapshot.
+    /// </summary>
+    internal void TakeFirstSnapshot()
+    {
+        if (TakesRequests && CanSave)
+            UpdateSceneImages();
+    }
+
     public void DeleteSave(SaveLoadData data, Action? callback = null)
     {
         m_SaveThread.Flush();

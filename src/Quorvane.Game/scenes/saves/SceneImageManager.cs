@@ -18,7 +18,7 @@ public sealed class SceneImageManager : Component
     public static string ImageVersion => "#IMAGE_VERSION#";
 
     /// <summary>Save values by handler id, and a format version for each scene.</summary>
-    public static Dictionary<string, object?> Image { get; } = [];
+    public static Dictionary<string, object?> Image { get; private set; } = [];
 
     /// <summary>The image as of the last snapshot: what the next save writes.</summary>
     public static Dictionary<string, object?> ImageForSave { get; private set; } = [];
@@ -78,11 +78,11 @@ public sealed class SceneImageManager : Component
         Scenes.SceneUnloading -= StoreWith;
     }
 
-    [ResetsRunState]
-    internal static void ForgetImages()
+    /// <summary>Starts a run from a saved image, or from an empty one.</summary>
+    internal static void BeginWith(Dictionary<string, object?> image)
     {
-        Image.Clear();
-        ImageForSave = [];
+        Image = new(image);
+        ImageForSave = image;
     }
 
     private void RestoreWith(Scene scene)
