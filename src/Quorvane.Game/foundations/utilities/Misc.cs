@@ -6,6 +6,9 @@ namespace Quorvane.Game;
 /// <summary>Small operations that the whole game shares. This file has those on time, motion and text.</summary>
 public static partial class Misc
 {
+    /// <summary>Seconds. A spring that started from rest in each real frame would lag the more, the faster the display is.</summary>
+    private const float SMOOTHING_STEP = 1 / 60f;
+
     public static (int Hours, int Minutes) TimeHm(int value, bool valueIsSeconds) =>
         Math.DivRem(valueIsSeconds ? value / 60 : value, 60);
 
@@ -34,10 +37,18 @@ public static partial class Misc
     {
         const float SLOW = 0.1f;
         Vector3 velocity = Vector3.Zero;
-        Vector3 next = Maths.Spring(current, target, ref velocity, smoothTime, Time.Delta);
+        Maths.Spring(current, target, ref velocity, smoothTime, SMOOTHING_STEP);
         if (Vector3.LessThanOrEqualAll(Vector3.Abs(velocity), new Vector3(SLOW)))
             callback?.Invoke();
-        return next;
+        return Vector3.Lerp(target, current, 1f.SmoothDamp(0, smoothTime));
+    }
+
+    /// <summary>One smoothing step from rest, at the same pace whatever the frame rate.</summary>
+    public static float SmoothDamp(this float current, float target, float smoothTime)
+    {
+        float velocity = 0;
+        float gapLeft = Maths.Spring(1, 0, ref velocity, smoothTime, SMOOTHING_STEP);
+        return target + (current - target) * MathF.Pow(gapLeft, Time.Delta / SMOOTHING_STEP);
     }
 
     public static bool Approximately(this Vector2 a, Vector2 b) => Maths.Approximately(a.X, b.X) && Maths.Approximately(a.Y, b.Y);

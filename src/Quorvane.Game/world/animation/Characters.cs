@@ -20,11 +20,4 @@ internal static class Characters
     public static Renderer? HeadRenderer(SceneObject model) => model.Find("Head")?.Get<Renderer>();
 
     public static bool IsOutOfView(Renderer? head) => head.Exists() && !head.IsVisible;
-
-    /// <summary>This frame's step of a spring that starts from rest.</summary>
-    public static float Smooth(float from, float to, float smoothTime)
-    {
-        float velocity = 0;
-        return Maths.Spring(from, to, ref velocity, smoothTime, Time.Delta);
-    }
 }

@@ -51,8 +51,8 @@ public sealed class IKFootsteps : Component
             return;
         CalculateAngle(m_LeftFootBone, ref m_LeftFootTarget);
         CalculateAngle(m_RightFootBone, ref m_RightFootTarget);
-        m_LeftFootWeight = Characters.Smooth(m_LeftFootWeight, m_Animator.Float(s_LeftFootId) * Weight, SmoothWeight);
-        m_RightFootWeight = Characters.Smooth(m_RightFootWeight, m_Animator.Float(s_RightFootId) * Weight, SmoothWeight);
+        m_LeftFootWeight = m_LeftFootWeight.SmoothDamp(m_Animator.Float(s_LeftFootId) * Weight, SmoothWeight);
+        m_RightFootWeight = m_RightFootWeight.SmoothDamp(m_Animator.Float(s_RightFootId) * Weight, SmoothWeight);
     }
 
     protected override void OnPosing(Humanoid body)

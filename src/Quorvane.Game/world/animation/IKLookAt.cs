@@ -79,7 +79,7 @@ public sealed class IKLookAt : Component
             m_CurrentTarget = m_CurrentTarget.SmoothDamp(aim, SmoothSpeed);
             wanted = Power.Evaluate(Vector3.Distance(m_CurrentTarget, Transform.Position + Transform.Rotate(Focus)) / Radius);
         }
-        Weight = Characters.Smooth(Weight, wanted, SmoothSpeed);
+        Weight = Weight.SmoothDamp(wanted, SmoothSpeed);
     }
 
     protected override void OnPosing(Humanoid body) => body.Gaze(m_CurrentTarget, Weight);

@@ -140,6 +140,6 @@ public sealed class MotionAnim : Component
         var down = new Ray(root + Vector3.UnitY * 0.5f, -Vector3.UnitY);
         Vector3 model = Transform.Position;
         if (Physics.Raycast(down, out RaycastHit ground, LayerMask.All, 1, hitsTriggers: false) && ground.Point.Y != model.Y)
-            Transform.Position = model.WithY(Characters.Smooth(model.Y, ground.Point.Y, NOJITTERING));
+            Transform.Position = model.WithY(model.Y.SmoothDamp(ground.Point.Y, NOJITTERING));
     }
 }
