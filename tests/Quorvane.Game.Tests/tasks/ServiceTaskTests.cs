@@ -6,7 +6,7 @@ public sealed class ServiceTaskTests : GameTest
 
     [Theory]
     [InlineData(3, 1)]
-    [InlineData(0, 0)] // nothing to wait for
+    [InlineData(1, 0)]
     public void AVibrationEndsAsItsLastPulseBegins(int repeats, float seconds)
     {
         Start($"Do: [Vibration: {{ RepeatCount: {repeats}, StartIntensity: 1, PauseDuration: 0.5 }}, Activate: Done]");

@@ -59,6 +59,7 @@ public sealed class WaitAuth : ActionTask
 /// <summary>Rumbles the gamepad a number of times, and ends as the last time begins.</summary>
 public sealed class Vibration : ActionTask
 {
+    /// <summary>With none, the task stays until its graph leaves it.</summary>
     public Parameter<int> RepeatCount = 0;
 
     /// <summary>From 0 to 1.</summary>
@@ -66,6 +67,9 @@ public sealed class Vibration : ActionTask
 
     /// <summary>Seconds that one lasts, and from the start of one to the start of the next.</summary>
     public Parameter<float> VibrationDuration = 0, PauseDuration = 0;
+
+    /// <summary>Has no effect.</summary>
+    public Parameter<string> VibrationBinaryFile;
 
     private IVibrationController? m_Controller;
     private VibrationParameters m_Vibration = null!;
@@ -77,9 +81,8 @@ public sealed class Vibration : ActionTask
         m_Controller = ServicesController.GetController<IVibrationController>();
         (m_Pause, m_RepeatsLeft) = (0, RepeatCount.Value);
         if (m_Controller is null)
-            Log.Warning("controller not found");
-        if (m_Controller is null || m_RepeatsLeft <= 0)
         {
+            Log.Warning("controller not found");
             Succeed();
             return;
         }
@@ -96,6 +99,8 @@ public sealed class Vibration : ActionTask
 
     protected override void OnUpdate()
     {
+        if (m_RepeatsLeft <= 0)
+            return;
         if (m_Pause > 0)
         {
             m_Pause -= Time.Delta;
