@@ -63,6 +63,9 @@ public sealed partial class Animator : Component, IChecked
 
     private LayerPlayer[] Layers => m_Layers ??= [.. Controller?.Layers.Select(layer => new LayerPlayer(layer)) ?? []];
 
+    /// <summary>A model that is hidden by a scale of zero still gets about.</summary>
+    private Vector3 StrideScale => Transform.Scale == Vector3.Zero ? Vector3.One : Transform.Scale;
+
     private AnimatedValues Values => m_Values ??= new AnimatedValues(this);
 
     public Transform? Bone(HumanBone bone) => Humanoid?.Bone(bone);
@@ -137,7 +140,7 @@ public sealed partial class Animator : Component, IChecked
     {
         Vector3 motion = m_Playout.RootMotion;
         var step = new Vector3(motion.X, 0, motion.Y);
-        RootStep = step == Vector3.Zero ? step : Transform.Rotate(step * Transform.Scale);
+        RootStep = step == Vector3.Zero ? step : Transform.Rotate(step * StrideScale);
         RootTurn = motion.Z;
         RootVelocity = seconds > 0 ? RootStep / seconds : Vector3.Zero;
         if (MovesItself)

@@ -25,6 +25,34 @@ public sealed class WorldTaskTests : WalkTest
     }
 
     [Fact]
+    public void AHiddenPlayerStillWalksAndComesBackWhole()
+    {
+        Play("HidePlayer, { MoveToWaypoint: Desk, Type: Main }, { HidePlayer: true }, { Wait: 0.5 }");
+
+        RunUntil(() => Board.Get<bool>("Done"));
+
+        AssertNear(new Vector3(6, 1.6f, 3), Player.Object.Require<Animator>().Bone(HumanBone.Head)!.Position, 0.5f);
+    }
+
+    [Fact]
+    public void AWalkIsSentOnEarlyAndTheFloorFollowsASwitchedCollider()
+    {
+        Play("""
+            { ChangeCollider: false, On: Wall }, { MoveToWaypoint: Turn, Wait: false }, { Wait: 0.3 }, NextWaypoint,
+            { Require: { CheckNavMeshAgent: ~, On: Main/Game/Player } }, { SetToTarget: End }, { FastTravelBusy: true }
+            """, """
+            - { Name: Wall, Position: [-3, 1, 0], BoxCollider: { Size: [1, 2, 20] } }
+            - { Name: Turn, Position: [11, 0, 0], WayPoint: { Continue: true, Next: End } }
+            - { Name: End, Position: [-6, 0, 0], WayPoint: }
+            """);
+
+        RunUntil(() => Board.Get<bool>("Done"), 4);
+
+        AssertNear(Find("Director").Transform.Position, Here, 0.15f);
+        Assert.True(FastTravel.Instance!.Busy);
+    }
+
+    [Fact]
     public void AnAbortedWalkIsReportedAndLeavesItsTaskRunning()
     {
         Play("{ MoveToWaypoint: Desk, Type: Main }");
@@ -119,7 +147,7 @@ public sealed class WorldTaskTests : WalkTest
 
     [Theory]
     [InlineData("Stairs", 30, -90)]
-    [InlineData("Misspelt", 0, 90)]
+    [InlineData("Misspelt", 25, 90)] // the nearest end of the rail
     public void GoingToASceneEndsAtItsArrivalPointAndLeavesThePlayerFreeEvenWithoutOne(string arrival, float x, float yaw)
     {
         WriteContent("graphs/Ways.yaml", $$"""
@@ -128,7 +156,8 @@ public sealed class WorldTaskTests : WalkTest
             There: { SceneName: Upstairs }
             """);
         WriteContent("scenes/Upstairs.yaml", """
-            - { Name: Floor, BoxCollider: { Size: [90, 1, 9], Center: [0, -0.5, 0], Walking: Floor } }
+            - { Name: Floor, BoxCollider: { Size: [20, 1, 9], Center: [30, -0.5, 0], Walking: Floor } }
+            - { Name: Rail, Prefab: world/Rail, Rail: { Points: [[25, 0, 0], [35, 0, 0]] } }
             - { Name: Stairs, Prefab: world/Arrival, Position: [30, 0, 0], Rotation: -90 }
             """);
         Play("{ LockScene: Upstairs, Lock: true }, { GoToScene: Attic }, { GoToScene: Upstairs }");

@@ -62,6 +62,37 @@ public sealed class StagingTests : WalkTest
     }
 
     [Fact]
+    public void LeavingTheSceneInTheDarkOfAnArrestDoesNotLeaveTheScreenBlack()
+    {
+        WriteContent("scenes/Other.yaml", "- Name: Room");
+        StageArrest();
+        Police.ArrestTarget(Suspect, null);
+        RunSeconds(0.3f);
+
+        SwitchScene("Other");
+        RunSeconds(3);
+
+        Assert.Equal(0, SceneController.Instance!.faderCanvasGroup.Alpha);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void AHeadTurnsAsFastAtAnyFrameRate(int rate)
+    {
+        Enter("- { Prefab: people/Pell, Position: [0, 0, 2], Rotation: 180 }");
+        Host.FrameTime = 1f / rate;
+        IKLookAt look = Find<IKLookAt>("Pell/Model");
+        (look.SmoothSpeed, look.Radius) = (0.1f, 1000);
+
+        look.Target = Player.RootTransform.Object;
+        RunSeconds(0.5f);
+
+        Assert.Equal(0.74f, look.Weight, 0.05f);
+    }
+
+    [Fact]
     public void AHiderShowsItsObjectInItsOwnSceneUnlessItTravels()
     {
         Boot();

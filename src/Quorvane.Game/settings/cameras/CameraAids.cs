@@ -20,7 +20,7 @@ public sealed class AutoSetTarget : Component, IChecked
 
     protected override void OnStart()
     {
-        if (Scenes.FindTagged("Player").FirstOrDefault() is not { } player)
+        if (Scenes.FindTagged(Tags.PLAYER).FirstOrDefault() is not { } player)
             return;
         var camera = Object.Require<VirtualCamera>();
         camera.Follow = player.Transform;

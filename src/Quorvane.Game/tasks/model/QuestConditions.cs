@@ -43,6 +43,7 @@ public sealed class CheckQuest : ConditionTask
         bool isStarted = PlayerGameController.Instance.QuestList.Contains(quest);
         return state switch
         {
+            // Checking a quest can finish it.
             Action.Complete => isStarted && !quest.Finished && quest.Check() && !quest.Finished && Compare(quest.Days, op, day),
             Action.Active => isStarted && !quest.Finished && Compare(quest.Days, op, day),
             Action.Finished => isStarted && quest.Finished && Compare(quest.Days, op, day),

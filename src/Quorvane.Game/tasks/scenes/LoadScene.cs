@@ -68,6 +68,9 @@ public sealed class LoadScene : InstantAction, IChecked
             Log.Warning($"{Scenes.Active} has no {type} waypoint to arrive at");
         else
             player?.SetPosition(waypoint ?? "", type);
+        // His place in the old scene may be thin air in this one.
+        if (point is null)
+            player?.FindFooting();
         AutoSetTarget.Init();
         if (point?.Next is { } next)
             player?.NextFrame(() => player.InstantLookAt(next.Transform.Position));

@@ -63,7 +63,9 @@ public sealed class PoliceController : Component, IChecked
             Log.Error($"{page.AssetName} not available!", this);
             return false;
         }
-        StartRoutine(CallPolice(person.Object, finish));
+
+        // The fader's owner outlasts this scene, so the screen is uncovered even if the player leaves in the dark.
+        (SceneController.Instance ?? (Component)this).StartRoutine(CallPolice(person.Object, finish));
         Graph.SendGlobalEvent("StartNpcArrest");
         return true;
     }
@@ -81,7 +83,8 @@ public sealed class PoliceController : Component, IChecked
         yield return Wait.Seconds(SECONDS_IN_THE_DARK);
 
         // Whatever is wrong with an agent, the screen must not stay black.
-        Guard(_ => Dispatch(target));
+        if (target.Exists())
+            Guard(_ => Dispatch(target));
         yield return SceneController.Instance?.FadeAndWait(0);
     }
 

@@ -92,6 +92,14 @@ public sealed partial class PlayerNavigation : Component, SaveLoadHandler, IChec
         WayPoint.HandOverNearest(this);
     }
 
+    /// <summary>Teleports him onto the nearest rail or floor, for when a scene has no place for him to arrive at.</summary>
+    public void FindFooting()
+    {
+        Vector3 onRail = WayPoint.GetProjectOnPath(RootTransform.Position);
+        Navigation.Mesh.TryNearest(onRail, float.PositiveInfinity, out Vector3 ground);
+        SetPosition(ground);
+    }
+
     /// <summary>Has him turn towards a point as soon as he stands.</summary>
     public void LookAt(Vector3 target) =>
         m_LookAtAngle = Maths.AngleBetween(RootTransform.Yaw, (target - RootTransform.Position).Yaw());
