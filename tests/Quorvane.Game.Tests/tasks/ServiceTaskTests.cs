@@ -46,11 +46,21 @@ public sealed class ServiceTaskTests : GameTest
         Assert.True(IsDone);
     }
 
+    [Fact]
+    public void AGroupFadesEvenlyAndEndsExactlyOnItsAlpha()
+    {
+        Start("Do: [{ CanvasGroupFade: 2, On: Canvas }, Activate: Done]");
+        RunSeconds(1);
+        Assert.Equal(0.5f, Find<CanvasGroup>("Canvas").Alpha, 0.03f);
+        RunUntil(() => IsDone, 1.1f);
+        Assert.Equal(0, Find<CanvasGroup>("Canvas").Alpha);
+    }
+
     private void Start(string state)
     {
         Boot($$"""
             - { Name: Done, Active: false }
-            - { Name: Canvas, Canvas: , Children: [{ Name: Box, Prefab: ui/Toggle }] }
+            - { Name: Canvas, Canvas: , CanvasGroup: , Children: [{ Name: Box, Prefab: ui/Toggle }] }
             - Name: Clerk
               Active: false
               StateMachine:

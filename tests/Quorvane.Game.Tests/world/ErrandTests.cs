@@ -74,6 +74,21 @@ public sealed class ErrandTests : WalkTest
     }
 
     [Fact]
+    public void SomebodyWhomThePlayerHasStoppedIsNotSetOffByAVisitorsLeavingAndTakesNoOther()
+    {
+        Enter(CLERKS);
+        RunUntil(() => IsOdileHeld);
+
+        Odile.PauseMoving();
+        RunUntil(() => Pell.Target?.Name == "Desk");
+
+        Assert.True(IsOdileHeld);
+        Assert.False(Odile.TryToHandle(Pell));
+        Odile.UnpauseMoving();
+        Assert.True(Odile.TryToHandle(Pell));
+    }
+
+    [Fact]
     public void AVisitorWaitsOnlySoLongForSomebodyBusy()
     {
         Enter(CLERKS + "- { Prefab: people/Hask, Position: [9, 0, -3] }");

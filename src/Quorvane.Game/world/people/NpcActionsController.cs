@@ -44,6 +44,9 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
     private NpcActionsController? m_NpcTarget;
     private NpcActionsController? m_Handler;
 
+    /// <summary>Somebody else, such as the player, has asked them to stand still since their visitor did.</summary>
+    private bool m_IsDetained;
+
     /// <summary>Where the current errand leads; none between errands.</summary>
     public SceneObject? Target => Current?.Target.OrNull();
 
@@ -102,7 +105,7 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
     public void PauseMoving()
     {
         if (m_Agent is { IsRunning: true })
-            m_Agent.IsStopped = true;
+            m_IsDetained = m_Agent.IsStopped = true;
     }
 
     public void UnpauseMoving()
@@ -117,11 +120,12 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
     /// <summary>Holds this character still for a visitor, unless they have one already or are busy.</summary>
     public bool TryToHandle(NpcActionsController visitor)
     {
-        if (m_Handler is not null || !m_Execute)
+        if (m_Handler is not null || !m_Execute || m_Agent.IsStopped)
             return false;
         m_Handler = visitor;
         m_Delay = Delay;
         PauseMoving();
+        m_IsDetained = false;
         return true;
     }
 
@@ -242,11 +246,17 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
 
     private void ReleaseTarget()
     {
-        if (m_NpcTarget?.m_Handler != this)
-            return;
-        m_NpcTarget.m_Handler = null;
-        m_NpcTarget.UnpauseMoving();
-        m_NpcTarget.ShowIcon();
+        if (m_NpcTarget?.m_Handler == this)
+            m_NpcTarget.EndVisit();
+    }
+
+    private void EndVisit()
+    {
+        bool staysStill = m_IsDetained && m_Agent.IsStopped;
+        m_Handler = null;
+        Unpause();
+        if (staysStill)
+            PauseMoving();
     }
 
     private void ShowIcon()
