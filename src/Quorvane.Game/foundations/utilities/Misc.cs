@@ -6,7 +6,7 @@ namespace Quorvane.Game;
 /// <summary>Small operations that the whole game shares. This file has those on time, motion and text.</summary>
 public static partial class Misc
 {
-    /// <summary>Seconds. A spring that started from rest in each real frame would lag the more, the faster the display is.</summary>
+    /// <summary>Seconds. A spring that started from rest in each real frame would lag more on a faster display.</summary>
     private const float SMOOTHING_STEP = 1 / 60f;
 
     public static (int Hours, int Minutes) TimeHm(int value, bool valueIsSeconds) =>
