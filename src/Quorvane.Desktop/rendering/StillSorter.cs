@@ -28,15 +28,20 @@ internal readonly record struct FacetGroup(Material Material, Exposure Exposure,
 internal sealed class StillSorter
 {
     private const int EXPOSURES = (int)Exposure.All + 1;
-    private const int DISTANCE_SHIFT = 32;
+    private const int RANK_SHIFT = 32;
     private const int GROUP_SHIFT = 48;
+
+    // A rank's two highest bits. Floors and table tops come late, since they lie behind all that stands on them. What the edge of
+    // the view cuts comes last, since one such triangle sends hundreds of its neighbours the slow way through a software driver.
+    private const int LEVEL = 1 << 14;
+    private const int CUT = 1 << 15;
 
     private readonly List<Material> m_Materials = [];
     private readonly List<Tally> m_Tallies = [];
     private readonly List<float> m_Ranks = [];
     private readonly int[] m_Starts = new int[1 << 16];
 
-    // From the high bits down: a triangle's group, its distance, and the place of its first corner in the batch's indices.
+    // From the high bits down: a triangle's group, its rank in it, and the place of its first corner in the batch's indices.
     private long[] m_Chosen = [];
     private long[] m_Spare = [];
     private int m_Count;
@@ -83,19 +88,21 @@ internal sealed class StillSorter
             ref Vertex first = ref vertices[indices[corner]];
             Vector3 a = first.Position, b = vertices[indices[corner + 1]].Position, c = vertices[indices[corner + 2]].Position;
             float facing = Vector3.Dot(Vector3.Cross(b - a, c - a), m_Eye - a);
-            if ((facing <= 0 && !material.TwoSided) || IsOutOfView(a, b, c))
+            if (facing <= 0 && !material.TwoSided)
+                continue;
+            (bool isOutside, bool isCut) = MeetView(a, b, c);
+            if (isOutside)
                 continue;
 
             // The triangles of a facet start at one corner. They stay together, and so share their vertices.
             if (facet != indices[corner])
             {
                 (facet, distance) = (indices[corner], Farthest(a, b, c));
-                // Floors and table tops lie behind all that stands on them, and the higher hides the lower.
-                rank = first.Normal.Y > 0.999f ? 0x8000 | Quantize(m_Eye.Y - a.Y) : Quantize(distance);
+                rank = first.Normal.Y > 0.999f ? LEVEL | Quantize(m_Eye.Y - a.Y) : Quantize(distance);
             }
             int group = firstGroup + (first.Glow + material.Glow >= 1 ? 0 : (int)ExposureOf(first.Normal, a, b, c));
             tallies[group].Add(MathF.Abs(facing), distance);
-            m_Chosen[m_Count++] = (long)group << GROUP_SHIFT | rank << DISTANCE_SHIFT | (uint)corner;
+            m_Chosen[m_Count++] = (long)group << GROUP_SHIFT | (isCut ? rank | CUT : rank) << RANK_SHIFT | (uint)corner;
         }
     }
 
@@ -103,8 +110,8 @@ internal sealed class StillSorter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void End(GlMesh batch)
     {
-        SortBy(DISTANCE_SHIFT, 0xFF, 256);
-        SortBy(DISTANCE_SHIFT + 8, 0xFF, 256);
+        SortBy(RANK_SHIFT, 0xFF, 256);
+        SortBy(RANK_SHIFT + 8, 0xFF, 256);
         SortBy(GROUP_SHIFT, 0xFFFF, m_Tallies.Count);
         (int[] from, int[] to) = (batch.Indices, Indices);
         for (int i = 0; i < m_Count; i++)
@@ -115,9 +122,9 @@ internal sealed class StillSorter
         ListGroups();
     }
 
-    /// <summary>Fifteen bits of a float's pattern, which rises with it: a part in 4,000, from half a metre to 128.</summary>
+    /// <summary>Fourteen bits of a float's pattern, which rises with it: a part in 2,000, from half a metre to 128.</summary>
     private static int Quantize(float metres) =>
-        Math.Clamp((BitConverter.SingleToInt32Bits(metres) >> 11) - (BitConverter.SingleToInt32Bits(0.5f) >> 11), 0, 0x7FFF);
+        Math.Clamp((BitConverter.SingleToInt32Bits(metres) >> 12) - (BitConverter.SingleToInt32Bits(0.5f) >> 12), 0, LEVEL - 1);
 
     private int FirstGroupOf(Material material)
     {
@@ -131,10 +138,15 @@ internal sealed class StillSorter
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool IsOutOfView(Vector3 a, Vector3 b, Vector3 c) => Vector4.LessThanAny(
-        Vector4.MaxNative(
-            Vector4.MaxNative(Vector4.Transform(a, m_ToSides), Vector4.Transform(b, m_ToSides)), Vector4.Transform(c, m_ToSides)),
-        Vector4.Zero);
+    private (bool IsOutside, bool IsCut) MeetView(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector4 first = Vector4.Transform(a, m_ToSides);
+        Vector4 second = Vector4.Transform(b, m_ToSides);
+        Vector4 third = Vector4.Transform(c, m_ToSides);
+        return (
+            Vector4.LessThanAny(Vector4.MaxNative(Vector4.MaxNative(first, second), third), Vector4.Zero),
+            Vector4.LessThanAny(Vector4.MinNative(Vector4.MinNative(first, second), third), Vector4.Zero));
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Exposure ExposureOf(Vector3 normal, Vector3 a, Vector3 b, Vector3 c)

@@ -7,7 +7,9 @@ in vec2 v_hazeLayers;
 flat in vec3 v_hazeColor;
 flat in vec3 v_ambient;
 flat in vec3 v_sun;
-flat in vec3 v_normal;
+in float v_lampFacing;
+flat in float v_lampSlope;
+flat in vec2 v_lampLayers;
 in vec3 v_lampCell;
 in vec4 v_shadow;
 out vec4 o_color;
@@ -15,7 +17,6 @@ out vec4 o_color;
 uniform sampler2D u_texture;
 uniform sampler2DShadow u_shadowMap;
 uniform sampler3D u_lampLight;
-uniform sampler3D u_lampDirection;
 uniform sampler2D u_depth;
 uniform float u_shadowTexel;
 uniform float u_softness;
@@ -77,14 +78,13 @@ float Sunlight()
 
 vec3 Lamplight()
 {
-    vec3 root = texture(u_lampLight, v_lampCell).rgb;
+    vec4 root = texture(u_lampLight, vec3(v_lampCell.xy, clamp(v_lampCell.z, v_lampLayers.x, v_lampLayers.y)));
 #ifdef LAMP_DIRECTIONS
-    vec3 towards = texture(u_lampDirection, v_lampCell).xyz * 2.0 - 1.0;
-    float facing = max(dot(v_normal, towards) * 0.65 + dot(v_normal, v_normal) * 0.35, 0.0);
+    float facing = max(v_lampFacing + v_lampSlope * root.a, 0.0);
 #else
-    float facing = v_normal.y * 0.35 + dot(v_normal, v_normal) * 0.45;
+    float facing = v_lampFacing;
 #endif
-    return root * root * (facing * BRIGHTEST_LAMPLIGHT);
+    return root.rgb * root.rgb * (facing * BRIGHTEST_LAMPLIGHT);
 }
 
 // Leaves all but the brightest light alone, so that palette colours come out as chosen, and rolls the rest off towards 1.

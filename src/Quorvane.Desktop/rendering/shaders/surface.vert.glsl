@@ -13,7 +13,9 @@ out vec2 v_hazeLayers;
 flat out vec3 v_hazeColor;
 flat out vec3 v_ambient;
 flat out vec3 v_sun;
-flat out vec3 v_normal;
+out float v_lampFacing;
+flat out float v_lampSlope;
+flat out vec2 v_lampLayers;
 out vec3 v_lampCell;
 out vec4 v_shadow;
 
@@ -36,9 +38,30 @@ uniform mat4 u_shadowMatrix;
 uniform vec2 u_shadowReach; // bias along the normal, distance at which shadows end
 uniform vec3 u_lampOrigin;
 uniform vec3 u_lampScale;
+uniform float u_lampRim;
+uniform sampler3D u_lampDirection;
 uniform vec3 u_hazeColor;
 uniform vec3 u_haze; // density, start, 1 when measured radially
 uniform vec4 u_hazeLayers; // top and density of the ground fog, base and density of the roof fog
+
+// How squarely the lamps strike a facet is v_lampFacing + v_lampSlope * alpha. The axis that it faces most is left to the pixels,
+// which read that axis's copy of the grid; the other two matter only on small or slanted facets, and are settled here.
+void FaceLamps(vec3 cell, vec3 normal, float lit)
+{
+#ifdef LAMP_DIRECTIONS
+    vec3 size = abs(normal);
+    vec3 axis = size.z >= max(size.x, size.y) ? vec3(0, 0, 1) : size.y >= size.x ? vec3(0, 1, 0) : vec3(1, 0, 0);
+    vec3 towards = textureLod(u_lampDirection, cell, 0.0).xyz * (1.0 - axis) * 2.0 - 1.0;
+    v_lampFacing = (dot(normal, towards) * 0.65 + lit * 0.35) * lit;
+    v_lampSlope = dot(normal, axis) * 1.3 * lit;
+    float copy = dot(axis, vec3(0, 1, 2));
+#else
+    v_lampFacing = (normal.y * 0.35 + lit * 0.45) * lit;
+    float copy = 0.0;
+#endif
+    v_lampCell = vec3(cell.xy, (cell.z + copy) / 3.0);
+    v_lampLayers = (copy + vec2(u_lampRim, 1.0 - u_lampRim)) / 3.0;
+}
 
 void main()
 {
@@ -68,8 +91,7 @@ void main()
     v_albedo = vec4(color.rgb * color.rgb, color.a);
     v_ambient = ambient * lit + glow;
     v_sun = u_sun * max(dot(normal, u_towardsSun), 0.0) * lit;
-    v_normal = normal * lit;
-    v_lampCell = (world.xyz + normal * 0.04 - u_lampOrigin) * u_lampScale;
+    FaceLamps((world.xyz + normal * 0.04 - u_lampOrigin) * u_lampScale, normal, lit);
     // Facets that the sun cannot reach all read one texel of its map, which stays in the cache.
     v_shadow.xyz = v_sun == vec3(0.0) ? vec3(0.0) : (u_shadowMatrix * vec4(world.xyz + normal * u_shadowReach.x, 1.0)).xyz;
     v_shadow.w = (depth / u_shadowReach.y - 1.0) * 4.0;

@@ -11,6 +11,9 @@ public sealed class LampGrid
     /// <summary>The light that a full channel of <see cref="Light"/> stands for.</summary>
     public const float BRIGHTEST = 4;
 
+    /// <summary>How many copies of the grid <see cref="Light"/> holds.</summary>
+    public const int AXES = 3;
+
     private const int MOST_CELLS = 500_000;
     private const int LONGEST_SIDE = 256;
 
@@ -35,7 +38,9 @@ public sealed class LampGrid
     public Vector3 Cells { get; private set; }
 
     /// <summary>
-    /// For each cell, x fastest and z slowest: the square root of its share of <see cref="BRIGHTEST"/>, as RGBA bytes.
+    /// For each cell, x fastest and z slowest: the square root of its share of <see cref="BRIGHTEST"/>, as RGB bytes.
+    /// The grid is there once for each axis, with that part of the <see cref="Direction"/> as its alpha, so that one sample lights
+    /// a wall or a floor.
     /// </summary>
     public uint[] Light { get; private set; } = [];
 
@@ -86,8 +91,8 @@ public sealed class LampGrid
         float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         CellSize = MathF.Max(wanted, MathF.Max(MathF.Cbrt(size.X * size.Y * size.Z / MOST_CELLS), longest / (LONGEST_SIDE - 1)));
         Cells = Vector3.Round(size / CellSize, MidpointRounding.ToPositiveInfinity);
-        Light = new uint[(int)(Cells.X * Cells.Y * Cells.Z)];
-        Direction = new uint[Light.Length];
+        Direction = new uint[(int)(Cells.X * Cells.Y * Cells.Z)];
+        Light = new uint[Direction.Length * AXES];
         m_RowLight = new Vector4[(int)Cells.X];
         m_RowDirection = new Vector3[(int)Cells.X];
         return true;
@@ -135,8 +140,11 @@ public sealed class LampGrid
         int row = (z * (int)Cells.Y + y) * (int)Cells.X;
         for (int x = from; x < to; x++)
         {
-            Light[row + x] = Pack(Vector3.SquareRoot(m_RowLight[x].AsVector3() / BRIGHTEST));
-            Direction[row + x] = Pack(m_RowDirection[x] / (m_RowLight[x].W * 2 + 1e-6f) + new Vector3(0.5f));
+            uint light = Pack(Vector3.SquareRoot(m_RowLight[x].AsVector3() / BRIGHTEST));
+            uint direction = Pack(m_RowDirection[x] / (m_RowLight[x].W * 2 + 1e-6f) + new Vector3(0.5f));
+            Direction[row + x] = direction;
+            for (int axis = 0; axis < AXES; axis++)
+                Light[axis * Direction.Length + row + x] = light | direction >> (axis * 8) << 24;
         }
     }
 
