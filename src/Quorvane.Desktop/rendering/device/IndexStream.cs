@@ -19,6 +19,8 @@ internal sealed unsafe class IndexStream(GL gl) : IDisposable
     public void Draw(GlMesh mesh, ReadOnlySpan<int> indices)
     {
         const BufferTargetARB TARGET = BufferTargetARB.ElementArrayBuffer;
+        if (indices.IsEmpty)
+            return;
         mesh.Bind();
         gl.BindBuffer(TARGET, m_Buffer);
         while (!indices.IsEmpty)

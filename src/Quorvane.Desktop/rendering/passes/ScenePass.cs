@@ -28,21 +28,17 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         DrawStill(shot, showingShadows: false);
     }
 
-    /// <summary>Draws all else.</summary>
+    /// <summary>
+    /// Draws all else. Such a rasteriser finishes what it has before it reads the shadow map, so the shaded side of what moves
+    /// is sent first.
+    /// </summary>
     public void End(in Shot shot)
     {
-        DrawStill(shot, showingShadows: true);
         GatherPieces(shot.View, shot.Camera.Transform);
-        ReadOnlySpan<Piece> pieces = CollectionsMarshal.AsSpan(m_Pieces);
-        for (int first = 0, end = 1; first < pieces.Length; end++)
-        {
-            (Material material, Exposure exposure) = (pieces[first].Material, ExposureOf(pieces[first]));
-            if (end < pieces.Length && pieces[end].Material == material && ExposureOf(pieces[end]) == exposure)
-                continue;
-            if (Use(material, exposure, shot) is { } program)
-                geometry.Draw(pieces[first..end], program, Viewpoint.Of(shot.Camera));
-            first = end;
-        }
+        DrawPieces(shot, Exposure.Lamps);
+        geometry.Send();
+        DrawStill(shot, showingShadows: true);
+        DrawPieces(shot, Exposure.All);
         m_Sorter.Groups.Clear();
         m_Pieces.Clear();
         m_Order.Clear();
@@ -54,10 +50,30 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
     private bool IsSolidAndStill(Renderer renderer, int subMesh) =>
         geometry.IsStill(renderer) && renderer.MaterialOf(subMesh).Blending == Blend.Opaque;
 
-    private Exposure ExposureOf(in Piece piece) =>
-        Vector3.LessThanAll(piece.Bounds.Min, m_Lamps.Lit.Max) && Vector3.GreaterThanAll(piece.Bounds.Max, m_Lamps.Lit.Min)
-            ? Exposure.All
-            : Exposure.All & ~Exposure.Lamps;
+    private bool IsLamplit(in Piece piece) =>
+        Vector3.LessThanAll(piece.Bounds.Min, m_Lamps.Lit.Max) && Vector3.GreaterThanAll(piece.Bounds.Max, m_Lamps.Lit.Min);
+
+    /// <summary>
+    /// Draws the sunlit or the shaded side of the pieces. One that cannot be split, and all of them under no sun, goes whole with
+    /// the sunlit.
+    /// </summary>
+    private void DrawPieces(in Shot shot, Exposure side)
+    {
+        bool isSunlit = (side & Exposure.Sun) != 0;
+        Vector3 towardsSide = shot.View.Sun?.Transform.Forward * (isSunlit ? -1 : 1) ?? Vector3.Zero;
+        ReadOnlySpan<Piece> pieces = CollectionsMarshal.AsSpan(m_Pieces);
+        for (int first = 0, end = 1; first < pieces.Length; end++)
+        {
+            (Material material, bool isLamplit) = (pieces[first].Material, IsLamplit(pieces[first]));
+            if (end < pieces.Length && pieces[end].Material == material && IsLamplit(pieces[end]) == isLamplit)
+                continue;
+            bool isSplit = shot.View.Sun is not null && material is { Blending: Blend.Opaque, TwoSided: false, Shader: null };
+            Viewpoint viewpoint = Viewpoint.Of(shot.Camera) with { Side = isSplit ? towardsSide : Vector3.Zero };
+            if ((isSplit || isSunlit) && Use(material, isLamplit ? side : side & ~Exposure.Lamps, shot) is { } program)
+                geometry.Draw(pieces[first..end], program, viewpoint);
+            first = end;
+        }
+    }
 
     private void SortStill(WorldView view, Camera camera)
     {
