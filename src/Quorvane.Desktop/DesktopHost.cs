@@ -32,10 +32,12 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Log.Written += Print;
-        GameLoop.Start(this, Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs"));
+        Assembly[] assemblies = [Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs")];
+        GameLoop.Start(this, assemblies);
         GameLoop.LoadFirstScene();
         GameLoop.Step();
         Log.Info(FIRST_FRAME);
+        EarlyCompiler.Start([typeof(GameLoop).Assembly, .. assemblies, Assembly.Load("Quorvane.Ink")]);
         while (!Application.IsQuitting)
             GameLoop.Step();
         GameLoop.Stop();
