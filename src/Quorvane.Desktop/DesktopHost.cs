@@ -15,6 +15,7 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
     private readonly GameWindow m_Window = new(WindowPlacement.Load(options.UserFolder), options.IsMobile);
     private readonly SdlSoundOutput m_Sound = new();
     private readonly Stopwatch m_FrameWatch = new();
+    private readonly HashSet<string> m_Printed = [];
 
     public HostOptions Options => options;
 
@@ -82,7 +83,10 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
 
     private void Print(LogEntry entry)
     {
-        if (entry.Level != LogLevel.Info || options.IsDevelopmentBuild || options.Arguments.Contains(LaunchOptions.LOG))
+        // A fault in an update comes back every frame.
+        if (options.IsDevelopmentBuild || options.Arguments.Contains(LaunchOptions.LOG))
+            Console.Error.WriteLine($"{entry.Level}: {entry.MessageAndTrace}");
+        else if (entry.Level != LogLevel.Info && m_Printed.Add(entry.Message))
             Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
     }
 

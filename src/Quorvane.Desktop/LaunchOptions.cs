@@ -10,7 +10,7 @@ public static class LaunchOptions
                              The name is used as it stands, so end it with the separator.
           --platform=NAME    desktop (the default), or android: the window is the device and the mouse is the finger.
           --content=DIR      Lay DIR over the game's content; its files hide their namesakes.
-          --log              Print the whole log, not only warnings and errors.
+          --log              Print the whole log with stack traces, not only each warning and error once.
           --games-folder=DIR In the android set: keep achievements and cloud saves in DIR, which installations may share.
           --expansion-url=U  Download the expansion file, a ZIP of sounds and videos, from U before the first start.
           --test-server=U    Download it from this server while the per-user directory holds a file ".testdownload".

@@ -10,10 +10,15 @@ try
 
     using var host = new DesktopHost(LaunchOptions.Parse(args));
     host.Run();
-    return 0;
+    return Application.HasFailed ? 1 : 0;
 }
 catch (Exception problem) when (problem is HostException or ContentException)
 {
     Console.Error.WriteLine(problem.Message);
+    return 1;
+}
+catch (Exception problem) when (!args.Contains(LaunchOptions.LOG))
+{
+    Console.Error.WriteLine($"Quorvane cannot go on: {problem.Message} (./tool check finds faults in content; --log shows more.)");
     return 1;
 }

@@ -8,7 +8,9 @@ namespace Quorvane.Tools;
 /// </summary>
 public static class OwnPrograms
 {
-    /// <param name="display">The X display to use in place of this process's; empty for none at all.</param>
+    /// <param name="display">
+    /// The X display to use in place of this process's; empty for none at all. The game is then silent and in English.
+    /// </param>
     public static Process StartGame(string? display, params string[] arguments) => Start(typeof(DesktopHost), display, arguments);
 
     /// <inheritdoc cref="StartGame"/>
@@ -26,6 +28,7 @@ public static class OwnPrograms
             start.Environment["DISPLAY"] = display;
             start.Environment["WAYLAND_DISPLAY"] = "";
             start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+            start.Environment["LC_ALL"] = "en_US.UTF-8";
         }
         return Process.Start(start)!;
     }

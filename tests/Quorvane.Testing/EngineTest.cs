@@ -41,7 +41,7 @@ public abstract class EngineTest : IDisposable
     {
         GameLoop.Stop();
         m_Scratch.Delete(recursive: true);
-        string[] errors = [.. Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message)];
+        string[] errors = [.. Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.MessageAndTrace)];
         if (errors.Length > 0)
             throw new InvalidOperationException($"Unexpected errors were logged:\n{string.Join('\n', errors)}");
     }

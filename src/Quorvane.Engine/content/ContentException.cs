@@ -2,7 +2,7 @@ namespace Quorvane.Engine;
 
 /// <summary>A fault in content. Its message, "file:line: problem", is all that the author needs to see.</summary>
 public sealed class ContentException(SourceLocation location, string problem)
-    : Exception(location.File is null ? problem : $"{location}: {problem}")
+    : Exception(OnOneLine(location.File is null ? problem : $"{location}: {problem}"))
 {
     public SourceLocation Location => location;
 
@@ -21,4 +21,7 @@ public sealed class ContentException(SourceLocation location, string problem)
             return false;
         }
     }
+
+    /// <summary>A message quotes the damaged file, which may hold line breaks and what a terminal would take for commands.</summary>
+    private static string OnOneLine(string message) => string.Concat(message.Select(each => char.IsControl(each) ? ' ' : each));
 }

@@ -6,11 +6,15 @@ namespace Quorvane.Engine;
 /// </summary>
 internal sealed class ObjectBuilder
 {
+    // Rows of rows, and prefabs of prefabs, multiply.
+    private const int MOST_OBJECTS = 50_000;
+
     private static readonly string[] s_ObjectKeys =
         ["Name", "Prefab", "Active", "Tag", "Layer", "Still", "Position", "Rotation", "Scale", "Repeat", "Children"];
 
     // Shared by nested builders, since a field can hold a template of the prefab that is being built.
     private static readonly HashSet<Node> s_Unfinished = [];
+    private static int s_ObjectCount;
 
     private readonly ContentReader m_Reader = new();
     private readonly OrderedDictionary<(SceneObject, Type, int), PendingComponent> m_Components = [];
@@ -18,7 +22,12 @@ internal sealed class ObjectBuilder
     private readonly HashSet<SceneObject> m_WithOwnStillness = [];
     private readonly Scene m_Scene;
 
-    private ObjectBuilder(Scene scene) => m_Scene = scene;
+    private ObjectBuilder(Scene scene)
+    {
+        m_Scene = scene;
+        if (s_Unfinished.Count == 0)
+            s_ObjectCount = 0;
+    }
 
     public static void BuildScene(Scene scene, Node file)
     {
@@ -40,7 +49,7 @@ internal sealed class ObjectBuilder
     public static SceneObject BuildTemplate(MapNode description)
     {
         var builder = new ObjectBuilder(new Scene("Template"));
-        var root = new SceneObject("", null, builder.m_Scene);
+        SceneObject root = builder.NewObject(null, description);
         Within(description, description.Source, () =>
         {
             builder.Describe(root, description);
@@ -77,6 +86,10 @@ internal sealed class ObjectBuilder
         }
     }
 
+    private SceneObject NewObject(SceneObject? parent, Node description) => ++s_ObjectCount <= MOST_OBJECTS
+        ? new SceneObject("", parent, m_Scene)
+        : throw description.Error($"this makes more than {MOST_OBJECTS} objects in one scene or prefab");
+
     private void AddChildren(SceneObject? parent, Node list)
     {
         // Only what a prefab brought can be overridden; namesakes within one list are separate objects.
@@ -99,7 +112,7 @@ internal sealed class ObjectBuilder
         else if (description["Repeat"] is { } repeat)
             AddRow(parent, description, repeat.AsMap());
         else
-            Describe(new SceneObject("", parent, m_Scene), description);
+            Describe(NewObject(parent, description), description);
     }
 
     private void AddRow(SceneObject? parent, MapNode description, MapNode repeat)
@@ -112,7 +125,7 @@ internal sealed class ObjectBuilder
         Vector3 step = m_Reader.Read(repeat, "Step", Vector3.Zero);
         for (int i = 0; i < count; i++)
         {
-            var copy = new SceneObject("", parent, m_Scene);
+            SceneObject copy = NewObject(parent, description);
             Describe(copy, description.Without("Repeat"));
             copy.Name += i + 1;
             copy.Transform.LocalPosition += step * i;

@@ -29,7 +29,13 @@ public static class Application
     /// <summary>Set by <see cref="Quit"/>; the frame that is under way is the last.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>Whether the run was ended by <see cref="Abort"/>.</summary>
+    public static bool HasFailed { get; private set; }
+
     public static void Quit() => IsQuitting = true;
+
+    /// <summary>Quits because the game cannot go on. The reason is in the log.</summary>
+    public static void Abort() => HasFailed = IsQuitting = true;
 
     public static void OpenLink(string url) => Host.OpenLink(url);
 

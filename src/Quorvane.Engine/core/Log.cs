@@ -7,8 +7,12 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>One line of the log.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <summary>One entry of the log.</summary>
+/// <param name="Trace">For an exception in code, all that a programmer needs besides the message; otherwise empty.</param>
+public readonly record struct LogEntry(LogLevel Level, string Message, string Trace = "")
+{
+    public string MessageAndTrace => Trace.Length == 0 ? Message : $"{Message}\n{Trace}";
+}
 
 /// <summary>The engine log. Any thread may write to it; listeners are called one at a time, on the writer's thread.</summary>
 public static class Log
@@ -23,13 +27,22 @@ public static class Log
 
     public static void Error(string message, SceneEntity? about = null) => Write(LogLevel.Error, message, about);
 
-    /// <summary>Logs a caught exception. A fault in content is the author's to mend, so it gets no stack trace.</summary>
-    public static void Exception(Exception exception, SceneEntity? about = null) =>
-        Error(exception is ContentException ? exception.Message : exception.ToString(), about);
-
-    private static void Write(LogLevel level, string message, SceneEntity? about)
+    /// <summary>
+    /// Logs a caught exception. A fault in content is the author's to mend, so it gets no stack trace. Any other may come from
+    /// content as well, so it names the line that describes what failed.
+    /// </summary>
+    public static void Exception(Exception exception, SceneEntity? about = null)
     {
-        var entry = new LogEntry(level, about is null ? message : $"{message} [{about}]");
+        string place = about?.Source.File is null ? "" : $"{about.Source}: ";
+        if (exception is ContentException fault)
+            Error(fault.Location.File is null ? place + fault.Message : fault.Message, about);
+        else
+            Write(LogLevel.Error, $"{place}{exception.GetType().Name}: {exception.Message}", about, exception.ToString());
+    }
+
+    private static void Write(LogLevel level, string message, SceneEntity? about, string trace = "")
+    {
+        var entry = new LogEntry(level, about is null ? message : $"{message} [{about}]", trace);
         lock (s_Lock)
             Written?.Invoke(entry);
     }

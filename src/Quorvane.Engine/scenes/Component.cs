@@ -16,9 +16,6 @@ public abstract partial class Component : SceneEntity
 
     public Transform Transform => Object.Transform;
 
-    /// <summary>Where content last described this component.</summary>
-    public SourceLocation Source { get; internal set; }
-
     /// <summary>The component's own switch. A disabled component is still created, and its routines go on.</summary>
     [Authored]
     public bool Enabled

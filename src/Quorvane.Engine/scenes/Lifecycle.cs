@@ -60,6 +60,13 @@ internal static class Lifecycle
         s_Doomed.Enqueue(entity);
     }
 
+    /// <summary>A doomed object that leaves the tree it was doomed with still goes at the end of the frame.</summary>
+    public static void NoteMove(SceneObject moved)
+    {
+        if (moved.IsDoomed)
+            s_Doomed.Enqueue(moved);
+    }
+
     public static void DestroyDoomed()
     {
         while (s_Doomed.TryDequeue(out SceneEntity? entity))
@@ -69,7 +76,8 @@ internal static class Lifecycle
     /// <summary>Disables everything, then tells everything, and only then takes anything apart.</summary>
     public static void DestroyNow(params SceneEntity[] entities)
     {
-        List<SceneEntity> parts = Parts(entities.Where(entity => !entity.IsDestroyed));
+        SceneEntity[] living = Array.FindAll(entities, entity => !entity.IsDestroyed);
+        List<SceneEntity> parts = Parts(living);
         List<Component> components = [.. parts.OfType<Component>()];
         SortByOrder(components);
         components.Reverse();
@@ -77,6 +85,8 @@ internal static class Lifecycle
         parts.ForEach(part => part.IsDoomed = true);
         components.ForEach(component => component.Halt());
         components.ForEach(component => component.Finish());
+        if (Parts(living).FindAll(part => !part.IsDoomed) is [_, ..] addedByCallbacks)
+            DestroyNow([.. addedByCallbacks]);
         components.ForEach(Routines.StopAll);
         foreach (SceneEntity part in parts)
         {

@@ -5,6 +5,9 @@ namespace Quorvane.Engine;
 /// <summary>What scene objects and components share: they can be destroyed while references to them remain.</summary>
 public abstract class SceneEntity
 {
+    /// <summary>Where content last described this.</summary>
+    public SourceLocation Source { get; internal set; }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Destruction was asked for. From then on it is not enabled, started or updated.</summary>

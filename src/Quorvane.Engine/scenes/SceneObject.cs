@@ -44,9 +44,6 @@ public sealed partial class SceneObject : SceneEntity
 
     public IReadOnlyList<Component> Components => m_Components;
 
-    /// <summary>Where content last described this object.</summary>
-    public SourceLocation Source { get; internal set; }
-
     /// <summary>The object's own flag. Setting it creates, enables or disables components inside the call.</summary>
     public bool Active
     {
@@ -141,6 +138,7 @@ public sealed partial class SceneObject : SceneEntity
         foreach (SceneObject each in SelfAndDescendants())
             each.Scene = scene;
         Siblings.Add(this);
+        Lifecycle.NoteMove(this);
         Transform.Invalidate();
         if (keepWorldPose)
             (Transform.Position, Transform.Rotation, Transform.Scale) = (position, rotation, scale);

@@ -16,7 +16,7 @@ public abstract class SceneOperation : Wait
         {
             m_IsOver = TryFinish();
         }
-        catch (ContentException exception)
+        catch (Exception exception)
         {
             Log.Exception(exception);
             m_IsOver = HasFailed = true;

@@ -50,7 +50,10 @@ public sealed class EmptySceneController : Component, IChecked
     private static IEnumerator LoadMain()
     {
         yield return Scenes.UnloadUnusedAssets();
-        Scenes.LoadAsync(MAIN_SCENE);
+        SceneLoad load = Scenes.LoadAsync(MAIN_SCENE);
+        yield return load;
+        if (load.HasFailed)
+            Application.Abort();
     }
 
     /// <summary>One logo of the sequence.</summary>

@@ -124,6 +124,6 @@ public sealed class Play
         if (ShowsLog)
             Console.WriteLine($"{Time.RealNow,8:0.00} {entry.Level}: {entry.Message}");
         if (entry.Level == LogLevel.Error)
-            m_Errors.Enqueue(entry.Message);
+            m_Errors.Enqueue(entry.MessageAndTrace);
     }
 }

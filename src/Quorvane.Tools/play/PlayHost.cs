@@ -44,6 +44,9 @@ public sealed class PlayHost : IHost, IDisposable
     public void Resize(int width, int height)
     {
         Window?.Resize(width, height);
+
+        // The driver resizes its buffers at a swap, and a hurried run may have none before its next shot.
+        Window?.Swap();
         m_Windowless.ScreenSize = (width, height);
         if (Options.IsMobile)
             m_Windowless.NativeMode = new DisplayMode(width, height);

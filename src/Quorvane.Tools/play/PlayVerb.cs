@@ -73,6 +73,11 @@ public sealed class PlayVerb : IVerb
             GameLoop.Stop();
             return false;
         }
+        catch (Exception crash)
+        {
+            Console.Error.WriteLine($"{place}: the game crashed: {crash}");
+            return false;
+        }
     }
 
     private static void ShootFailure(PlayHost host)

@@ -14,6 +14,8 @@ public sealed class CheckVerb : IVerb
         if (arguments.Length > 1)
             throw new UsageException("one content folder at most");
         ToolEngine.StartWindowless(arguments);
+        if (!ContentFiles.Exists(Project.FILE))
+            throw new UsageException($"{arguments[0]} is not a whole content folder: it has no {Project.FILE}");
         List<string> problems = ContentCheck.Run();
         problems.ForEach(Console.WriteLine);
         Console.Error.WriteLine(problems.Count == 0 ? "The content is sound." : $"Problems found: {problems.Count}.");

@@ -110,6 +110,10 @@ public sealed class ContentTests : EngineTest
     [InlineData("Position: [1, 2]", "expected 3 numbers, found a list of 2")]
     [InlineData("Name: B", "\"Name\" is written twice")]
     [InlineData("Scale: 1: 2", "not valid YAML")]
+    [InlineData("Scale: 1e39", "expected a number")]
+    [InlineData("Scale: \0", "not UTF-8 text")]
+    [InlineData("Scale: \"1\\n\\e2\"", "expected a number, found \"1  2\"")]
+    [InlineData("Image: { Sprite: {} }", "expected the name of a file in sprites/")]
     public void TheCheckNamesTheLineAndTheWayOut(string line, string message)
     {
         WriteContent("scenes/Test.yaml", $"- Name: A\n  {line}\n");
@@ -125,6 +129,26 @@ public sealed class ContentTests : EngineTest
         WriteContent("prefabs/SampleLoop.yaml", yaml);
 
         Assert.Contains("prefabs/SampleLoop.yaml:1: this prefab contains itself", CheckContent());
+    }
+
+    [Theory]
+    [InlineData("- &a{0} {{ Name: A, Children: [*a{1}, *a{1}, *a{1}] }}", "stand for more than")]
+    [InlineData("- &a{0} {{ Name: A, Children: [*a{1}] }}", "nested too deeply")]
+    public void AliasesOfAliasesAreAnErrorAndNoHang(string line, string message)
+    {
+        IEnumerable<string> lines = Enumerable.Range(1, 200).Select(level => string.Format(line, level, level - 1));
+        WriteContent("scenes/Test.yaml", string.Join('\n', lines.Prepend("- &a0 { Name: A }")));
+
+        Assert.Contains(message, Assert.Single(CheckContent()));
+    }
+
+    [Fact]
+    public void RowsOfRowsAreAnErrorAndNoHang()
+    {
+        const string ROW = "{ Name: A, Repeat: { Count: 1000 }, Children: [";
+        WriteContent("scenes/Test.yaml", $"- {ROW}{ROW}{ROW}]}}]}}]}}");
+
+        Assert.StartsWith("scenes/Test.yaml:1: this makes more than", Assert.Single(CheckContent()));
     }
 
     public sealed class Sample : Component

@@ -54,6 +54,20 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void NothingThatLeavesOrJoinsADoomedTreeIsLeftHalfAlive()
+    {
+        LoadScene("- { Name: Parent, Testator: {}, Children: [{ Name: Runaway }] }");
+        SceneObject runaway = Find("Parent/Runaway");
+        Find("Parent").Destroy();
+        runaway.SetParent(null);
+
+        RunFrames(2);
+        Assert.False(runaway.Exists());
+        Assert.Empty(Scenes.Active.Roots);
+        Assert.Equal("Heir create, Heir enable, Heir disable, Heir destroy", TakeCalls());
+    }
+
+    [Fact]
     public void AnExceptionIsLoggedWithThePathAndTheFrameGoesOn()
     {
         LoadScene("""
@@ -63,6 +77,8 @@ public sealed class LifecycleTests : EngineTest
         RunFrames();
 
         Assert.EndsWith("Sound update", TakeCalls());
+        Assert.Matches(@"^scenes/Test.yaml:1: InvalidOperationException: .* \[Test/Faulty:Witness\]$", Logged[^1].Message);
+        Assert.Contains("Witness.OnUpdate", Logged[^1].Trace);
         ExpectError("Test/Faulty:Witness");
     }
 
@@ -204,6 +220,11 @@ public sealed class LifecycleTests : EngineTest
         protected override void OnDestroy() => Note("destroy");
 
         private void Note(string call) => s_Calls.Add($"{Object.Name} {call}");
+    }
+
+    private sealed class Testator : Component
+    {
+        protected override void OnDisable() => new SceneObject("Heir", Object).Add<Witness>();
     }
 
     [Order(-10)]

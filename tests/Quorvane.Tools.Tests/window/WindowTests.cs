@@ -16,8 +16,6 @@ public sealed class WindowTests : EngineTest
     {
         Directory.CreateDirectory(UserFolder);
         m_Display = new VirtualDisplay("-fbdir", UserFolder);
-        string fixture = File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml");
-        WriteContent($"scenes/{Project.Current.StartScene}.yaml", fixture);
     }
 
     public override void Dispose()
@@ -28,12 +26,43 @@ public sealed class WindowTests : EngineTest
     }
 
     [Fact]
+    public void TheShippedGameIsClickedThroughItsTitleIntoHomeAndItsMenu()
+    {
+        // A rehearsal without a window tells where things will be.
+        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
+        GameLoop.Start(host);
+        var rehearsal = new Play(host);
+        (int X, int Y) newGame = Locate(rehearsal, "New game");
+        (int X, int Y) titleSpine = Locate(rehearsal, "Title/Spine");
+        PointerSteps.Click(rehearsal, "New game");
+        RunSteps.WaitForScene(rehearsal, "Home");
+        StorySteps.ReadOn(rehearsal);
+        (int X, int Y) menu = Locate(rehearsal, "MenuButtons/Menu");
+        PointerSteps.Click(rehearsal, "MenuButtons/Menu");
+        (int X, int Y) pauseButton = Locate(rehearsal, "PauseMenu/Save", across: 0.05f);
+
+        string window = OpenWindow();
+        ClickUntil(window, (1270, 10), () => PixelAt(titleSpine) == Hex("Oxblood"));
+        List<string> street = Samples();
+
+        ClickUntil(window, newGame, () => PixelAt(titleSpine) != Hex("Oxblood"));
+        WaitUntil("a lit room in place of the street", () => Samples() is var room
+            && room.Distinct().Count() > room.Count / 2
+            && room.Zip(street).Count(pair => !IsAlike(pair.First, pair.Second)) > room.Count / 2);
+
+        // The first clicks read the opening lines.
+        ClickUntil(window, menu, () => PixelAt(pauseButton) == Hex("Card"));
+        AssertQuitsCleanly();
+    }
+
+    [Fact]
     public void ClicksAndKeysChangeThePictureAtAnySizeAndTheSizeIsKept()
     {
+        WriteContent($"scenes/{Project.Current.StartScene}.yaml", File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml"));
         string window = OpenWindow();
         Assert.Contains("1280x720", Xdotool($"getwindowgeometry {window}"));
         WaitFor("Paper", at: (640, 540));
-        Assert.NotEqual(Hex("Oxblood"), PixelAt(20, 20));
+        Assert.NotEqual(Hex("Oxblood"), PixelAt((20, 20)));
 
         Xdotool($"mousemove --window {window} 540 200 click 1");
         WaitFor("Oxblood", at: (20, 20));
@@ -47,9 +76,7 @@ public sealed class WindowTests : EngineTest
         Xdotool($"windowfocus {window} key space");
         WaitFor("Oxblood", at: (20, 20));
 
-        Process.Start("kill", $"{m_Game!.Id}").WaitForExit();
-        Assert.True(m_Game.WaitForExit(s_Patience));
-        Assert.Equal((0, ""), (m_Game.ExitCode, m_Game.StandardError.ReadToEnd()));
+        AssertQuitsCleanly();
         Assert.Contains("640x360", Xdotool($"getwindowgeometry {OpenWindow()}"));
     }
 
@@ -61,6 +88,7 @@ public sealed class WindowTests : EngineTest
         using var shot = SKBitmap.Decode($"{UserFolder}/counter.png");
         Assert.Equal((1024, 768), (shot.Width, shot.Height));
         Assert.Equal(SKColor.Parse(Hex("Paper")), shot.GetPixel(512, 520));
+        Assert.Equal(shot.GetPixel(4, 100), shot.GetPixel(4, 4));
     }
 
     [Fact]
@@ -84,12 +112,60 @@ public sealed class WindowTests : EngineTest
         Assert.StartsWith(complaint, Assert.Single(m_Game.StandardError.ReadToEnd().Trim().Split('\n')));
     }
 
+    [Theory]
+    [InlineData("EmptyScene")]
+    [InlineData("Main")]
+    public void ADamagedSceneThatTheGameCannotStartWithoutEndsItWithFileAndLine(string scene)
+    {
+        WriteContent($"scenes/{scene}.yaml", "- Name: A\n  Scale: 1: 2");
+        StartGame();
+        Assert.True(m_Game!.WaitForExit(s_Patience));
+        Assert.Equal(1, m_Game.ExitCode);
+        Assert.Contains($"scenes/{scene}.yaml:2: ", Assert.Single(m_Game.StandardError.ReadToEnd().Trim().Split('\n')));
+    }
+
     private static string Hex(string color) => Project.Current.Palette[color].ToHex();
+
+    private static bool IsAlike(string first, string second) =>
+        Convert.FromHexString(first).Zip(Convert.FromHexString(second)).All(pair => Math.Abs(pair.First - pair.Second) < 24);
+
+    /// <summary>A pixel of something on a canvas, from the window's top left, once it has come to rest.</summary>
+    private static (int X, int Y) Locate(Play play, string name, float across = 0.5f)
+    {
+        ScreenSteps.WaitFor(play, name);
+        play.RunSeconds(2);
+        Rect bounds = UiRect.Of(Targets.Named(name).First(Targets.IsShown)).ScreenBounds;
+        return ((int)(bounds.Min.X + bounds.Width * across), Screen.Height - (int)bounds.Center.Y);
+    }
+
+    private static bool ComesTrue(Func<bool> condition, TimeSpan within)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < within; Thread.Sleep(20))
+        {
+            if (condition())
+                return true;
+        }
+        return false;
+    }
+
+    private static void WaitUntil(string what, Func<bool> condition) =>
+        Assert.True(ComesTrue(condition, s_Patience), $"The window never showed {what}.");
+
+    private void StartGame() =>
+        m_Game = OwnPrograms.StartGame(m_Display.Name, $"--content={ContentFolder}", $"--save-path={UserFolder}/");
+
+    private void AssertQuitsCleanly()
+    {
+        // The shell's own kill: a small system has no such program.
+        Process.Start("sh", ["-c", $"kill {m_Game!.Id}"]).WaitForExit();
+        Assert.True(m_Game.WaitForExit(s_Patience));
+        Assert.Equal((0, ""), (m_Game.ExitCode, m_Game.StandardError.ReadToEnd()));
+    }
 
     /// <summary>Starts the game, and moves its window to the screen's corner.</summary>
     private string OpenWindow()
     {
-        m_Game = OwnPrograms.StartGame(m_Display.Name, $"--content={ContentFolder}", $"--save-path={UserFolder}/");
+        StartGame();
         string window = Xdotool("search --sync --onlyvisible --name Quorvane");
         Xdotool($"windowmove --sync {window} 0 0");
         return window;
@@ -106,26 +182,30 @@ public sealed class WindowTests : EngineTest
         return xdotool.StandardOutput.ReadToEnd().Trim();
     }
 
-    private void WaitFor(string color, (int X, int Y) at, bool isThere = true)
+    private void WaitFor(string color, (int X, int Y) at, bool isThere = true) =>
+        WaitUntil($"{(isThere ? "" : "anything but ")}{color} at {at}", () => PixelAt(at) == Hex(color) == isThere);
+
+    /// <summary>Clicks again and again, since the game takes no clicks while it loads or fades.</summary>
+    private void ClickUntil(string window, (int X, int Y) at, Func<bool> condition) => WaitUntil($"the answer to a click at {at}", () =>
     {
-        var watch = Stopwatch.StartNew();
-        while (PixelAt(at.X, at.Y) == Hex(color) != isThere)
-        {
-            Assert.True(watch.Elapsed < s_Patience, $"The pixel at {at} stays {PixelAt(at.X, at.Y)}; {color} is {Hex(color)}.");
-            Thread.Sleep(20);
-        }
-    }
+        Xdotool($"mousemove --window {window} {at.X} {at.Y} click 1");
+        return ComesTrue(condition, TimeSpan.FromSeconds(1.5));
+    });
+
+    /// <summary>A grid of pixels from the right half of the window, where the title has no menu.</summary>
+    private List<string> Samples() =>
+        [.. from x in Enumerable.Range(0, 10) from y in Enumerable.Range(0, 10) select PixelAt((640 + x * 60, 100 + y * 50))];
 
     /// <summary>
     /// The screen is an X window dump: a big-endian header, a colour map, then rows of 32-bit pixels from the top.
     /// </summary>
-    private string PixelAt(int x, int y)
+    private string PixelAt((int X, int Y) at)
     {
         using var screen = new BinaryReader(
             File.Open($"{UserFolder}/Xvfb_screen0", FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         byte[] header = screen.ReadBytes(80);
         (int headerBytes, int rowBytes, int colors) = (Field(0), Field(12), Field(19));
-        screen.BaseStream.Position = headerBytes + colors * 12 + y * rowBytes + x * 4;
+        screen.BaseStream.Position = headerBytes + colors * 12 + at.Y * rowBytes + at.X * 4;
         return $"{screen.ReadInt32() & 0xFFFFFF:X6}";
 
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(index * 4));

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
@@ -76,6 +77,8 @@ public static partial class Assets
     internal static Asset Inline(Type family, Node node)
     {
         (Type type, Node body) = ContentReader.PickKind(family, node);
+        if (type.GetCustomAttribute<AssetFolderAttribute>() is { } folder && !folder.Extensions.Contains(".yaml"))
+            throw node.Error($"expected the name of a file in {folder.Folder}/, found {node}");
         return s_Loaded.GetValueOrDefault((type, node)) ?? Create(new AssetEntry(type, "", node.Source, body), node);
     }
 

@@ -41,7 +41,7 @@ public sealed class ContentReader(SceneObject? holder = null)
             {
                 Log.Exception(exception.Location.File is null ? key.Error(exception.Message) : exception);
             }
-            catch (ArgumentException exception)
+            catch (Exception exception)
             {
                 key.Source.Report($"{key.Text} cannot be {value}: {exception.Message}");
             }

@@ -32,7 +32,7 @@ internal static class Scalars
 
     private static float Number(Node node) =>
         float.TryParse((node as ScalarNode)?.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
-        && !float.IsNaN(value)
+        && float.IsFinite(value)
             ? value
             : throw node.Error($"expected a number, found {node}");
 

@@ -8,6 +8,7 @@ namespace Quorvane.Engine;
 public sealed class YamlFile
 {
     private const int DEEPEST_NESTING = 100;
+    private const int MOST_ALIASED_NODES = 100_000;
 
     [ProcessWide]
     private static readonly ConcurrentDictionary<(string FullPath, DateTime Written), Lazy<Node>> s_Parsed = [];
@@ -15,6 +16,7 @@ public sealed class YamlFile
     private readonly string m_Path;
     private readonly Parser m_Parser;
     private readonly Dictionary<AnchorName, Node> m_Anchors = [];
+    private int m_AliasedNodes;
 
     private YamlFile(string path, string text)
     {
@@ -41,6 +43,8 @@ public sealed class YamlFile
     public static Node Parse(string text, string path)
     {
         var file = new YamlFile(path, text);
+        if (text.AsSpan().IndexOfAny('\0', '\uFFFD') is >= 0 and int garbled)
+            throw new SourceLocation(path, text.AsSpan(0, garbled).Count('\n') + 1).Error("not UTF-8 text");
         try
         {
             return file.ReadDocument();
@@ -70,12 +74,16 @@ public sealed class YamlFile
 
         void Visit(Node node)
         {
-            if (node is MapNode map && map["Prefab"] is ScalarNode prefab && seen.Add(prefab.Text))
-                Visit(Load($"{Prefab.FOLDER}/{prefab.Text}.yaml"));
-            foreach (Node child in (node as ListNode)?.Items ?? (node as MapNode)?.Entries.Select(entry => entry.Value) ?? [])
+            string? prefab = (node as MapNode)?["Prefab"] is ScalarNode name ? $"{Prefab.FOLDER}/{name.Text}.yaml" : null;
+            if (prefab is not null && seen.Add(prefab) && ContentFiles.Exists(prefab))
+                Visit(Load(prefab));
+            foreach (Node child in Children(node))
                 Visit(child);
         }
     });
+
+    private static IEnumerable<Node> Children(Node node) =>
+        (node as ListNode)?.Items ?? (node as MapNode)?.Entries.Select(entry => entry.Value) ?? [];
 
     private SourceLocation At(Mark mark) => new(m_Path, (int)mark.Line);
 
@@ -94,7 +102,7 @@ public sealed class YamlFile
     private Node ReadNode(int depth)
     {
         if (m_Parser.TryConsume<AnchorAlias>(out AnchorAlias? alias))
-            return m_Anchors.GetValueOrDefault(alias.Value) ?? throw At(alias.Start).Error($"no anchor named \"{alias.Value}\"");
+            return ReadAlias(alias, depth);
 
         NodeEvent start = m_Parser.Consume<NodeEvent>();
         SourceLocation source = At(start.Start);
@@ -109,6 +117,25 @@ public sealed class YamlFile
         if (!start.Anchor.IsEmpty)
             m_Anchors[start.Anchor] = node;
         return node;
+    }
+
+    /// <summary>Readers walk an alias as if it were written out, so a few lines of aliases of aliases could stand for billions.</summary>
+    private Node ReadAlias(AnchorAlias alias, int depth)
+    {
+        SourceLocation source = At(alias.Start);
+        Node node = m_Anchors.GetValueOrDefault(alias.Value) ?? throw source.Error($"no anchor named \"{alias.Value}\"");
+        Count(node, depth);
+        return node;
+
+        void Count(Node each, int level)
+        {
+            if (level > DEEPEST_NESTING)
+                throw source.Error("nested too deeply");
+            if (++m_AliasedNodes > MOST_ALIASED_NODES)
+                throw source.Error($"the aliases of this file stand for more than {MOST_ALIASED_NODES} values");
+            foreach (Node child in Children(each))
+                Count(child, level + 1);
+        }
     }
 
     private ListNode ReadList(SourceLocation source, int depth)
