@@ -19,6 +19,6 @@ catch (Exception problem) when (problem is HostException or ContentException)
 }
 catch (Exception problem) when (!args.Contains(LaunchOptions.LOG))
 {
-    Console.Error.WriteLine($"Quorvane cannot go on: {problem.Message} (./tool check finds faults in content; --log shows more.)");
+    Console.Error.WriteLine($"Quorvane cannot go on: {problem.Message} (./tool check checks the content; --log shows more.)");
     return 1;
 }

@@ -72,7 +72,9 @@ public abstract class EngineTest : IDisposable
         Assets.Rescan();
     }
 
-    /// <summary>Writes a scene and loads it beside those that are loaded. Its components are created, and none has started.</summary>
+    /// <summary>
+    /// Writes a scene and loads it beside those that are loaded. Its components are created, and none has started.
+    /// </summary>
     protected Scene LoadScene(string yaml, string name = "Test")
     {
         WriteContent($"scenes/{name}.yaml", yaml);

@@ -22,6 +22,8 @@ public sealed class ContentException(SourceLocation location, string problem)
         }
     }
 
-    /// <summary>A message quotes the damaged file, which may hold line breaks and what a terminal would take for commands.</summary>
+    /// <summary>
+    /// A message quotes the damaged file, which may hold line breaks and what a terminal would take for commands.
+    /// </summary>
     private static string OnOneLine(string message) => string.Concat(message.Select(each => char.IsControl(each) ? ' ' : each));
 }

@@ -42,7 +42,9 @@ public static class ContentFiles
         s_SortedPaths = [.. fullPaths.Keys.Union(s_ArchiveOf.Keys).Order(StringComparer.Ordinal)];
     }
 
-    /// <summary>Lays some folders of a ZIP archive, less any YAML, over the content. Then call <see cref="Assets.Rescan"/>.</summary>
+    /// <summary>
+    /// Lays some folders of a ZIP archive, less any YAML, over the content. Then call <see cref="Assets.Rescan"/>.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is no ZIP archive.</exception>
     public static void MountArchive(string archivePath, params string[] folders)
     {

@@ -51,7 +51,9 @@ public static class TypeCatalog
         };
     }
 
-    /// <summary>A type in a namespace below its project's is written with that namespace, as in code: "Library.Handler".</summary>
+    /// <summary>
+    /// A type in a namespace below its project's is written with that namespace, as in code: "Library.Handler".
+    /// </summary>
     private static string ContentName(Type type) =>
         type.Namespace?.Split('.') is ["Quorvane", _, not "Tests" and var inner] ? $"{inner}.{type.Name}" : type.Name;
 

@@ -49,7 +49,9 @@ public abstract partial class Component : SceneEntity
 
     public void StopRoutines() => Routines.StopAll(this);
 
-    /// <summary>Calls into this component on the engine's behalf: an exception is logged with its path and goes no further.</summary>
+    /// <summary>
+    /// Calls into this component on the engine's behalf: an exception is logged with its path and goes no further.
+    /// </summary>
     public void Guard<TValue>(TValue value, Action<Component, TValue> call)
     {
         try

@@ -1,6 +1,8 @@
 namespace Quorvane.Engine;
 
-/// <summary>The objects of one scene file. Nothing in a scene that is not loaded is active, so such a scene holds templates.</summary>
+/// <summary>
+/// The objects of one scene file. Nothing in a scene that is not loaded is active, so such a scene holds templates.
+/// </summary>
 public sealed class Scene
 {
     internal Scene(string name) => Name = name;

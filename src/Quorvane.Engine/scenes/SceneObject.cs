@@ -98,7 +98,9 @@ public sealed partial class SceneObject : SceneEntity
     /// <summary>Makes this a root that no scene load or unload destroys.</summary>
     public void SurviveLoads() => Move(null, Scenes.Persistent, keepWorldPose: true);
 
-    /// <summary>Copies this object and all below it, with what content could set; references among them follow the copy.</summary>
+    /// <summary>
+    /// Copies this object and all below it, with what content could set; references among them follow the copy.
+    /// </summary>
     public SceneObject Clone(SceneObject? parent = null) => Cloner.Clone(this, parent);
 
     public T Add<T>() where T : Component, new() => Add(new T());

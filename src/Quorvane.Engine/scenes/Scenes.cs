@@ -76,7 +76,9 @@ public static class Scenes
             Unload(scene);
     }
 
-    /// <summary>Every <typeparamref name="T"/> in the loaded scenes and among the survivors. It walks them all: not for each frame.</summary>
+    /// <summary>
+    /// Every <typeparamref name="T"/> in the loaded scenes and among the survivors. It walks them all: not for each frame.
+    /// </summary>
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
         [.. s_Loaded.Append(Persistent).SelectMany(scene => scene.FindAll<T>(includeInactive))];
 

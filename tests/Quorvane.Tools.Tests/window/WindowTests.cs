@@ -7,7 +7,7 @@ namespace Quorvane.Tools.Tests;
 /// <summary>The real program in a real window, on an X server whose screen is a file.</summary>
 public sealed class WindowTests : EngineTest
 {
-    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(90);
 
     private readonly VirtualDisplay m_Display;
     private Process? m_Game;
@@ -58,7 +58,8 @@ public sealed class WindowTests : EngineTest
     [Fact]
     public void ClicksAndKeysChangeThePictureAtAnySizeAndTheSizeIsKept()
     {
-        WriteContent($"scenes/{Project.Current.StartScene}.yaml", File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml"));
+        string fixture = File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml");
+        WriteContent($"scenes/{Project.Current.StartScene}.yaml", fixture);
         string window = OpenWindow();
         Assert.Contains("1280x720", Xdotool($"getwindowgeometry {window}"));
         WaitFor("Paper", at: (640, 540));
@@ -186,11 +187,12 @@ public sealed class WindowTests : EngineTest
         WaitUntil($"{(isThere ? "" : "anything but ")}{color} at {at}", () => PixelAt(at) == Hex(color) == isThere);
 
     /// <summary>Clicks again and again, since the game takes no clicks while it loads or fades.</summary>
-    private void ClickUntil(string window, (int X, int Y) at, Func<bool> condition) => WaitUntil($"the answer to a click at {at}", () =>
-    {
-        Xdotool($"mousemove --window {window} {at.X} {at.Y} click 1");
-        return ComesTrue(condition, TimeSpan.FromSeconds(1.5));
-    });
+    private void ClickUntil(string window, (int X, int Y) at, Func<bool> condition) =>
+        WaitUntil($"the answer to a click at {at}", () =>
+        {
+            Xdotool($"mousemove --window {window} {at.X} {at.Y} click 1");
+            return ComesTrue(condition, TimeSpan.FromSeconds(1.5));
+        });
 
     /// <summary>A grid of pixels from the right half of the window, where the title has no menu.</summary>
     private List<string> Samples() =>

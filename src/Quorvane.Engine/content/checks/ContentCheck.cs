@@ -3,7 +3,9 @@ namespace Quorvane.Engine;
 /// <summary>Something that was read from content, with where it stands and the scene object that holds it, if any.</summary>
 public readonly record struct Found<T>(T Value, SourceLocation Source, SceneObject? Holder);
 
-/// <summary>Reads every asset, prefab and scene without running any, and gathers the errors that this and the checks log.</summary>
+/// <summary>
+/// Reads every asset, prefab and scene without running any, and gathers the errors that this and the checks log.
+/// </summary>
 public sealed class ContentCheck
 {
     private static ContentCheck? s_Running;
@@ -48,7 +50,9 @@ public sealed class ContentCheck
         }
     }
 
-    /// <summary>Every component, asset and piece of data of a type. What a prefab holds is found once per use, and once alone.</summary>
+    /// <summary>
+    /// Every component, asset and piece of data of a type. What a prefab holds is found once per use, and once alone.
+    /// </summary>
     public List<Found<T>> All<T>() =>
         [.. m_Found.Where(each => each.Value is T).Select(each => new Found<T>((T)each.Value, each.Source, each.Holder))];
 
@@ -62,7 +66,9 @@ public sealed class ContentCheck
         return scene;
     }
 
-    /// <summary>Lets a running check know of something that was read. A reader with a form of its own may call this too.</summary>
+    /// <summary>
+    /// Lets a running check know of something that was read. A reader with a form of its own may call this too.
+    /// </summary>
     public static void Note(object value, SourceLocation source, SceneObject? holder) =>
         s_Running?.m_Found.Add(new Found<object>(value, source, holder));
 

@@ -51,7 +51,9 @@ public sealed class Call : IReadable<Call>
         return Bind(candidates, written ?? [], name, reader);
     }
 
-    /// <summary>The public methods, or the settable properties and fields, that "Name" or "Kind.Name" can mean on an object.</summary>
+    /// <summary>
+    /// The public methods, or the settable properties and fields, that "Name" or "Kind.Name" can mean on an object.
+    /// </summary>
     public static List<(object Target, MemberInfo Member)> FindMembers(SceneObject owner, Node name, bool methods)
     {
         string[] parts = name.AsText().Split('.', 2);

@@ -17,7 +17,9 @@ public sealed class ContentReader(SceneObject? holder = null)
     /// <summary>The value of a map's entry, or <paramref name="otherwise"/> when the map has none of that name.</summary>
     public T Read<T>(MapNode map, string name, T otherwise) => map[name] is { } node ? Read<T>(node) : otherwise;
 
-    /// <exception cref="ContentException">The node is not such a value. Faults in single fields below it are only logged.</exception>
+    /// <exception cref="ContentException">
+    /// The node is not such a value. Faults in single fields below it are only logged.
+    /// </exception>
     public object? Read(Type type, Node node)
     {
         if (!s_Readers.TryGetValue(type, out Func<Node, ContentReader, object?>? read))
@@ -48,7 +50,9 @@ public sealed class ContentReader(SceneObject? holder = null)
         }
     }
 
-    /// <summary>Creates a <paramref name="family"/> from "Kind: { fields }", or from plain fields when it is a kind itself.</summary>
+    /// <summary>
+    /// Creates a <paramref name="family"/> from "Kind: { fields }", or from plain fields when it is a kind itself.
+    /// </summary>
     public object ReadKind(Type family, Node node)
     {
         (Type type, Node body) = PickKind(family, node);

@@ -60,7 +60,9 @@ public sealed class YamlFile
         }
     }
 
-    /// <summary>Parses a scene's file and the prefabs it uses in the background. Faults are left for the real reading to report.</summary>
+    /// <summary>
+    /// Parses a scene's file and the prefabs it uses in the background. Faults are left for the real reading to report.
+    /// </summary>
     internal static Task ReadAhead(string path) => Task.Run(() =>
     {
         HashSet<string> seen = [];
@@ -119,7 +121,9 @@ public sealed class YamlFile
         return node;
     }
 
-    /// <summary>Readers walk an alias as if it were written out, so a few lines of aliases of aliases could stand for billions.</summary>
+    /// <summary>
+    /// Readers walk an alias as if it were written out, so a few lines of aliases of aliases could stand for billions.
+    /// </summary>
     private Node ReadAlias(AnchorAlias alias, int depth)
     {
         SourceLocation source = At(alias.Start);
