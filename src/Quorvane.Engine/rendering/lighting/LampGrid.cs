@@ -39,8 +39,8 @@ public sealed class LampGrid
 
     /// <summary>
     /// For each cell, x fastest and z slowest: the square root of its share of <see cref="BRIGHTEST"/>, as RGB bytes.
-    /// The grid is there once for each axis, with that part of the <see cref="Direction"/> as its alpha, so that one sample lights
-    /// a wall or a floor.
+    /// The grid is there once for each axis, with that part of the <see cref="Direction"/> as its alpha, so that one sample
+    /// lights a wall or a floor.
     /// </summary>
     public uint[] Light { get; private set; } = [];
 
