@@ -8,7 +8,8 @@ internal sealed unsafe class IndexStream(GL gl) : IDisposable
     private const int CAPACITY = 300_000;
 
     // A software rasteriser moves vertices on this thread, while its other threads idle until they are sent something.
-    private const int SOFTWARE_PORTION = 9_000;
+    // Each sending makes them all meet, though, so it is done only after this many indices.
+    private const int SOFTWARE_PORTION = 21_000;
 
     private readonly bool m_IsSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
     private readonly uint m_Buffer = gl.GenBuffer();
