@@ -118,7 +118,7 @@ $5195 # bubble: 1 # unlock_info: Hask OneWreath // My wreath! That is, yours. I 
 $5204 # bubble: 1 # sound: stamp 1 # add_item: SignatureHask // There. As far as the first floor is concerned, you may be breathing.
 $5205 # bubble: 1 // Varrow. If you get to the top, and there's a list of who is next... you might glance at the H's.
 * [$5206] // I'll look, Director.
-    $5207 # bubble: 1 # unlock_info: Hask PractisesSigning // It's only that I don't sleep on Mondays.
+    $5207 # bubble: 1 # unlock_info: Hask ChecksTheRegister // It's only that I don't sleep on Mondays.
 * [$5208] // That would be knowing before the Register.
     $5209 # bubble: 1 shrug // So it would. Quite right. I drafted that rather well.
 - {lied:
@@ -129,5 +129,5 @@ $5211 # bubble: 1 point # start_quest: GoingUp // Quill is next, on the second. 
 
 === observed
 ~ meet("Hask")
-$5212 # bubble: 0 # unlock_info: Hask PractisesSigning // He rings the Register, spells his own name, listens, and breathes out. Then he looks at the clock.
+$5212 # bubble: 0 # unlock_info: Hask ChecksTheRegister // He rings the Register, spells his own name, listens, and breathes out. Then he looks at the clock.
 -> END

@@ -88,7 +88,7 @@ $5287 # bubble: 1 // Oh.
 $5288 # bubble: 1 // I didn't do it, I only heard. I came round to tell you. I knocked ever so quietly.
 * [$5289] // It would have made no difference.
     $5290 # bubble: 1 shrug // No. But you'd have had the Monday.
-* [$5291] // That's Directive 19, you know.
+* {check_directive("Directive19")} [$5291] // That's Directive 19, you know.
     $5292 # bubble: 1 // I know. I knew before it came out. That's another one, isn't it?
 - ->->
 
