@@ -3,8 +3,9 @@ namespace Quorvane.Engine;
 /// <summary>What a run is started with.</summary>
 public sealed record HostOptions
 {
-    /// <summary>Where content is read from; a file in an earlier folder hides its namesake in a later one.</summary>
-    public IReadOnlyList<string> ContentFolders { get; init; } = [ContentFiles.ShippedFolder];
+    /// <summary>The full paths of the content folders; a file in an earlier folder hides its namesake in a later one.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init => field = [.. value.Select(Path.GetFullPath)]; } =
+        [ContentFiles.ShippedFolder];
 
     /// <summary>The per-user directory.</summary>
     public required string UserFolder { get; init; }
