@@ -54,6 +54,25 @@ public sealed class TerminalTests : GameTest
         Assert.Equal([true, false, false], UsableCabinets());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShiftPutsTheTrackerAwayAndGivesItBackAsThePlayerHadIt(bool isFolded)
+    {
+        Open();
+        QuestGUI tracker = PlayerGameController.Instance.QuestGui;
+        StateMachine shift = Find<StateMachine>(COUNTER);
+        tracker.Hide = isFolded;
+
+        shift.SendEvent("Open", true);
+        RunSeconds(3);
+        Assert.False(tracker.Object.Active);
+
+        shift.SendEvent("Leave");
+        RunSeconds(1);
+        Assert.Equal((true, isFolded), (tracker.Object.Active, tracker.Hide));
+    }
+
     [Fact]
     public void ASaveKeepsTheWeekTheBusyCabinetsAndTheQueueAndANewGameHasNobodyWaiting()
     {

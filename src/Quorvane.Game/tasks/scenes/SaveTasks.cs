@@ -15,6 +15,16 @@ public sealed class DailySave() : SaveRequest(SaveLoadData.SaveType.Daily);
 /// <summary>Writes the automatic save, whether or not saving is allowed.</summary>
 public sealed class ForcedAutoSave() : SaveRequest(SaveLoadData.SaveType.Force);
 
+/// <summary>Makes this very moment, if saving is allowed in it, the one that saves write while it no longer is.</summary>
+public sealed class TakeSnapshot : InstantAction
+{
+    protected override void Perform()
+    {
+        if (SaveLoadManager.Instance is { CanSave: true } saves)
+            saves.UpdateSceneImages();
+    }
+}
+
 /// <summary>Marks a place in a graph, and has no effect: what the game is doing decides whether it may be saved.</summary>
 public sealed class AllowSaves : InstantAction
 {

@@ -24,6 +24,9 @@ public sealed partial class CloseableWindowsStack : BehaviourSingleton<Closeable
 
     private CloseableWindow? TopMainWindow => m_Windows.FindLast(each => !each.IsSubwindow);
 
+    /// <summary>Whether an object may take the selection: it lies in the top window, or no window is open.</summary>
+    public static bool HasFocus(SceneObject part) => instance?.GetTopWindow() is not { } top || part.IsWithin(top.Object);
+
     public CloseableWindow? GetTopWindow() => IsEmpty ? null : m_Windows[^1];
 
     /// <summary>Asks the top window to close, and returns it.</summary>

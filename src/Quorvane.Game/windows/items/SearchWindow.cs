@@ -135,8 +135,7 @@ public sealed class SearchWindow : Component, IChecked
 
     private void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
     {
-        // A menu that lies over the window keeps the selection.
-        if (InputService.IsGamepadActive() && CloseableWindowsStack.instance?.GetTopWindow()?.Object == Object)
+        if (InputService.IsGamepadActive() && CloseableWindowsStack.HasFocus(Object))
             (LeftWindow.IsEmpty ? RightWindow : LeftWindow).SelectFirst();
     });
 }

@@ -45,7 +45,7 @@ public sealed class InventoryWindow : Component, IChildSelectionTarget, IChecked
 
     public void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
     {
-        if (m_Items.Count == 0 || !InputService.IsGamepadActive())
+        if (m_Items.Count == 0 || !InputService.IsGamepadActive() || !CloseableWindowsStack.HasFocus(Object))
             return;
         UiEvents.Select(m_Items[0]);
         OnSelectChild(m_Items[0]);

@@ -57,6 +57,8 @@ public sealed partial class QuestsWindow : Component, IChecked
 
     public void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
     {
+        if (!CloseableWindowsStack.HasFocus(Object))
+            return;
         UiEvents.Select(null);
         if (!InputService.IsGamepadActive())
             return;
