@@ -21,8 +21,12 @@ public static class EarlyCompiler
         {
             foreach (MethodBase method in type.GetMethods(OWN).Concat<MethodBase>(type.GetConstructors(OWN)))
             {
-                if (!method.ContainsGenericParameters && method.GetMethodBody() is not null)
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                if (method.ContainsGenericParameters || method.GetMethodBody() is null)
+                    continue;
+
+                // The runtime passes over a virtual method that has no entry point yet, and this gives it one.
+                method.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
         }
     }
