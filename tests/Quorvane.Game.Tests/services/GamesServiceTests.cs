@@ -30,7 +30,7 @@ public sealed class GamesServiceTests : GameTest
     {
         BootScripted();
         SaveLoadData save = SaveGame();
-        byte[] blob = SaveLoadManager.CombineData(File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath));
+        byte[] blob = BlobOf(save);
         (m_Client.Games["Auto"], m_Client.Games["Quick"], m_Client.Games["../Out"], m_Client.Games["Daily"]) = (blob[..^9], blob, blob, []);
 
         m_Client.Answer();
@@ -81,15 +81,39 @@ public sealed class GamesServiceTests : GameTest
         Assert.Single(SaveLoadManager.GetSaves(SaveType.All));
         m_Client.Games["Auto"] = [];
 
-        m_Client.Refusal = null;
-        Controller.Login();
-        for (int frame = 0; frame < 10; frame++)
-        {
-            m_Client.Answer();
-            RunFrames();
-        }
+        SignInLate();
 
         Assert.Equal(["Quick"], m_Client.Games.Keys);
+    }
+
+    [Fact]
+    public void ASaveDeletedWhileSignedOutDoesNotComeBackFromTheCloud()
+    {
+        m_Client.Refusal = "no network";
+        BootScripted();
+        m_Client.Answer();
+        SaveLoadData save = SaveGame();
+        m_Client.Games[save.Name] = BlobOf(save);
+        Saves.DeleteSave(save);
+
+        SignInLate();
+
+        Assert.Empty(SaveLoadManager.GetSaves(SaveType.All));
+        Assert.Empty(m_Client.Games);
+    }
+
+    [Fact]
+    public void ApplyingTheSettingsAtTheTitleKeepsRecordingForbidden()
+    {
+        SaveLoadManager.UserSettings.SetValue(RecordingButtons.ALLOW_SETTING, false);
+        SaveLoadManager.UserSettings.Save();
+        BootScripted(scene: "");
+        var window = Find<SettingsWindow>("Game/Canvas/Windows/SettingsWindow");
+
+        window.Object.Active = true;
+        window.ApplySettings();
+
+        Assert.False(SaveLoadManager.UserSettings.GetValue(RecordingButtons.ALLOW_SETTING, true));
     }
 
     [Theory]
@@ -165,11 +189,25 @@ public sealed class GamesServiceTests : GameTest
         }
     }
 
+    private static byte[] BlobOf(SaveLoadData save) =>
+        SaveLoadManager.CombineData(File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath));
+
     private static void SaveWithMoney(int money)
     {
         PlayerGameController.Money = money;
         SaveGame();
         RunFrames(10);
+    }
+
+    private void SignInLate()
+    {
+        m_Client.Refusal = null;
+        Controller.Login();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            m_Client.Answer();
+            RunFrames();
+        }
     }
 
     private void Install(string device, int minute, string games = "shared")

@@ -12,7 +12,7 @@ public sealed partial class SaveLoadManager
 
     // The writer's thread adds to the uploads.
     private readonly ConcurrentQueue<string> m_SaveQueue = new();
-    private readonly Queue<string> m_DeleteQueue = new();
+    private readonly Queue<(string Name, long SaveTime)> m_DeleteQueue = new();
     private volatile ICloudSavesController? m_CloudSaves;
 
     public static byte[] CombineData(byte[] record, byte[] data)
@@ -71,10 +71,10 @@ public sealed partial class SaveLoadManager
             m_SaveQueue.Enqueue(name);
     }
 
-    private void DeleteFromCloud(string name)
+    private void DeleteFromCloud(SaveLoadData save)
     {
         if (m_CloudSaves is not null)
-            m_DeleteQueue.Enqueue(name);
+            m_DeleteQueue.Enqueue((save.Name, save.SaveTime));
     }
 
     private void CheckCloudSaves()
@@ -84,8 +84,8 @@ public sealed partial class SaveLoadManager
         if (m_SaveQueue.TryDequeue(out string? name))
             Upload(cloud, name);
         // A slot that was deleted and then saved to again keeps its new save.
-        else if (m_DeleteQueue.TryDequeue(out name) && !SaveFolder.Named(SavesPath, name).Valid)
-            cloud.Delete(name);
+        else if (m_DeleteQueue.TryDequeue(out var deleted) && !SaveFolder.Named(SavesPath, deleted.Name).Valid)
+            cloud.Delete(deleted.Name);
     }
 
     private void Upload(ICloudSavesController cloud, string name)
@@ -108,9 +108,12 @@ public sealed partial class SaveLoadManager
         Log.Info($"CloudSaves OnLoaded: {name}");
         m_SaveThread.Flush();
         List<byte[]> parts = DivideData(content);
+
+        // Signing in fetches the saves before the waiting deletions are sent, and must not bring a deleted one back.
+        long deleted = m_DeleteQueue.LastOrDefault(each => each.Name == name).SaveTime;
         try
         {
-            SaveFolder.TakeIfNewer(SavesPath, name, parts[0], parts[1]);
+            SaveFolder.TakeIfNewer(SavesPath, name, parts[0], parts[1], newerThan: deleted);
         }
         catch (Exception exception) when (exception is InvalidDataException || AtomicFile.IsFileError(exception))
         {

@@ -139,7 +139,7 @@ public sealed partial class SaveLoadManager : Component
         try
         {
             SaveFolder.Delete(data);
-            DeleteFromCloud(data.Name);
+            DeleteFromCloud(data);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {

@@ -31,6 +31,9 @@ public sealed class RecordingButtons : Component
 
     private bool HideUiWhileRecording => m_Controller is { RecordingHasOwnUi: true };
 
+    /// <summary>Takes up the player's stored choice.</summary>
+    public static void RestoreAllow() => RecordingAllow = SaveLoadManager.UserSettings.GetValue(ALLOW_SETTING, true);
+
     public void StartRec()
     {
         m_CanvasGroup.Interactable = HideUiWhileRecording;
@@ -57,7 +60,7 @@ public sealed class RecordingButtons : Component
         m_Controller.OnRecordingStateChanged += UpdateButtons;
         m_Controller.OnRecordingError += ShowError;
         SaveLoadManager.UserSettings.Load();
-        RecordingAllow = SaveLoadManager.UserSettings.GetValue(ALLOW_SETTING, true);
+        RestoreAllow();
         UpdateButtons();
         InGameMenuWindow.OnShowInGameWindow += StopRec;
         OnRecAllowChanged += UpdateButtons;

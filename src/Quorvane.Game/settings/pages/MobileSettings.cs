@@ -41,6 +41,9 @@ public sealed class MobileSettings : LanguageListPage
     {
         SettingsWindow.OnApplySettings += ApplySettings;
         SettingsWindow.OnRevertSettings += RevertSettings;
+
+        // At the title the buttons have not been shown yet, and so have not read it.
+        RecordingButtons.RestoreAllow();
         (m_GraphicsIndex, m_AllowRec) = (MobileGraphicsSettings.CurrentIndex, RecordingButtons.RecordingAllow);
         Quality.SetCurrentElement(m_GraphicsIndex);
         Quality.OnValueChanged += ApplyQuality;

@@ -85,8 +85,9 @@ public static class SaveFolder
     }
 
     /// <summary>Writes a pair that came from elsewhere, unless the folder has a save of that name that is no older.</summary>
+    /// <param name="newerThan">A pair that was saved no later than this is not taken either.</param>
     /// <exception cref="InvalidDataException">The pair is no valid save of that name.</exception>
-    public static void TakeIfNewer(string folder, string name, byte[] record, byte[] data)
+    public static void TakeIfNewer(string folder, string name, byte[] record, byte[] data, long newerThan)
     {
         if (!IsPlainName(name))
             throw new InvalidDataException("its name is not a plain file name");
@@ -99,7 +100,8 @@ public static class SaveFolder
             if (!incoming.Valid || incoming.Name != name || incoming.DataFileName != name + DATA_EXTENSION)
                 throw new InvalidDataException("it is damaged");
             ImageJson.Read(ZipString.Unzip(data));
-            if (Named(folder, name) is not { Valid: true } local || local.SaveTime < incoming.SaveTime)
+            bool isOutdated = Named(folder, name) is { Valid: true } local && local.SaveTime >= incoming.SaveTime;
+            if (!isOutdated && incoming.SaveTime > newerThan)
                 Write(folder, name, record, data);
         }
         finally

@@ -3,10 +3,10 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Quorvane.Game.Tests;
+namespace Quorvane.Testing;
 
 /// <summary>Serves one file on loopback, as badly as a test asks for.</summary>
-internal sealed class FileServer : IDisposable
+public sealed class FileServer : IDisposable
 {
     private readonly TcpListener m_Listener = new(IPAddress.Loopback, 0);
 
@@ -59,7 +59,7 @@ internal sealed class FileServer : IDisposable
         string request = "";
         while (reader.ReadLine() is { Length: > 0 } line)
             request += line + "\n";
-        int from = Regex.Match(request, @"Range: bytes=(\d+)-").Groups[1].Value.SafeParse(0);
+        int from = int.TryParse(Regex.Match(request, @"Range: bytes=(\d+)-").Groups[1].Value, out int asked) ? asked : 0;
         Requests.Add($"{request.Split(" HTTP")[0]} from {from}");
 
         from = IgnoresRanges ? 0 : from;
