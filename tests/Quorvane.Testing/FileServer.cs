@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -30,6 +31,21 @@ public sealed class FileServer : IDisposable
 
     /// <summary>Such as "GET /path from 100".</summary>
     public List<string> Requests { get; } = [];
+
+    /// <summary>A ZIP with one entry of noise, which does not shrink, and any number of empty ones.</summary>
+    public static byte[] Archive(string entry, int length, params string[] emptyEntries)
+    {
+        byte[] noise = new byte[length];
+        new Random(1).NextBytes(noise);
+        using var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            Array.ForEach(emptyEntries, name => archive.CreateEntry(name));
+            using Stream content = archive.CreateEntry(entry).Open();
+            content.Write(noise);
+        }
+        return bytes.ToArray();
+    }
 
     public void Dispose() => m_Listener.Dispose();
 
@@ -64,7 +80,8 @@ public sealed class FileServer : IDisposable
 
         from = IgnoresRanges ? 0 : from;
         string status = from > 0 ? $"206 Partial\r\nContent-Range: bytes {from}-{File.Length - 1}/{File.Length}" : "200 OK";
-        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {File.Length - from}\r\nConnection: close\r\n\r\n"));
+        stream.Write(Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 {status}\r\nContent-Length: {File.Length - from}\r\nConnection: close\r\n\r\n"));
         if (request.StartsWith("HEAD"))
             return;
         stream.Write(File, from, Math.Min(File.Length - from, CutAfter()));

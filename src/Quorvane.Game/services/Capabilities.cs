@@ -1,6 +1,8 @@
 namespace Quorvane.Game.Services;
 
-/// <summary>The one component through which a platform offers its services; the other interfaces here are what it may offer.</summary>
+/// <summary>
+/// The one component through which a platform offers its services; the other interfaces here are what it may offer.
+/// </summary>
 public interface IServiceController
 {
     /// <summary>The store's or platform's name, as analytics know it.</summary>

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>The settings of an installation that tell the platform services where to look. They come from the command line.</summary>
+/// <summary>
+/// The settings of an installation that tell the platform services where to look. They come from the command line.
+/// </summary>
 public static class ServiceOptions
 {
     public const string GAMES_FOLDER = "--games-folder";
@@ -20,5 +22,6 @@ public static class ServiceOptions
     public static string? TestServer => Read(TEST_SERVER)?.TrimEnd('/');
 
     private static string? Read(string option) =>
-        Application.Arguments.Select(each => each.Split('=', 2)).LastOrDefault(parts => parts[0] == option)?.ElementAtOrDefault(1);
+        Application.Arguments.Select(each => each.Split('=', 2))
+            .LastOrDefault(parts => parts[0] == option)?.ElementAtOrDefault(1);
 }

@@ -13,7 +13,9 @@ public sealed class ServicesController : Component, IBuildTimeChange
 
     public static ServicesController? Instance { get; private set; }
 
-    /// <summary>Makes the controller, in place of the platform set's own. A build for another store sets it at load time.</summary>
+    /// <summary>
+    /// Makes the controller, in place of the platform set's own. A build for another store sets it at load time.
+    /// </summary>
     public static Func<Component>? ControllerFactory { get; set; }
 
     /// <summary>The controller as a <typeparamref name="T"/>, or null after a warning.</summary>
@@ -27,7 +29,8 @@ public sealed class ServicesController : Component, IBuildTimeChange
             applyElse?.Invoke();
     }
 
-    public static TResult? CheckControllerTypeAndApply<T, TResult>(Func<T, TResult>? applyIfCasted, Func<TResult>? applyElse = null)
+    public static TResult? CheckControllerTypeAndApply<T, TResult>(
+        Func<T, TResult>? applyIfCasted, Func<TResult>? applyElse = null)
     {
         if (s_Controller is T controller)
             return applyIfCasted is null ? default : applyIfCasted(controller);

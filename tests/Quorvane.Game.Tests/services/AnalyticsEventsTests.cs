@@ -26,6 +26,7 @@ public sealed class AnalyticsEventsTests : RulesTest
             Reported.Select(each => $"{each.Name} {string.Join(' ', each.Parameters.Select(Describe))}"));
         Assert.Equal(PlayerGameController.GameDate, Reported[^1].Parameters[Analytics.GAME_DATE]);
 
-        static string Describe(KeyValuePair<string, object> each) => each.Value is DateTime ? each.Key : $"{each.Key}={each.Value}";
+        static string Describe(KeyValuePair<string, object> each) =>
+            each.Value is DateTime ? each.Key : $"{each.Key}={each.Value}";
     }
 }

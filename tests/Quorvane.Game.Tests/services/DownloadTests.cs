@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.IO.Compression;
 
 namespace Quorvane.Game.Tests;
 
@@ -7,7 +6,7 @@ public sealed class DownloadTests : EngineTest
 {
     private const string VOICE = "sounds/extra/Voice.ogg";
 
-    private readonly FileServer m_Server = new() { File = Archive() };
+    private readonly FileServer m_Server = new() { File = FileServer.Archive(VOICE, 200_000, "graphs/Smuggled.yaml") };
 
     private static ConfirmationWindow Box => ConfirmationWindow.Instance!;
 
@@ -126,20 +125,6 @@ public sealed class DownloadTests : EngineTest
         Assert.Equal(
             "HEAD /outside/premium/Quorvane2/builds/Android/Quorvane2_Android_1.0.0/main.10000.com.mirevolt.quorvane.obb from 0",
             m_Server.Requests[0]);
-    }
-
-    private static byte[] Archive()
-    {
-        byte[] noise = new byte[200_000];
-        new Random(1).NextBytes(noise);
-        using var bytes = new MemoryStream();
-        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            archive.CreateEntry("graphs/Smuggled.yaml");
-            using Stream voice = archive.CreateEntry(VOICE).Open();
-            voice.Write(noise);
-        }
-        return bytes.ToArray();
     }
 
     private static void RunInRealTimeUntil(Func<bool> condition)

@@ -31,11 +31,14 @@ public sealed class GamesServiceTests : GameTest
         BootScripted();
         SaveLoadData save = SaveGame();
         byte[] blob = BlobOf(save);
-        (m_Client.Games["Auto"], m_Client.Games["Quick"], m_Client.Games["../Out"], m_Client.Games["Daily"]) = (blob[..^9], blob, blob, []);
+        (m_Client.Games["Auto"], m_Client.Games["Quick"], m_Client.Games["../Out"], m_Client.Games["Daily"]) =
+            (blob[..^9], blob, blob, []);
 
         m_Client.Answer();
 
-        Assert.Equal(["Auto.bin", "Auto.data"], Directory.GetFileSystemEntries(SaveLoadManager.SavesPath).Select(Path.GetFileName).Order());
+        Assert.Equal(
+            ["Auto.bin", "Auto.data"],
+            Directory.GetFileSystemEntries(SaveLoadManager.SavesPath).Select(Path.GetFileName).Order());
         Assert.True(new SaveLoadData(save.BinPath).Valid);
         Assert.Empty(Directory.GetFiles(UserFolder, "Out*"));
     }

@@ -46,12 +46,15 @@ public sealed class ServicesTests : EngineTest
     public void TheAnalyticsFileKeepsTheNewestWholeLinesWithinItsBound()
     {
         for (int i = 0; i < 100; i++)
-            Analytics.CustomEvent("note", new() { ["n"] = i, ["game_date"] = new DateTime(1987, 3, 4), ["pad"] = new string('x', 9000) });
+            Analytics.CustomEvent(
+                "note", new() { ["n"] = i, ["game_date"] = new DateTime(1987, 3, 4), ["pad"] = new string('x', 9000) });
 
         string path = Path.Join(UserFolder, Analytics.FILE_NAME);
         JsonElement[] events = [.. File.ReadLines(path).Select(line => JsonElement.Parse(line).GetProperty("parameters"))];
         Assert.InRange(new FileInfo(path).Length, 1, Analytics.LARGEST_FILE_BYTES);
-        Assert.Equal((99, "1987-03-04"), (events[^1].GetProperty("n").GetInt32(), events[^1].GetProperty("game_date").GetString()));
+        Assert.Equal(
+            (99, "1987-03-04"),
+            (events[^1].GetProperty("n").GetInt32(), events[^1].GetProperty("game_date").GetString()));
     }
 
     [Fact]

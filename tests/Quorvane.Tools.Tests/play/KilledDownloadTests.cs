@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.IO.Compression;
 
 namespace Quorvane.Tools.Tests;
 
@@ -9,7 +8,12 @@ public sealed class KilledDownloadTests : IDisposable
     private const int MOST_RUNS = 12;
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("quorvane-test-");
-    private readonly FileServer m_Server = new() { File = Archive(), Stalls = true, CutAfter = () => SOUND_BYTES / 2 };
+    private readonly FileServer m_Server = new()
+    {
+        File = FileServer.Archive("sounds/extra/Voice.ogg", SOUND_BYTES),
+        Stalls = true,
+        CutAfter = () => SOUND_BYTES / 2,
+    };
 
     private string FinalPath => Path.Join(m_Folder.FullName, "Obb", "main.10000.com.mirevolt.quorvane.obb");
 
@@ -35,19 +39,6 @@ public sealed class KilledDownloadTests : IDisposable
 
         Assert.Equal(m_Server.File, File.ReadAllBytes(FinalPath));
         Assert.Contains($"GET /file from {kept.First(length => length > 0)}", m_Server.Requests);
-    }
-
-    private static byte[] Archive()
-    {
-        byte[] noise = new byte[SOUND_BYTES];
-        new Random(1).NextBytes(noise);
-        using var bytes = new MemoryStream();
-        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            using Stream voice = archive.CreateEntry("sounds/extra/Voice.ogg").Open();
-            voice.Write(noise);
-        }
-        return bytes.ToArray();
     }
 
     /// <summary>The script agrees again and again, since on a busy machine the server may answer too late at first.</summary>

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>A console's services as far as they exist without the console: achievements go to the log, and the pad rumbles.</summary>
+/// <summary>
+/// A console's services as far as they exist without the console: achievements go to the log, and the pad rumbles.
+/// </summary>
 public sealed class XboxOneController : GamepadVibrationController, IServiceController, IAchievementsController
 {
     public string AnalyticsEventName => "Xbox";

@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
-/// <summary>This machine as the device: the expansion file lies in the per-user directory, and its address is a setting.</summary>
+/// <summary>
+/// This machine as the device: the expansion file lies in the per-user directory, and its address is a setting.
+/// </summary>
 public sealed class LocalDevice : IDevice, IResourceManager
 {
     private readonly Version m_Version = typeof(LocalDevice).Assembly.GetName().Version!;

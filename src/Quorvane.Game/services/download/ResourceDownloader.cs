@@ -3,7 +3,9 @@ using System.Net.Http.Headers;
 
 namespace Quorvane.Game;
 
-/// <summary>Knows the expansion file's name, place and address, and downloads it on a thread of its own, resuming where it can.</summary>
+/// <summary>
+/// Knows the expansion file's name, place and address, and downloads it on a thread of its own, resuming where it can.
+/// </summary>
 public sealed class ResourceDownloader : IDisposable
 {
     public const string TEST_DOWNLOAD_FILE = ".testdownload";
@@ -160,7 +162,9 @@ public sealed class ResourceDownloader : IDisposable
         using HttpResponseMessage response = Send(request, s_ReadTimeout);
 
         // A server that ignores the range sends the file from its start.
-        long offset = response.StatusCode == HttpStatusCode.PartialContent ? response.Content.Headers.ContentRange?.From ?? -1 : 0;
+        long offset = response.StatusCode == HttpStatusCode.PartialContent
+            ? response.Content.Headers.ContentRange?.From ?? -1
+            : 0;
         if (offset < 0 || offset > file.Length)
             throw new IOException("the server sent another range than was asked for");
         file.SetLength(offset);

@@ -1,14 +1,17 @@
 namespace Quorvane.Game;
 
 /// <summary>The screen that sees to the expansion file before the logos. Every one of its questions offers a way out.</summary>
-public sealed class ResourceDownloaderController : Component, IDownloadStateCallback, IRequestPermissionsCallback, IBuildTimeChange
+public sealed class ResourceDownloaderController
+    : Component, IDownloadStateCallback, IRequestPermissionsCallback, IBuildTimeChange
 {
     private const float MEGABYTE_SIZE = 1048576;
 
     /// <summary>Whether this build downloads an expansion file, when it has an address for one.</summary>
     public bool BuildWithObb;
 
-    /// <summary>All that the player sees of this, with the localization and the message box. Inactive until it is needed.</summary>
+    /// <summary>
+    /// All that the player sees of this, with the localization and the message box. Inactive until it is needed.
+    /// </summary>
     public SceneObject View = null!;
 
     public Label ProgressTextField = null!;

@@ -43,7 +43,8 @@ public sealed class LocalGamesClient : Component, IGamesClient, ISavedGames, IVi
     public void ShowAchievementsUI() => Ask(() => NamesIn(AchievementsFolder, "*"), (_, unlocked) =>
     {
         if (ServicesController.Instance?.Settings is { } settings)
-            ConfirmationWindow.Instance.OrNull()?.Show(settings.DescribeAchievements(unlocked ?? []), ConfirmationWindow.Types.Ok);
+            ConfirmationWindow.Instance.OrNull()?.Show(
+                settings.DescribeAchievements(unlocked ?? []), ConfirmationWindow.Types.Ok);
     });
 
     public void FetchAll(Action<RequestStatus, IReadOnlyList<string>> answer) => Ask(

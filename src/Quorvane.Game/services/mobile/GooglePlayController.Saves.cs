@@ -44,12 +44,13 @@ public sealed partial class GooglePlayController
     }
 
     /// <param name="then">Called at the end, whether or not the saved game could be read.</param>
-    private void Read(string name, Action? then) => Open(name, failed: then, opened: () => SavedGames.Read(name, (status, content) =>
-    {
-        if (Finish(status, "read"))
-            RaiseLoaded(name, content);
-        then?.Invoke();
-    }));
+    private void Read(string name, Action? then) =>
+        Open(name, failed: then, opened: () => SavedGames.Read(name, (status, content) =>
+        {
+            if (Finish(status, "read"))
+                RaiseLoaded(name, content);
+            then?.Invoke();
+        }));
 
     private void Open(string name, Action? failed, Action opened)
     {

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Quorvane.Game;
 
-/// <summary>What the controllers of all mobile stores share: signing in, achievements, and the events of saves and recording.</summary>
+/// <summary>
+/// What the controllers of all mobile stores share: signing in, achievements, and the events of saves and recording.
+/// </summary>
 public abstract class MobileServiceController : Component, IServiceController, ILoginController, IAchievementsController,
     ICloudSavesController, IRateMyAppController, IGameplayRecordingController
 {

@@ -82,7 +82,8 @@ public sealed class RecordingButtons : Component
     {
         if (m_Controller is null || !this.Exists())
             return;
-        Object.Active = RecordingAllow && (HideUiWhileRecording ? !m_Controller.RecordingActive : m_Controller.RecordingAvailable);
+        Object.Active = RecordingAllow
+            && (HideUiWhileRecording ? !m_Controller.RecordingActive : m_Controller.RecordingAvailable);
         StopObject.Active = m_Controller.RecordingActive && !HideUiWhileRecording;
         StartObject.Active = !StopObject.Active;
         m_CanvasGroup.Interactable = true;
