@@ -18,6 +18,8 @@ $5124 // “OUT OF ORDER. The mechanic died on a Tuesday, and is not allowed to 
     $5129 // A small woman has come to the gate with a vest. The sergeant is looking for a way to tell her.
 - DeskGiven:
     $5130 // Down the hall a drawer is locked, and unlocked, and locked again, for joy.
+- quest_complete("TheWreath"):
+    $5400 // Down the hall somebody knocks on a rented drawer, and waits a moment before going in.
 - else:
     $5131 // Down the hall a tape measure runs out to a hundred and forty, and slowly back.
 }

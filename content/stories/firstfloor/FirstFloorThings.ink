@@ -66,7 +66,7 @@ $5150 # bubble: 0 // I do exactly what a citizen must never do, as in figure 4. 
     ~ issue_map()
     $5152 # bubble: 0 // Inside the door, a fire plan with all the back stairs. In case of fire, it says, apply for the key.
 }
-$5153 # bubble: 0 # add_investigation_info: CarbonCopy // And a stack of carbons, all the same letter. The top one is about me.
+$5153 # bubble: 0 # add_investigation_info: CarbonCopy // And a stack of carbons, all much the same letter. The top one is about me.
 -> END
 
 === mailbox

@@ -25,7 +25,11 @@ VAR lied = false
 ~ meet("Hask")
 ~ HaskMet = 1
 $5166 # bubble: 1 // Varrow! I spoke at your funeral. I said that you would be hard to replace, and it's proving so.
-$5167 # bubble: 0 // I've come about a signature, Director. On Form 9.
+{not (FormIssued or quest_active("KnownToOdile")):
+    $5401 # bubble: 0 // I've come about being alive, Director. The sergeant thinks there's a form.
+- else:
+    $5167 # bubble: 0 // I've come about a signature, Director. On Form 9.
+}
 $5168 # bubble: 1 shrug // Alive! Have you thought it through? You draw no sick pay. You're the best-performing man I have.
 * [$5169] // I should like it all the same.
     $5170 # bubble: 1 // Ambition. Well, I was young.
@@ -60,7 +64,7 @@ $5182 # bubble: 1 point // By the way. Every day at eleven, something on my floo
     ~ lied = true
     ~ STATEPOINTS = MAX(STATEPOINTS - 10, 0)
     $5184 # bubble: 1 // In your condition? That's a reprimand. Still, it closes the file.
-* [$5185] // I couldn't say. I'm dead.
+* [$5185] // I couldn't say. I'm dead. (Lose 2 hours.)
     ~ STAMINA = MAX(STAMINA - 120, 0)
     $5186 # bubble: 1 shrug // So you are. Then you'll put that in writing, in triplicate.
     $5187 # bubble: 0 // It takes two hours. I misspell nothing.
@@ -103,7 +107,11 @@ $5195 # bubble: 1 # unlock_info: Hask OneWreath // My wreath! That is, yours. I 
 
 === signing
 {not check_item("Form9"):
-    $5200 # bubble: 1 shrug // On what, Varrow? Bring me a Form 9. If I sign the air it has to be filed.
+    {FormIssued:
+        $5402 # bubble: 1 shrug // On what, Varrow? You had a Form 9. Try people's drawers, or lost property, or the sergeant's crate.
+    - else:
+        $5200 # bubble: 1 shrug // On what, Varrow? Bring me a Form 9. If I sign the air it has to be filed.
+    }
     -> business.topics
 }
 {

@@ -80,7 +80,11 @@ $5228 # bubble: 1 point // There are no others. Which one did you like?
     $5234 # bubble: 1 // That's honest. I shall put it with the shoes.
 - $5235 # bubble: 1 # unlock_info: Odile SecondLedger // I keep a second ledger. Who they are, where they sleep, who needs boots. Somebody should have them written down.
 ~ OdileTrust = 1
-$5236 # bubble: 1 point # inc_friend: Odile // A page is missing. Pell wanted something to draw on, and he hasn't turned it over yet. Get it before he does.
+{npc_deactivated("Pell"):
+    $5403 # bubble: 1 point # inc_friend: Odile // A page is missing. Pell had it to draw on, and I gather you were the last to see him.
+- else:
+    $5236 # bubble: 1 point # inc_friend: Odile // A page is missing. Pell wanted something to draw on, and he hasn't turned it over yet. Get it before he does.
+}
 {check_item("LedgerPage"):
     $5237 # bubble: 0 // This page?
     -> the_page

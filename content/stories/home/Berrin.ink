@@ -52,9 +52,9 @@ $3040 # bubble: 1 // And Ilo. Come home tonight, whatever they say. I'm laying t
 === again
 {
 - check_item("OwnWreath"): -> the_wreath
-- Admitted and not had_it_out: -> having_it_out
+- Admitted and DayNumber == 1 and not had_it_out: -> having_it_out
 - Reports > 0 and not spoke_of_report: -> the_report
-- DayNumber > 1 and not spoke_of_funeral: -> the_funeral
+- check_bill("Funeral") > 0 and not spoke_of_funeral: -> the_funeral
 - Floor > 2 and not spoke_of_pension: -> the_pension
 - DaysExpired > 0 and check_bill("all") > 0: -> the_slip
 - Admitted: -> small_talk
@@ -126,10 +126,14 @@ $4200 # bubble: 1 point // Do look in the bill tray, Ilo. I am too old to be car
 $5315 # bubble: 1 // Is that for me? Nobody has brought me flowers since your uncle, and those were his too.
 * [$5316] // It's yours, Aunt. You're the bereaved.
     ~ WreathStage = 3
+    ~ had_it_out = true
     $5317 # bubble: 1 # remove_item: OwnWreath # inc_friend: Berrin // Tin. That will last. And with one's own wreath the funeral is half price. I read the small print, during the hymn.
-    {DayNumber > 1 and check_bill("Funeral") == 0:
+    {
+    - DayNumber > 1 and check_bill("Funeral") == 0:
         ~ MONEY += 90
         $5318 # bubble: 1 point # sound: coins 1 // You've paid? Then here's the ninety, and I shall get it back from the man. I look forward to it.
+    - npc_deactivated("Pell"):
+        $5404 # bubble: 1 point # add_buff: Bereavement // There, I've marked it on the account. I suppose nobody is waiting for the desk now.
     - else:
         $5319 # bubble: 1 point # add_buff: Bereavement // There, I've marked it on the account. Now go and tell that poor boy about his desk.
     }

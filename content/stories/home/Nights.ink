@@ -44,7 +44,7 @@ $4085 // Somebody is tapping on the heating pipe, floors away. One, and a pause.
 $4086 // Then the pipe waits.
 * [$4087] // Tap once, with the spoon.
     $4088 // All through the building, very softly, the radiators applaud.
-* [$4089] // Lie still. It is a mistake, in your case.
+* [$4089] // Lie still. You are not one of them.
     $4090 // After a while somebody taps once more, on your behalf.
 - -> sleep
 
