@@ -112,6 +112,10 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
             m_Offered.ForEach(button => button.TakesPointer = true);
             SelectFirst();
         }
+
+        // A change of device can hand the selection to whatever lies under the resting mouse.
+        if (SelectedButton() is null)
+            SelectFirst();
         Steer(InputService.Actions);
         ShowCaption(m_Offered is [var only] ? only : m_Offered.Find(static button => button.IsPointedAt));
     }
