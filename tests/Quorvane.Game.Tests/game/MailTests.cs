@@ -36,7 +36,7 @@ public sealed class MailTests : RulesTest
         Mailbox("Bob").SetRead(gossip);
         Mailbox("Bob").SetRead(gossip);
 
-        Assert.Equal(["New task", "New fact in the dossier", LC.T("$1498"), "Task completed"], TakeToasts());
+        Assert.Equal(["New quest", "New fact in the dossier", LC.T("$1498"), "Quest completed"], TakeToasts());
         Assert.True(quest.Finished && Rules.IsNpcInfoUnlocked("Ada", "Hums"));
         Assert.Empty(gossip.ReadBy);
         Assert.Equal([0, 1, 0], new[] { "Own", "Ada", "Bob" }.Select(name => Mailbox(name).IncomingMail.Count));

@@ -22,7 +22,7 @@ public sealed class QuestTests : RulesTest
 
         Tell("B");
 
-        Assert.Equal(["New task", "Task updated", "Task completed"], TakeToasts().Where(text => !text.Contains("100")));
+        Assert.Equal(["New quest", "Quest updated", "Quest completed"], TakeToasts().Where(text => !text.Contains("100")));
         Assert.Equal(340, PlayerGameController.Money);
         Assert.Empty(Rules.TrackedQuests);
         OrderedDictionary<string, object> report = Reported.Single(each => each.Name == "finish_quest").Parameters;
