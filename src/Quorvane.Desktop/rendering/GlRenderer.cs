@@ -6,6 +6,9 @@ namespace Quorvane.Desktop;
 /// <summary>Draws the engine's frames with OpenGL 3.3. <see cref="DrawWorld"/> is the order of the passes.</summary>
 public sealed class GlRenderer : IDisposable
 {
+    // The world is not scaled down to fewer lines than these.
+    private const float FEWEST_LINES = 540;
+
     private readonly Device m_Device;
     private readonly Geometry m_Geometry;
     private readonly Target m_Picture;
@@ -87,8 +90,9 @@ public sealed class GlRenderer : IDisposable
 
     private void DrawWorld(WorldView view, Camera camera)
     {
-        m_Picture.Fit(m_Device.Width, m_Device.Height);
-        m_Depth.Fit(m_Device.Width, m_Device.Height);
+        float scale = Maths.Clamp01(MathF.Max(Quality.PictureScale, FEWEST_LINES / m_Device.Height));
+        m_Picture.Fit((int)MathF.Round(m_Device.Width * scale), (int)MathF.Round(m_Device.Height * scale));
+        m_Depth.Fit(m_Picture.Width, m_Picture.Height);
         var shot = new Shot(view, camera, m_Picture, m_Depth, null);
         m_Scene.Begin(shot);
         bool wantsShadowMap = Quality.Shadows != ShadowMode.Disable || camera.Effect<VolumetricLight>() is not null;

@@ -10,7 +10,7 @@ namespace Quorvane.Desktop;
 internal sealed class PosedMesh(GL gl) : GlMesh(gl)
 {
     // Metres within which corners count as one in a shadow.
-    private const float GRAIN = 0.06f;
+    private const float GRAIN = 0.1f;
 
     private int m_Frame;
 

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Quorvane.Desktop;
 
-/// <summary>Which lights can reach a facet. Its shader leaves the others out.</summary>
+/// <summary>Which lights can reach a facet, and how it is seen. Its shader leaves out what it does not need.</summary>
 [Flags]
 internal enum Exposure
 {
@@ -14,7 +14,10 @@ internal enum Exposure
     /// <summary>It is in the sun, and near enough for shadows to be drawn on it.</summary>
     Shadows = 4,
 
-    All = Lamps | Sun | Shadows,
+    /// <summary>It is textured, and near and slanted enough to be the better for anisotropic filtering.</summary>
+    Slant = 8,
+
+    All = Lamps | Sun | Shadows | Slant,
 }
 
 /// <summary>Triangles that one program draws in one go, as a run of <see cref="StillSorter.Indices"/>.</summary>
@@ -35,6 +38,10 @@ internal sealed class StillSorter
     // the view cuts comes last, since one such triangle sends hundreds of its neighbours the slow way through a software driver.
     private const int LEVEL = 1 << 14;
     private const int CUT = 1 << 15;
+
+    // A texture is filtered as slanted within these metres, where its facet is turned from the view by more than this cosine.
+    private const float SLANT_REACH = 24;
+    private const float SLANT_COSINE = 0.7f;
 
     private readonly List<Material> m_Materials = [];
     private readonly List<Tally> m_Tallies = [];
@@ -101,6 +108,8 @@ internal sealed class StillSorter
                 rank = first.Normal.Y > 0.999f ? LEVEL | Quantize(m_Eye.Y - a.Y) : Quantize(distance);
             }
             int group = firstGroup + (first.Glow + material.Glow >= 1 ? 0 : (int)ExposureOf(first.Normal, a, b, c));
+            if (material.Texture is not null && IsSlanted(first.Normal, a, b, c))
+                group += (int)Exposure.Slant;
             tallies[group].Add(MathF.Abs(facing), distance);
             m_Chosen[m_Count++] = (long)group << GROUP_SHIFT | (isCut ? rank | CUT : rank) << RANK_SHIFT | (uint)corner;
         }
@@ -156,9 +165,14 @@ internal sealed class StillSorter
         Exposure lamps = isLamplit ? Exposure.Lamps : Exposure.None;
         if (Vector3.Dot(normal, m_Sunlight) >= 0)
             return lamps;
-        float nearest = float.MinNative(float.MinNative(Depth(a), Depth(b)), Depth(c));
-        return lamps | Exposure.Sun | (nearest < m_ShadowsEnd ? Exposure.Shadows : Exposure.None);
+        return lamps | Exposure.Sun | (Nearest(a, b, c) < m_ShadowsEnd ? Exposure.Shadows : Exposure.None);
     }
+
+    private bool IsSlanted(Vector3 normal, Vector3 a, Vector3 b, Vector3 c) =>
+        MathF.Abs(Vector3.Dot(normal, m_Forward)) < SLANT_COSINE && Nearest(a, b, c) < SLANT_REACH;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float Nearest(Vector3 a, Vector3 b, Vector3 c) => float.MinNative(float.MinNative(Depth(a), Depth(b)), Depth(c));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Depth(Vector3 point) => Vector3.Dot(point - m_Eye, m_Forward);

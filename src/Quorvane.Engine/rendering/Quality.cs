@@ -26,7 +26,7 @@ public enum ShadowMode
 }
 
 /// <summary>
-/// The size of the sun's shadow map, from 1024 to 2048 texels. The lowest leaves out the shade on the floor too.
+/// The size of the sun's shadow map, from 1024 to 2048 texels. The lowest leaves out people's shadows and the floor's shade.
 /// </summary>
 public enum ShadowResolution
 {
@@ -57,9 +57,16 @@ public static class Quality
             };
             ShadowResolution = (ShadowResolution)s_Level;
             Anisotropic = s_Level == QualityLevel.Low ? AnisotropicFiltering.Disable : AnisotropicFiltering.Enable;
+            PictureScale = s_Level == QualityLevel.Low ? 0.75f : 1;
             SoftParticles = s_Level >= QualityLevel.High;
         }
     }
+
+    /// <summary>
+    /// The share of the window's width and height at which the world is drawn, as long as that leaves it 540 lines.
+    /// The interface is always drawn at full size.
+    /// </summary>
+    public static float PictureScale { get; set; } = 1;
 
     /// <summary>How finely pools of lamplight are resolved, 0 to 4. From 2 on, facets show which way the light comes.</summary>
     public static int LampDetail { get; set; } = 4;

@@ -11,7 +11,7 @@ public sealed class CommandBufferTests : PictureTest
     public CommandBufferTests()
     {
         LoadScene("""
-            - { Name: Eye, Position: [0, 0, -8], Camera: {}, Ambience: { Background: Black } }
+            - { Name: Eye, Position: [0, 0, -8], Camera: {}, Ambience: { Background: Black, ContactShade: 0 } }
             - { Name: Subject, SkinnedRenderer: { Mesh: [{ Box: [2, 2, 0.01], Color: Paper }] } }
             - { Name: Screen, MeshRenderer: { Mesh: [{ Quad: [2, 4], At: [1.2, 0, -0.1], Color: Slate }] } }
             - { Name: Stripes, MeshRenderer: { Mesh: [{ Quad: [0.02, 4], At: [-4, 0, 0.1], Repeat: 100, Step: [0.07, 0, 0] }] } }

@@ -10,11 +10,11 @@ public abstract class PictureTest : EngineTest
 
     private readonly VirtualDisplay m_Display = new();
 
-    protected PictureTest()
+    protected PictureTest(int width = WIDTH, int height = HEIGHT)
     {
         m_Display.TakeOwnWindows();
-        Host.ScreenSize = (WIDTH, HEIGHT);
-        Window = new GameWindow(new WindowPlacement((WIDTH, HEIGHT)), isDevice: false);
+        Host.ScreenSize = (width, height);
+        Window = new GameWindow(new WindowPlacement((width, height)), isDevice: false);
     }
 
     protected GameWindow Window { get; }
@@ -38,7 +38,7 @@ public abstract class PictureTest : EngineTest
     protected static Vector3 ColorAt(Texture picture, float x, float y, float z)
     {
         Vector3 seen = Camera.Main!.WorldToScreen(new Vector3(x, y, z));
-        int at = ((HEIGHT - 1 - (int)seen.Y) * WIDTH + (int)seen.X) * 4;
+        int at = ((picture.Height - 1 - (int)seen.Y) * picture.Width + (int)seen.X) * 4;
         return new Vector3(picture.Pixels[at], picture.Pixels[at + 1], picture.Pixels[at + 2]);
     }
 

@@ -18,11 +18,11 @@ internal sealed class AirPass(Device device) : IDisposable
             return null;
         (int divisor, int steps) = volumetric?.Resolution switch
         {
-            VolumetricResolution.Quarter => (6, 12),
-            VolumetricResolution.Half => (4, 14),
-            _ => (3, 16),
+            VolumetricResolution.Quarter => (8, 10),
+            VolumetricResolution.Half => (6, 12),
+            _ => (4, 14),
         };
-        m_Dithered.Fit(device.Width / divisor, device.Height / divisor).Bind();
+        m_Dithered.Fit(shot.Picture.Width / divisor, shot.Picture.Height / divisor).Bind();
         device.Clear(Vector4.Zero);
         if (volumetric is not null)
         {

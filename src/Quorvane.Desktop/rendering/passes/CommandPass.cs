@@ -69,7 +69,7 @@ internal sealed class CommandPass(Device device, Geometry geometry) : IDisposabl
             if (command.Step is DrawStep.SetValue or DrawStep.SetTexture)
                 m_Values[command.Name] = command;
             else if (command.Step == DrawStep.Reserve)
-                Reserve(command);
+                Reserve(command, shot.Picture);
             else if (IsKnown(command.Name, buffer) && IsKnown(command.Source ?? command.Name, buffer))
                 Run(command, area, shot);
         }
@@ -103,11 +103,11 @@ internal sealed class CommandPass(Device device, Geometry geometry) : IDisposabl
             DrawRenderer(command, shot.Camera);
     }
 
-    private void Reserve(in DrawCommand command)
+    private void Reserve(in DrawCommand command, Target picture)
     {
         Release(command.Name);
-        int width = command.Width > 0 ? command.Width : device.Width;
-        int height = command.Height > 0 ? command.Height : device.Height;
+        int width = command.Width > 0 ? command.Width : picture.Width;
+        int height = command.Height > 0 ? command.Height : picture.Height;
         Target target = TakeSpare(
             width, height, command.Format == TargetFormat.HalfFloat ? TargetKind.PreciseColor : TargetKind.Color);
         m_Targets[command.Name] = (target, command.Smooth);

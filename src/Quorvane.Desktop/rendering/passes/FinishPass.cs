@@ -84,7 +84,8 @@ internal sealed class FinishPass(Device device) : IDisposable
             | ShaderFeatures.DeepGrade.If(curves is not null && (curves.Depth is not null || curves.SwapFrom != curves.SwapTo));
         GlProgram program = device.UseFilter("finish", features);
         shot.GiveDepth(program, device);
-        program.Set("u_picture", device.Nearest(shot.Picture));
+        bool isStretched = shot.Picture.Height != device.Height;
+        program.Set("u_picture", isStretched ? device.Smooth(shot.Picture) : device.Nearest(shot.Picture));
         program.Set("u_texel", shot.Picture.Texel);
         program.Set("u_far", shot.Camera.Far);
         program.Set("u_grain", new Vector2(grain, (int)(Time.RealNow * GRAIN_RATE) % 97 / 97f));

@@ -35,7 +35,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
     public void End(in Shot shot)
     {
         GatherPieces(shot.View, shot.Camera.Transform);
-        DrawPieces(shot, Exposure.Lamps);
+        DrawPieces(shot, Exposure.Lamps | Exposure.Slant);
         geometry.Send();
         DrawStill(shot, showingShadows: true);
         DrawPieces(shot, Exposure.All);
@@ -169,9 +169,11 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
     private static ShaderFeatures Features(Material material, Exposure exposure, bool isSoft, in Shot shot)
     {
         bool isShadowed = shot.Shadows is not null && (exposure & Exposure.Shadows) != 0;
+        bool isSlanted = Quality.Anisotropic == AnisotropicFiltering.ForceEnable
+            || (Quality.Anisotropic == AnisotropicFiltering.Enable && (exposure & Exposure.Slant) != 0);
         GlobalFog? fog = shot.Camera.Effect<GlobalFog>();
         ShaderFeatures features = ShaderFeatures.Textured.If(material.Texture is not null)
-            | ShaderFeatures.Slanted.If(material.Texture is not null && Quality.Anisotropic != AnisotropicFiltering.Disable)
+            | ShaderFeatures.Slanted.If(material.Texture is not null && isSlanted)
             | ShaderFeatures.Blended.If(material.Blending != Blend.Opaque)
             | ShaderFeatures.Fog.If(fog is not null && (fog.UseRadialDistance || fog.HeightFog || fog.RoofFog))
             | ShaderFeatures.SoftEdges.If(isSoft);

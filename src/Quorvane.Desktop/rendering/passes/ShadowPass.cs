@@ -78,12 +78,13 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
 
     private void Gather(WorldView view, in Frustum frustum, Vector3 sunlight)
     {
+        bool castsPeople = Quality.ShadowResolution > ShadowResolution.Low;
         m_Receivers = geometry.StillBounds;
         foreach (Renderer renderer in view.Renderers)
         {
             if (renderer is MeshRenderer { IsVisible: true })
                 m_Receivers = m_Receivers.Including(renderer.Bounds);
-            if (renderer.Shadows == ShadowCasting.Off)
+            if (renderer.Shadows == ShadowCasting.Off || (renderer is SkinnedRenderer && !castsPeople))
                 continue;
             if (geometry.IsStill(renderer))
                 geometry.AddOpaquePieces(renderer, m_Still);

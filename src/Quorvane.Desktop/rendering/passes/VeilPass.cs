@@ -1,13 +1,13 @@
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// Works out every soft effect at reduced size and folds them into one half-size veil, a factor and an addition for each pixel.
+/// Works out every soft effect at reduced size and folds them into one small veil, a factor and an addition for each pixel.
 /// However many are on, the full-size picture then pays for one sample.
 /// </summary>
 internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
 {
     // Bloom works at a fixed height, so that its reach is the same share of any window.
-    private const int BLOOM_LINES = 120;
+    private const int BLOOM_LINES = 90;
 
     private readonly AirPass m_Air = new(device);
     private readonly GroundPass m_Ground = new(device, geometry);
@@ -36,7 +36,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         if (features == ShaderFeatures.None && vignette is null)
             return null;
 
-        m_Veil.Fit(device.Width / 2, device.Height / 2);
+        m_Veil.Fit(shot.Picture.Width / 3, shot.Picture.Height / 3);
         if ((features & ShaderFeatures.Defocus) != 0)
             DrawDefocused(shot, lens, lens?.MaxBlurSize ?? vignette!.BlurSpread * 4);
         if (bloom is not null)
@@ -48,7 +48,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         program.Set("u_picture", device.Nearest(shot.Picture));
         program.Set("u_air", device.Smooth(air ?? m_Bloom));
         program.Set("u_bloom", device.Smooth(m_Bloom));
-        program.Set("u_blurred", device.Smooth(m_Defocused));
+        program.Set("u_blurred", device.Nearest(m_Defocused));
         program.Set("u_contactStrength", ambience.ContactShade);
         program.Set("u_plan", device.Smooth(m_Ground.Plan));
         program.Set("u_planWindow", m_Ground.Window);
@@ -80,8 +80,8 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
     /// <param name="radius">In thousandths of the picture's height.</param>
     private void DrawDefocused(in Shot shot, DepthOfField? lens, float radius)
     {
-        float pixels = radius * device.Height / 1000;
-        m_Defocused.Fit(device.Width / 3, device.Height / 3).Bind();
+        float pixels = radius * shot.Picture.Height / 1000;
+        m_Defocused.Fit(m_Veil.Width, m_Veil.Height).Bind();
         GlProgram program = Reduce(shot.Picture, shot.Picture.Texel * MathF.Min(pixels * 0.5f, 1.5f), ShaderFeatures.Defocus);
         program.Set("u_bokeh", lens is null
             ? Vector3.Zero
@@ -99,7 +99,7 @@ internal sealed class VeilPass(Device device, Geometry geometry) : IDisposable
         Reduce(shot.Picture, m_Bloom.Texel / 4, ShaderFeatures.Bright).Set("u_threshold", Maths.Clamp01(bloom.Threshold));
         device.Cover();
         for (int pass = 0; pass < Math.Clamp(bloom.BlurIterations, 1, 4); pass++)
-            device.Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (1.25f + pass));
+            device.Blur(m_Bloom, m_BloomSpare, bloom.BlurSize * (0.95f + pass * 0.75f));
     }
 
     private GlProgram Reduce(Target source, Vector2 spacing, ShaderFeatures features)

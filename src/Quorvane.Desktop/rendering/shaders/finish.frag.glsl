@@ -33,15 +33,15 @@ float OnEdge(vec2 place, vec2 across)
 
 // Walks both ways along an edge until the light on it changes, and answers the share of this pixel that the far side covers.
 // It is a loop because that is the only work that a software rasteriser skips where there is no edge.
-float Coverage(vec2 along, vec2 across, float middle, float rise, vec2 beside)
+float Coverage(vec2 along, vec2 across, float middle, float rise)
 {
     float onEdge = middle + rise * 0.5;
     vec2 tolerance = vec2(abs(rise) * 0.2);
-    vec2 met = beside - onEdge;
+    vec2 met = vec2(0.0);
     vec2 walked = vec2(0.5);
-    bvec2 open = lessThan(abs(met), abs(rise) > 0.045 ? tolerance : vec2(0.0));
-    float passed = 1.0;
-    float reach = 2.0;
+    bvec2 open = bvec2(abs(rise) > 0.045);
+    float passed = 0.0;
+    float reach = 1.0;
     do
     {
         vec2 change = vec2(OnEdge(v_uv - along * reach, across), OnEdge(v_uv + along * reach, across)) - onEdge;
@@ -49,10 +49,10 @@ float Coverage(vec2 along, vec2 across, float middle, float rise, vec2 beside)
         met = mix(met, change, open);
         open = bvec2(vec2(open) * step(abs(change), tolerance));
         passed = reach;
-        reach = ceil(reach * 1.7);
+        reach = reach * 2.0 + 1.0;
     }
     while (any(open) && reach < 9.0);
-    walked = mix(walked, vec2(11.0), open);
+    walked = mix(walked, vec2(10.0), open);
     float nearest = walked.x < walked.y ? met.x : met.y;
     return nearest * rise > 0.0 ? 0.5 - min(walked.x, walked.y) / (walked.x + walked.y) : 0.0;
 }
@@ -61,26 +61,21 @@ vec3 Smooth(vec3 color, vec3 left, vec3 right, vec3 below, vec3 above)
 {
     float middle = Luma(color);
     vec4 sides = vec4(Luma(left), Luma(right), Luma(below), Luma(above));
-    vec4 corners = vec4(Luma(NEIGHBOUR(-1, -1)), Luma(NEIGHBOUR(1, -1)), Luma(NEIGHBOUR(-1, 1)), Luma(NEIGHBOUR(1, 1)));
-    float bendUp = abs(corners.x + corners.z - 2.0 * sides.x) + abs(corners.y + corners.w - 2.0 * sides.y)
-        + 2.0 * abs(sides.z + sides.w - 2.0 * middle);
-    float bendAcross = abs(corners.x + corners.y - 2.0 * sides.z) + abs(corners.z + corners.w - 2.0 * sides.w)
-        + 2.0 * abs(sides.x + sides.y - 2.0 * middle);
-    bool level = bendUp >= bendAcross;
+    vec2 bend = abs(sides.xz + sides.yw - 2.0 * middle);
+    bool level = bend.y >= bend.x;
     vec2 steps = (level ? sides.zw : sides.xy) - middle;
     bool forward = abs(steps.y) > abs(steps.x);
     float rise = forward ? steps.y : steps.x;
     vec3 other = level ? (forward ? above : below) : (forward ? right : left);
 
-    float mean = (2.0 * dot(sides, vec4(1.0)) + dot(corners, vec4(1.0))) / 12.0;
-    float alone = smoothstep(0.0, 1.0, abs(mean - middle) / (abs(rise) + 0.01));
+    // How many neighbours lie across the edge: one along its run, and two at a step, where its direction cannot be told.
+    float beyond = (bend.x + bend.y) / (abs(rise) + 0.01);
 #ifdef TRACE_EDGES
     vec2 along = level ? vec2(u_texel.x, 0.0) : vec2(0.0, u_texel.y);
     vec2 across = (u_texel - along) * (forward ? 1.0 : -1.0);
-    vec2 beside = level ? sides.xy + (forward ? corners.zw : corners.xy) : sides.zw + (forward ? corners.yw : corners.xz);
-    return mix(color, other, max(Coverage(along, across, middle, rise, beside * 0.5), alone * alone * 0.5));
+    return mix(color, other, max(Coverage(along, across, middle, rise), clamp(beyond - 1.0, 0.0, 1.0) * 0.36));
 #else
-    return mix(color, other, alone * 0.6);
+    return mix(color, other, min(beyond * 0.15, 0.5));
 #endif
 }
 

@@ -1,4 +1,4 @@
-// Gathers every soft effect, at half size, into one veil: the finished pixel is picture * veil.a + veil.rgb.
+// Gathers every soft effect, at a third of the size, into one veil: the finished pixel is picture * veil.a + veil.rgb.
 in vec2 v_uv;
 out vec4 o_color;
 

@@ -135,6 +135,7 @@ public sealed partial class SaveLoadManager
 
         private void ApplyEngineOptions()
         {
+            Engine.Quality.PictureScale = 1;
             Engine.Quality.LampDetail = PixelLightCount;
             Engine.Quality.TextureHalvings = MasterTextureLimit;
             Engine.Quality.Anisotropic = AnisotropicFiltering;
