@@ -30,9 +30,9 @@ $4098 # bubble: 1 // You died, sir. Last Tuesday, at ten past two. It's in the R
 - $4105 # bubble: 1 // Now, I can't admit a dead man as staff. But your post's not refilled, so you're late.
 $4106 # bubble: 1 point // I'll put you through as remains in transit. Are you fragile?
 * [$4107] // Rather, this morning.
-    $4108 # bubble: 1 # sound: stamp 1 # add_item: TransitPass // I'll put two stamps. People are gentler with two.
+    $4108 # bubble: 1 # sound: stamp 1 # ink_event: Stamped # add_item: TransitPass // I'll put two stamps. People are gentler with two.
 * [$4109] // I am a filing clerk, third class.
-    $4110 # bubble: 1 # sound: stamp 1 # add_item: TransitPass // Third-class freight. That's the spirit, if you'll pardon the word.
+    $4110 # bubble: 1 # sound: stamp 1 # ink_event: Stamped # add_item: TransitPass // Third-class freight. That's the spirit, if you'll pardon the word.
 - $4111 # bubble: 1 # add_directive: Directive1 # add_directive: Directive12 // Directives. One: the Register is not wrong. Twelve: no kettles. Two to eleven are secret.
 $4112 # bubble: 1 point // I search you on the way home. Anything banned or stolen, it's a warning. There's no second warning.
 $4113 # bubble: 0 shrug // And how does one stop being dead?

@@ -99,6 +99,10 @@ public sealed class WorldMarkerTests : WidgetTest
         Assert.Equal(Screen.Width - marker.BorderOffset.Right, marker.Rect.ScreenPosition.X, 0.1f);
         Assert.True(marker.Pointer.Transform.Rotate(-Vector3.UnitY).X > 0.99f);
 
+        Crate.Position = new Vector3(0, 40, 0);
+        RunFrames();
+        Assert.True(marker.Pointer.Transform.Rotate(-Vector3.UnitY).Y > 0.99f);
+
         static string Face(Transform target) =>
             new[] { Marker(target).Pointer, Marker(target).Dot, Marker(target).NpcLabel }
                 .Single(face => face.Object.Active).Object.Name;

@@ -42,6 +42,11 @@ public sealed class KeyBinder : Component, IChecked
 
     private ButtonAction Action => InputService.Actions.GetBindingAction(BindingAction)!;
 
+    /// <summary>The name of the key that the player has chosen for an action, or a dash.</summary>
+    public static string KeyNameOf(BindingActions action) =>
+        InputService.Actions.GetBindingAction(action)!.Bindings.OfType<KeyBinding>().LastOrDefault()?.Keys[0].DisplayName()
+        ?? NO_KEY;
+
     /// <summary>Gives the listening row, if there is one, its old key back.</summary>
     public static void AbortListening() => s_Lock?.AbortBinding();
 
@@ -137,7 +142,7 @@ public sealed class KeyBinder : Component, IChecked
 
     private void UpdateLabel()
     {
-        m_Text.Text = Action.Bindings.OfType<KeyBinding>().LastOrDefault()?.Keys[0].DisplayName() ?? NO_KEY;
+        m_Text.Text = KeyNameOf(BindingAction);
         ShowUsable(true);
     }
 

@@ -40,6 +40,9 @@ public sealed class RightNotifications : Component, IChecked
     private ToastLook m_PlainLook = null!;
     private bool m_IsSliding;
 
+    /// <summary>The height on screen, in pixels, of the lowest toast's lower edge; the screen's top when there is none.</summary>
+    public float LowerEdge => m_Data is [var oldest, ..] ? UiRect.Of(oldest.Item).ScreenBounds.Y : Screen.Height;
+
     public void Text(string? text) => CustomNotification(null, text);
 
     /// <summary>A text in a resource's colour.</summary>
@@ -75,7 +78,8 @@ public sealed class RightNotifications : Component, IChecked
 
     protected override void OnUpdate()
     {
-        if (!m_IsSliding && m_PendingData.TryDequeue(out NotificationData next))
+        // What is learnt in a cutscene or at night is announced afterwards.
+        if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next))
             Show(next);
 
         for (int index = 0; index < m_Data.Count; index++)

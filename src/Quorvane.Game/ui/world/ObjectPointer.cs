@@ -125,9 +125,18 @@ public sealed class ObjectPointer : UiComponent, IChecked
     {
         float scale = Rect.Canvas!.Scale;
         Vector2 place = Vector2.Clamp(point.XY(), BorderOffset.Low * scale, Screen.Size - BorderOffset.High * scale);
-        Rect.ScreenPosition = place;
+        Rect.ScreenPosition = point.X > place.X ? place with { Y = BelowToasts(place.Y, scale) } : place;
 
-        float heading = MathF.Atan2(point.X - place.X, point.Z);
+        float heading = MathF.Atan2(point.X - place.X, place.Y - point.Y);
         Pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
+    }
+
+    /// <summary>The toasts share the right edge with the arrow, and push it down as they come.</summary>
+    private float BelowToasts(float height, float scale)
+    {
+        if (!PlayerGameController.Instance.Exists())
+            return height;
+        float free = PlayerGameController.Instance.Notifications.LowerEdge - Pointer.Size.Y * scale;
+        return MathF.Max(MathF.Min(height, free), BorderOffset.Low.Y * scale);
     }
 }

@@ -16,6 +16,8 @@ public sealed class BallController : Component, IChecked
     /// <summary>Metres from its place at which it is let go again.</summary>
     public float Treshold = 0.1f;
 
+    public WiredEvent Kicked = new();
+
     private Body m_Body = null!;
     private Vector3 m_StartPosition;
     private float m_Countdown;
@@ -37,6 +39,7 @@ public sealed class BallController : Component, IChecked
         m_Body.AddForce(Force, Mode);
         m_Hit = true;
         m_Countdown = Countdown;
+        Kicked.Invoke();
     }
 
     protected override void OnUpdate()
