@@ -12,6 +12,14 @@ public sealed class SoundsStep : IContentStep
         ("Deceased", "Deceased staff are reminded to wear their passes.", "Покойным сотрудникам напоминаем: носите пропуска."),
         ("Queue", "The queue for the queue has moved to window nine.", "Очередь в очередь перенесена к девятому окну."),
         ("Lifts", "The lifts are working. This is not a drill.", "Лифты работают. Это не учебная тревога."),
+        ("Floor1", "The bridge. Remains in transit, mind the gap.", "Мост. Останки в пути, осторожно, зазор."),
+        ("Floor2", "Second floor. Stamps and interviews.", "Второй этаж. Печати и собеседования."),
+        ("Floor3", "Third floor. Personnel, grown to order.", "Третий этаж. Кадры, выращенные на заказ."),
+        ("Floor4", "Fourth floor. The Register. Have your remains ready.", "Четвёртый этаж. Реестр. Приготовьте останки."),
+        ("Entered", "Amendment to the Register. Varrow, Ilo, filing clerk third class, is alive. Carry on.",
+            "Поправка к Реестру. Варроу Ило, делопроизводитель третьего класса, жив. Продолжайте работу."),
+        ("RollCall", "Roll call of the building. Forty-two names. All present.",
+            "Перекличка по зданию. Сорок два имени. Все на месте."),
     ];
 
     public string Name => "sounds";
