@@ -47,6 +47,7 @@ $7201 # bubble: 1 point # ink_event: MetTibbet // The desk beside me is free, if
     -> six ->
 * {not asked_loam} [$7210] // What is the Examiner like?
     ~ asked_loam = true
+    ~ meet("Loam")
     $7211 # bubble: 1 # unlock_info: Loam NeverRaisesHisVoice // Gentle. He's never raised his voice. The apparatus does the raising.
     $7212 # bubble: 1 shrug // He leaves everything open. He says a room with secrets makes people nervous, and a nervous man won't agree.
     -> topics
