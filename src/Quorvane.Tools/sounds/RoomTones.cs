@@ -103,6 +103,25 @@ internal static class RoomTones
         return tape.InRoom(ReverbPreset.Concerthall, -2, dry: 0.55f).LevelAt(-46);
     }
 
+    /// <summary>The examiner's apparatus: a mains hum in E flat, the buzz of its valves, and a relay that clicks over. Dry and
+    /// mono, for a source in the room, whose filters and reverb give it its place.</summary>
+    public static Tape Apparatus()
+    {
+        const int LENGTH = 8;
+        var tape = new Tape(LENGTH, isLoop: true, seed: 8);
+        tape.Add(0, LENGTH, time =>
+        {
+            double cycles = 78.0 * time;
+            float hum = Tape.Sine(cycles) + 0.55f * Tape.Sine(2 * cycles) + 0.35f * Tape.Sine(3 * cycles) + 0.2f * Tape.Sine(5 * cycles);
+            return 0.05f * (1 + 0.2f * Tape.Sine(time / 4)) * hum;
+        });
+        Func<float, float> buzz = tape.Noise(_ => 2400, 6);
+        tape.Add(0, LENGTH, time => 0.008f * (1 + Tape.Sine(time / 2)) * buzz(time));
+        foreach (double at in new[] { 1.3, 3.9, 4.05, 6.6 })
+            tape.Strike(at, 1700, 0.12f, 0.03f, Foley.Steel).Strike(at, 420, 0.1f, 0.05f, Foley.Wood);
+        return tape.LevelAt(-30);
+    }
+
     private static Tape Air(int seed, float frequency, float level) =>
         new Tape(SECONDS, isLoop: true, seed)
             .Wash(_ => frequency, 0.5f, time => level * (1 + 0.15f * Swell(time, 2)))

@@ -53,6 +53,7 @@ public sealed class SoundsStep : IContentStep
         ("rooms/ThirdFloor", RoomTones.ThirdFloor),
         ("rooms/FourthFloor", RoomTones.FourthFloor),
         ("rooms/Wind", RoomTones.Wind),
+        ("things/Apparatus", RoomTones.Apparatus),
         .. Takes("things/Footstep", 4, Foley.Footstep),
         .. Takes("things/TypewriterKey", 3, Foley.TypewriterKey),
         .. Takes("things/Stamp", 2, Foley.Stamp),

@@ -86,6 +86,19 @@ public sealed class ScenePresetTests : GameTest
     }
 
     [Fact]
+    public void TheInterviewRoomHasItsClassifiedFilesCensoredAndOtherScenesDoNot()
+    {
+        BootInto("2ndFloorTorture");
+        RunFrames();
+        Assert.True(MainCamera.Require<Censorship>().Enabled);
+        Assert.False(Find<Renderer>("Game/Files/Classified").Enabled);
+
+        SwitchScene("2ndFloorOffice");
+        RunFrames();
+        Assert.False(MainCamera.Require<Censorship>().Enabled);
+    }
+
+    [Fact]
     public void AFlickerMovesItsOwnPictureAndStandsStillInAPause()
     {
         LoadScene("- { Name: Sign, MeshRenderer: { Mesh: [{ Box: 1 }] }, Electric: { Renderers: ., ValueFrom: 0.1 } }");

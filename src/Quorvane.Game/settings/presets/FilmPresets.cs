@@ -59,10 +59,5 @@ public sealed class SpecialNoisePreset : EffectPreset<SpecialNoisePreset, Specia
         effect.Noise = target.Noise;
 }
 
-/// <summary>Switches the censorship. No setting allows it, so it stays off unless code does.</summary>
-public sealed class CensorshipPreset : EffectPreset<CensorshipPreset, Censorship>
-{
-    public static bool Allow { get; set; }
-
-    protected override bool IsAllowed => Allow;
-}
+/// <summary>Switches the censorship, which is a part of what a scene shows rather than a matter of taste, so no setting refuses it.</summary>
+public sealed class CensorshipPreset : EffectPreset<CensorshipPreset, Censorship>;
