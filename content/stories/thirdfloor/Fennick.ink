@@ -94,4 +94,5 @@ $8331 # bubble: 1 // The other one's in the locker. Let him finish his chapter.
 === observed
 ~ meet("Fennick")
 $8337 # bubble: 0 # unlock_info: Fennick NamesEveryBatch // He reads a list of names to the vats, under his breath, the way one reads to children. Then he ticks each one.
+$8339 # bubble: 0 # unlock_info: Fennick KeepsASpare // At eleven he takes two cups of tea to his locker, knocks, and leaves one outside. It is gone when he comes back.
 -> END
