@@ -112,6 +112,32 @@ internal static class Foley
         return tape.Strike(2.45, 95, 0.4f, 0.2f, Wood).Strike(2.55, 880, 0.35f, 1.6f, Bell).PeakAt(-13);
     }
 
+    /// <summary>The clone line running: a motor in whole cycles of the loop, and the trolleys ticking over the rail joints.</summary>
+    public static Tape ConveyorHum()
+    {
+        var tape = new Tape(6);
+        for (int joint = 0; joint < 8; joint++)
+            tape.Strike(0.2 + joint * 0.75, tape.Between(420, 520), 0.05f, 0.05f, Steel);
+        return tape.Add(0, 6, time => 0.1f * Tape.Sine(50 * time) + 0.04f * Tape.Sine(150 * time) + 0.015f * Tape.Sine(350 * time))
+            .Wash(_ => 240, 0.7f, _ => 0.025f)
+            .LevelAt(-42);
+    }
+
+    /// <summary>A hook let down on its winch, the clank of the catch, and the winch back up.</summary>
+    public static Tape ConveyorDrop()
+    {
+        var tape = new Tape(2.4);
+        double turns = 0;
+        tape.Add(0.003, 2.2, time =>
+        {
+            float up = time > 1.5f ? 1 : 0;
+            float speed = Tape.Rise(time % 1.5f, 0.15f) * Tape.Rise((up > 0 ? 2.2f : 0.7f) - time, 0.15f) * (time is > 0.7f and < 1.5f ? 0 : 1);
+            turns += (140 + 60.0 * up) / Mixer.RATE;
+            return speed * (0.12f * Tape.Sine(turns) + 0.05f * Tape.Sine(4 * turns));
+        });
+        return tape.Strike(0.75, 310, 0.7f, 0.18f, Steel).Strike(0.78, 90, 0.5f, 0.2f, Wood).PeakAt(-14);
+    }
+
     public static Tape Hover() => new Tape(0.07).Strike(0.003, 1050, 1, 0.035f, Wood).PeakAt(-30);
 
     public static Tape Click() =>

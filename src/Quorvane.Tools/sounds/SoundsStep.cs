@@ -62,6 +62,8 @@ public sealed class SoundsStep : IContentStep
         ("things/Coins", Foley.Coins),
         ("things/Door", Foley.Door),
         ("things/Lift", Foley.Lift),
+        ("things/Conveyor", Foley.ConveyorHum),
+        ("things/ConveyorDrop", Foley.ConveyorDrop),
         ("interface/Bell", Foley.NotificationBell),
         ("interface/Hover", Foley.Hover),
         ("interface/Click", Foley.Click),

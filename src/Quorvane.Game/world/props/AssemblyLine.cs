@@ -4,7 +4,8 @@ namespace Quorvane.Game;
 
 /// <summary>
 /// A moving line of hooks that carry clones and set one down when told to. Each child is a hook's handler: an animator whose
-/// clip calls "start" where a clone is hung on, "drop" where it lets go, and "lift" when the line may move again.
+/// clip calls "start" where a clone is hung on, "drop" where it lets go, and "lift" when the line may move again. A clone that
+/// has been set down is told so with the graph event "Dropped", and walks on as an ordinary character.
 /// </summary>
 public sealed class AssemblyLine : Component, IChecked
 {
@@ -36,6 +37,15 @@ public sealed class AssemblyLine : Component, IChecked
         constraint.RestPosition = clone.Transform.Parent!.ToLocal(dropPoint.Position);
         constraint.RestRotation = dropPoint.LocalRotation;
         handler.Require<Animator>().Fire("drop");
+    }
+
+    /// <summary>Sets down whichever clone hangs nearest the point, if any does; a scene's graph need not know which one that is.</summary>
+    public void DropNext(Transform dropPoint)
+    {
+        SceneObject? nearest = m_Elements.Values
+            .MinBy(clone => Vector3.Distance(clone.Transform.Position, dropPoint.Position));
+        if (nearest is not null)
+            Drop(nearest, dropPoint);
     }
 
     /// <summary>Stops nest: the line moves again when each has had its <see cref="StartLine"/>.</summary>
@@ -115,6 +125,7 @@ public sealed class AssemblyLine : Component, IChecked
         constraint.Weight = 0;
         clone.Transform.SetLocalPose(constraint.RestPosition, constraint.RestRotation);
         SetWalking(clone, true);
+        clone.Get<GraphOwner>()?.SendEvent("Dropped");
     }
 
     private Transform FixtureOf(SceneObject handler) =>
