@@ -1,0 +1,74 @@
+namespace Quorvane.Game.Minigames;
+
+// What the desk needs of its content for every drawn set of instructions to be followed on the desk.
+public sealed partial class ProcessingMinigame : IChecked
+{
+    private static readonly string[] s_DeskTriggers = ["Document", "End", "StampsRotation", "Stamps"];
+    private static readonly string[] s_StampTriggers = ["Use", "Clear"];
+
+    public void Check(ContentCheck check)
+    {
+        if (ActionButton is null || ClearButton is null || HelpButton is null || MainCanvas is null || BlankBack is null
+            || Instructions is null || PhaseName is null || PhaseDescription is null || MinistryText is null)
+            throw Source.Error("the desk needs its buttons, MainCanvas, BlankBack, Instructions, PhaseName, PhaseDescription and MinistryText");
+        if (WorkplaceAnimator is null || HandsAnimator is null || RightHandTarget is null || RightHandAnchor is null)
+            throw Source.Error("the desk needs WorkplaceAnimator, HandsAnimator, RightHandTarget and RightHandAnchor");
+        FindVariables();
+
+        if (Dialogues.Length == 0 || Dialogues.Any(dialogue => dialogue is null))
+            Source.Report("Dialogues needs at least one story, and no empty entry");
+        int ministries = Enum.GetValues<Instruction.Ministries>().Length - 1, requests = Enum.GetValues<Instruction.Requests>().Length - 1;
+        if (MinistryName.Length < ministries)
+            Source.Report($"MinistryName has {MinistryName.Length} entries, and there are {ministries} ministries");
+        if (BlankSprites.Length < requests || BlankSprites.Any(sprite => sprite is null))
+            Source.Report($"BlankSprites has {BlankSprites.Length} pictures, and there are {requests} kinds of request");
+        if (RequestText is not null && RequestName.Length < requests)
+            Source.Report($"RequestName has {RequestName.Length} entries, and there are {requests} kinds of request");
+        if (m_InstructionsCount.Value < 1)
+            Source.Report("InstructionsCount must be at least 1");
+        CheckAnimator(WorkplaceAnimator, s_DeskTriggers);
+        CheckAnimator(HandsAnimator, ["stamp", PIN + "Curve"]);
+        if (HandsAnimator.Object.Get<AnimatorCallback>() is null || HandsAnimator.Object.GetInParents<MeshHandler>() is null)
+            Source.Report("the hands need an AnimatorCallback beside their animator, and a MeshHandler on or above it");
+
+        foreach ((int index, Phase phase) in Phases.Index())
+            CheckPhase(index, phase);
+    }
+
+    private void CheckPhase(int index, Phase phase)
+    {
+        if (phase.Instructions.Length == 0 || phase.Stamps.Length == 0)
+            Source.Report($"phase {index} needs instructions and stamps");
+        List<Sprite?> icons = [.. phase.Stamps.Select(stamp => stamp.InstructionSprite)];
+        if (icons.Distinct().Count() != icons.Count || icons.Contains(null))
+            Source.Report($"the stamps of phase {index} each need an InstructionSprite of their own");
+        foreach (Instruction instruction in phase.Instructions)
+        {
+            if (instruction is null)
+                Source.Report($"phase {index} has an empty entry among its Instructions");
+            else if (!icons.Contains(instruction.Icon))
+                Source.Report($"the instruction {instruction.AssetName} of phase {index} asks for {instruction.Icon?.AssetName ?? "no icon"}, "
+                    + $"which is no stamp of that phase: use one of {string.Join(", ", icons.Select(icon => icon?.AssetName))}");
+        }
+        foreach ((int number, Stamp stamp) in phase.Stamps.Index())
+        {
+            string place = $"stamp {number} of phase {index}";
+            if (stamp.Object is null || stamp.Button is null || stamp.BlankStamp is null)
+                Source.Report($"{place} needs its Object, Button and BlankStamp");
+            else if (stamp.Object.Get<Collider>() is null || stamp.Object.Get<Animator>() is not { } animator)
+                Source.Report($"{place} needs a collider and an animator on its object");
+            else
+            {
+                CheckAnimator(animator, s_StampTriggers);
+                if (s_Marks.FirstOrDefault(mark => stamp.BlankStamp.Object.Find(mark) is null) is { } missing)
+                    Source.Report($"the imprint of {place} needs a child \"{missing}\"");
+            }
+        }
+    }
+
+    private void CheckAnimator(Animator animator, string[] parameters)
+    {
+        if (parameters.FirstOrDefault(name => !animator.Has(name)) is { } missing)
+            Source.Report($"the animator of {animator.Object.Name} needs a parameter \"{missing}\"");
+    }
+}

@@ -1,0 +1,185 @@
+namespace Quorvane.Game.Minigames;
+
+// Pressing a stamp: the hands carry it to the document and back, driven by the events of their animation; and the marks of a check.
+public sealed partial class ProcessingMinigame
+{
+    public enum Mark
+    {
+        None,
+        V,
+        O,
+        X,
+    }
+
+    private const string PIN = "RightHand";
+
+    /// <summary>The sheet on the desk that the hand stamps; the document's picture maps onto it, its middle on the object.</summary>
+    public SceneObject? Paper;
+
+    /// <summary>The sheet's width and depth, in metres.</summary>
+    public Vector2 PaperSize = new(0.21f, 0.297f);
+
+    /// <summary>Metres from a stamp's face up to its knob, where the hand holds it; and how high it is held over the sheet.</summary>
+    public float StampHeight = 0.155f, HoverHeight = 0.06f;
+
+    /// <summary>Seconds that the hand takes to follow its target.</summary>
+    public float HandSmoothing = 0.07f;
+
+    // Where the hand is going; the target follows it smoothly, so that the arm is carried and does not jump.
+    private Vector3 m_HandGoal;
+
+    /// <summary>A press on a stamp on the desk places it, as its key does.</summary>
+    public void OnClick(PointerEvent pointer)
+    {
+        if (pointer.Hit?.Object is not { } hit || Current is not { } phase)
+            return;
+        if (Array.Find(phase.Stamps, stamp => stamp.Object is { } body && hit.IsWithin(body)) is { } pressed)
+        {
+            Place(pressed);
+            StampsSelected(default);
+        }
+    }
+
+    /// <summary>Takes back the stamps placed in this phase.</summary>
+    public void ClearStamps()
+    {
+        foreach (Stamp stamp in m_Stamps)
+        {
+            stamp.Object?.Get<Animator>()?.Fire("Clear");
+            Enable(stamp, true);
+            SetAlpha(stamp, 0);
+        }
+        m_Stamps.Clear();
+        ActionButton.Interactable = ClearButton.Interactable = false;
+        StampsSelected(default);
+    }
+
+    /// <summary>
+    /// What each stamp of a phase shows after a check, given which were placed and which were right. With no right stamps,
+    /// whatever was placed counts as right.
+    /// </summary>
+    internal static Mark[] Marks(int count, IReadOnlyCollection<int> placed, IReadOnlyCollection<int> rights) =>
+        [.. Enumerable.Range(0, count).Select(index => (placed.Contains(index), rights.Contains(index)) switch
+        {
+            (true, _) when rights.Count == 0 => Mark.V,
+            (true, true) => Mark.V,
+            (false, true) => Mark.O,
+            (true, false) => Mark.X,
+            _ => Mark.None,
+        })];
+
+    private void Place(Stamp stamp)
+    {
+        if (!m_StampsEnabled || !m_IsActive || m_Stamps.Contains(stamp) || m_CurrentStamp is not null)
+            return;
+        MainCanvas.Interactable = false;
+        m_CurrentStamp = stamp;
+        SetAlpha(stamp, 0);
+        foreach (string mark in s_Marks)
+            stamp.BlankStamp?.Object.Find(mark)?.Active = false;
+        m_Stamps.Add(stamp);
+        ActionButton.Interactable = ClearButton.Interactable = true;
+        // Off at once, so that a second click during the first frames of the carry cannot place it twice.
+        Enable(stamp, false);
+        HandsAnimator.Fire("stamp");
+    }
+
+    private void OnHandsEvent(Component sender, string id)
+    {
+        if (m_CurrentStamp is not { } stamp)
+            return;
+        switch (id)
+        {
+            case "stampBegin":
+                Enable(stamp, false);
+                if (stamp.Object is { } body)
+                {
+                    body.Get<Animator>()?.Fire("Use");
+                    m_StampPosition = body.Transform.Position;
+                    RightHandTarget.Transform.Position = m_HandGoal = m_StampPosition;
+                    HandsAnimator.Object.GetInParents<MeshHandler>()?.AddBone(
+                        body.Transform, RightHandAnchor.Transform, false, false, false, true, PIN);
+                }
+                break;
+            case "toStamp":
+                m_HandGoal = ImprintSpot(stamp) + Vector3.UnitY * (StampHeight + HoverHeight);
+                break;
+            case "Stamp":
+                m_HandGoal = ImprintSpot(stamp) + Vector3.UnitY * StampHeight;
+                SetAlpha(stamp, 1);
+                AudioComponent?.PlaySound("stamp");
+                if (vibro is not null)
+                {
+                    vibro.Active = true;
+                    this.DelayedAction(0.5f, () => vibro.Active = false, realTime: true);
+                }
+                break;
+            case "toStash":
+                m_HandGoal = m_StampPosition;
+                break;
+            case "stampEnd":
+                MainCanvas.Interactable = true;
+                m_CurrentStamp = null;
+                StampsSelected(default);
+                break;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (HandsAnimator?.Bone(HumanBone.RightShoulder) is not { } shoulder || RightHandTarget is null)
+            return;
+        if (m_CurrentStamp is not null)
+            RightHandTarget.Transform.Position = RightHandTarget.Transform.Position.SmoothDamp(m_HandGoal, HandSmoothing);
+        Vector3 from = RightHandTarget.Transform.Position;
+        Vector3 towards = new(shoulder.Position.X, from.Y, shoulder.Position.Z);
+        if (Vector3.DistanceSquared(towards, from) > 1e-6f)
+            RightHandTarget.Transform.LookAt(towards);
+    }
+
+    /// <summary>The point on the sheet under the imprint, as the imprint sits on the document's picture.</summary>
+    private Vector3 ImprintSpot(Stamp stamp)
+    {
+        if (Paper is null || stamp.BlankStamp is null)
+            return m_StampPosition;
+        Rect sheet = BlankBack.Rect.ScreenBounds, imprint = stamp.BlankStamp.Rect.ScreenBounds;
+        Vector2 share = sheet.IsEmpty ? Vector2.Zero : (imprint.Center - sheet.Center) / sheet.Size;
+        return Paper.Transform.ToWorld(new Vector3(share.X * PaperSize.X, 0, share.Y * PaperSize.Y));
+    }
+
+    private void ShowMarks(Phase phase, List<Stamp> rights)
+    {
+        HashSet<int> placed = [.. m_Stamps.Select(stamp => Array.IndexOf(phase.Stamps, stamp))];
+        HashSet<int> right = [.. rights.Select(stamp => Array.IndexOf(phase.Stamps, stamp))];
+        foreach ((Stamp stamp, Mark mark) in phase.Stamps.Zip(Marks(phase.Stamps.Length, placed, right)))
+        {
+            if (mark == Mark.None)
+                continue;
+            stamp.BlankStamp?.Object.Find(mark.ToString())?.Active = true;
+            SetAlpha(stamp, 0.5f);
+        }
+    }
+
+    /// <summary>Hides every imprint of every phase, and its marks.</summary>
+    private void ClearImprints()
+    {
+        foreach (Stamp stamp in AllStamps)
+        {
+            foreach (string mark in s_Marks)
+                stamp.BlankStamp?.Object.Find(mark)?.Active = false;
+            SetAlpha(stamp, 0);
+        }
+    }
+
+    private static void SetAlpha(Stamp stamp, float alpha)
+    {
+        if (stamp.BlankStamp is { } imprint)
+            imprint.Color = imprint.Color.WithAlpha(alpha);
+    }
+
+    private static void Enable(Stamp stamp, bool enabled)
+    {
+        stamp.Button?.Interactable = enabled;
+        stamp.Object?.Get<Collider>()?.Enabled = enabled;
+    }
+}
