@@ -34,7 +34,16 @@ public sealed class DisplayName : UiComponent, IChecked
     protected override void OnLateUpdate()
     {
         if (m_Collider.Exists() && Camera.Main is { } camera)
-            Rect.ScreenPosition = camera.ScreenPointUnder(m_Collider.Bounds);
+            Rect.ScreenPosition = KeptOnScreen(camera.ScreenPointUnder(m_Collider.Bounds));
+    }
+
+    /// <summary>A thing at the edge of the picture keeps its whole name in view, beside it rather than half outside.</summary>
+    private Vector2 KeptOnScreen(Vector2 under)
+    {
+        Rect.ScreenPosition = under;
+        if (Plate is null || !Plate.Active)
+            return under;
+        return under + ScreenEdges.Inward(UiRect.Of(Plate).ScreenBounds, 8 * (Rect.Canvas?.Scale ?? 1));
     }
 
     private void OnSelect(Transform target)

@@ -115,10 +115,11 @@ public sealed class ObjectPointer : UiComponent, IChecked
 
     private void ShowNameAt(Vector2 feet)
     {
-        Rect.ScreenPosition = feet;
         string name = m_DisplayName?.DisplayName ?? "";
         if (m_Text.text != name)
             m_Text.text = name;
+        Rect.ScreenPosition = feet;
+        Rect.ScreenPosition = feet + ScreenEdges.Inward(NpcLabel.ScreenBounds, 8 * Rect.Canvas!.Scale);
     }
 
     private void PointTowards(Vector3 point)
