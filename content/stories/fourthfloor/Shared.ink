@@ -6,6 +6,7 @@ VAR RetranslatorCodesFound = 0
 VAR Promised = false
 
 VAR RegistrarMet = 0
+VAR RegisterDreamt = 0
 VAR TrayTaken = 0
 VAR HandedIn = 0
 VAR RollCalled = 0
