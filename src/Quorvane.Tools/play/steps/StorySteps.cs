@@ -53,6 +53,29 @@ public static class StorySteps
         Activate(play, picked ?? throw new StepFailure($"no answer \"{answer}\"; on offer: {offered}"), device);
     }
 
+    /// <summary>
+    /// Reads on, taking the first answer of every choice, until an answer with this text is offered, and picks that: for a story
+    /// whose questions depend on the route, such as a night's.
+    /// </summary>
+    [Step("choose {answer} in the end")]
+    [Step("choose {answer} in the end by {device}")]
+    public static void ChooseInTheEnd(Play play, string answer, Device device = Device.Mouse)
+    {
+        for (int choices = 0; choices < MOST_MOVES; choices++)
+        {
+            ReadOn(play, device);
+            List<Button> answers = Answers;
+            if (answers.Count == 0)
+                throw new StepFailure($"the story ended without offering \"{answer}\"");
+            Button? wanted = answers.Find(each => TextOf(each).Contains(answer, StringComparison.OrdinalIgnoreCase));
+            Activate(play, wanted ?? answers[0], device);
+            if (wanted is not null)
+                return;
+            play.RunFrames(1);
+        }
+        throw new StepFailure($"\"{answer}\" is not offered after {MOST_MOVES} choices");
+    }
+
     private static bool IsOver() =>
         !InkController.AnyInProgress && !Views.Any(view => view.Object.Require<CanvasGroup>().Alpha > 0);
 
