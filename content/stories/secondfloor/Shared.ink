@@ -19,5 +19,6 @@ VAR SecondCaseTaken = 0
 VAR Named = 0
 VAR QuillSigned = false
 VAR ChairTried = false
+VAR NightsTold = 0
 
 CONST CLEAN_BLANKS = 6
