@@ -29,7 +29,7 @@ $8308 # bubble: 1 # add_research_action: Combinations 0 // And don't touch my lo
 === again
 {
 - Floor > 3:
-    $8309 # bubble: 1 // Varrow! Two-thirds alive. You look it, around the ears.
+    $8309 # bubble: 1 // Varrow! Signed three times over. You look it, around the ears.
     -> END
 - FennickTrust == 0 and ClonesBuilt >= 1: -> first_clone
 - FennickTrust == 1 and ClonesBuilt >= ORDER: -> the_order

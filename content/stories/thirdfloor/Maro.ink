@@ -84,7 +84,7 @@ $8529 # bubble: 1 point # sound: coins 1 # achievement: Informer // A hundred an
     $8532 # bubble: 1 // Three heads, and the doctor's word. You are the first in some time to do it by hand.
 }
 {check_item("Form9"):
-    $8533 # bubble: 1 # sound: stamp 1 # add_item: SignatureMaro // Give me the form. There. Two-thirds of you is now on file.
+    $8533 # bubble: 1 # sound: stamp 1 # add_item: SignatureMaro // Give me the form. There. Three signatures: you are as alive as this building can make you.
 - else:
     $8534 # bubble: 1 shrug # sound: stamp 1 # add_item: SignatureMaro // No form? I sign a slip, and you pin it on when you find it. I have signed stranger things than air.
 }

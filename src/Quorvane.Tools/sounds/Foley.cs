@@ -120,7 +120,7 @@ internal static class Foley
             tape.Strike(0.2 + joint * 0.75, tape.Between(420, 520), 0.05f, 0.05f, Steel);
         return tape.Add(0, 6, time => 0.1f * Tape.Sine(50 * time) + 0.04f * Tape.Sine(150 * time) + 0.015f * Tape.Sine(350 * time))
             .Wash(_ => 240, 0.7f, _ => 0.025f)
-            .LevelAt(-42);
+            .PeakAt(-24);
     }
 
     /// <summary>A hook let down on its winch, the clank of the catch, and the winch back up.</summary>

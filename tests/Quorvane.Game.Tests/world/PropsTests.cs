@@ -96,4 +96,41 @@ public sealed class PropsTests : EngineTest
         line.StartLine();
         Assert.Equal(1, hook.Float("time"));
     }
+    [Fact]
+    public void DropNextSetsDownTheNearestCloneAndTellsItsGraph()
+    {
+        LoadScene($$"""
+            {{FLOOR}}
+            - { Name: Spot, Position: [3, 0, 1] }
+            - Name: Clones
+              ItemsArray: {}
+              Children:
+                - Prefab: people/Citizen
+                  ParentConstraint: {}
+                  StateMachine: { Graph: { Variables: { Landed: false }, Hanging: { Next: [{ To: Down, When: { Event: Dropped } }] }, Down: { Do: { Set: { Landed: true } } } } }
+            - Name: Line
+              AssemblyLine: { Clip: { Length: 8 }, FixtureName: Hook, CloneSpawn: Clones }
+              Children:
+                - Name: Handler
+                  Repeat: { Count: 3, Step: [4, 0, 0] }
+                  AnimatorCallback:
+                  Animator:
+                    Controller:
+                      Parameters: { offset: Float, time: Float 1, drop: Trigger }
+                      States:
+                        Round: { Next: [{ To: Lower, When: drop }] }
+                        Lower: { Clip: { Events: { 0.5: drop, 1: lift } } }
+                  Children: [{ Name: Hook, Position: [0, 2, 0] }]
+            """);
+        RunFrames(2);
+        ItemsArray clones = Find<ItemsArray>("Clones");
+        SceneObject near = clones.GetAt(0)!, far = clones.GetAt(1)!;
+
+        Find<AssemblyLine>("Line").DropNext(Find("Spot").Transform);
+        RunSeconds(2);
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(3, 0, 1), near.Transform.Position), 0.01);
+        Assert.Equal((true, false), (near.Require<Blackboard>().Get<bool>("Landed"), far.Require<Blackboard>().Get<bool>("Landed")));
+        Assert.Equal(2, far.Transform.Position.Y, 0.01);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Quorvane.Game.Minigames;
 
 namespace Quorvane.Tools;
@@ -13,6 +15,7 @@ public static class CloneSteps
     {
         play.WaitWhile(() => Scenes.FindFirst<ClonesMinigame>() is { MainScreen.Active: true } ? null : "the clone console is not up");
         ClonesMinigame game = Scenes.FindFirst<ClonesMinigame>()!;
+        Untick(play, game);
         List<(Button Order, int[] Demands)> orders = [.. game.ProfessionsArray.Select(order => (order, ReadDemands(play, game, order)))];
 
         for (int purchases = 0; purchases <= MOST_PURCHASES; purchases++)
@@ -41,6 +44,21 @@ public static class CloneSteps
             Press(play, Rows(game).Skip(ticked).First(row => ReadSample(row).SequenceEqual(sample)));
         Press(play, game.LoadButton);
     }
+
+    /// <summary>Takes out of the vat whatever is in it already, as after a load: ticked samples head the list, and the line
+    /// above it counts them.</summary>
+    private static void Untick(Play play, ClonesMinigame game)
+    {
+        for (int tries = 0; Ticked(game) > 0; tries++)
+        {
+            if (tries > game.SlotsCount)
+                throw new StepFailure("the samples in the vat do not come out");
+            Press(play, Rows(game)[0]);
+        }
+    }
+
+    private static int Ticked(ClonesMinigame game) =>
+        int.Parse(Regex.Match(game.SlotsCountText.Object.Require<Label>().Text, "[0-9]+").Value, CultureInfo.InvariantCulture);
 
     private static void Press(Play play, Button button) =>
         PointerSteps.Click(play, () => Targets.Reach(play, () => [button.Object], () => $"{button.Object.Path} is not shown"));
