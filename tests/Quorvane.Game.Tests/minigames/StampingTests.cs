@@ -197,8 +197,12 @@ public sealed class StampingTests : GameTest
     [InlineData(@"Dialogues:\n(    - .*\n)+", "Dialogues: []\n", "Dialogues needs at least one story")]
     [InlineData(@", \$7513\]", "]", "MinistryName has 5 entries")]
     [InlineData(@", stamping/blank_notice\]", "]", "BlankSprites has 3 pictures")]
+    [InlineData(@"senders/Osk", "senders/Mute", "Mute must say the ministry")]
+    [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
     public void TheContentCheckFindsADeskWhoseDataCannotBeFollowed(string shipped, string faulty, string complaint)
     {
+        Write("secondfloor/senders/Mute", "VAR Request = 1\nWho am I? # bubble: 1\n-> END");
+        Write("secondfloor/senders/Lost", "VAR Request = 1\nWhere am I? # bubble: 1 # ministry: 9\n-> END");
         foreach (string file in (string[])["prefabs/minigames/stamping/StampingDesk.yaml", "data/secondfloor/instructions.yaml"])
             WriteContent(file, new Regex(shipped).Replace(File.ReadAllText(Path.Combine(ContentFiles.ShippedFolder, file)), faulty, 1));
         WriteContent("scenes/Faulty.yaml", "- Prefab: minigames/stamping/StampingDesk");
