@@ -195,7 +195,7 @@ public sealed class StampingTests : GameTest
     [Theory]
     [InlineData(@"Icon: stamping/urgent", "Icon: stamping/secret", "OrderUrgent of phase 0 asks for stamping/secret")]
     [InlineData(@"Dialogues:\n(    - .*\n)+", "Dialogues: []\n", "Dialogues needs at least one story")]
-    [InlineData(@", \$7513\]", "]", "MinistryName has 5 entries")]
+    [InlineData(@"    - \$7513 .*\n", "", "MinistryName has 5 entries")]
     [InlineData(@", stamping/blank_notice\]", "]", "BlankSprites has 3 pictures")]
     [InlineData(@"senders/Osk", "senders/Mute", "Mute must say the ministry")]
     [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
