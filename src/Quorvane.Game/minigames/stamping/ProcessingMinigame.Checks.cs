@@ -1,3 +1,5 @@
+using Quorvane.Ink;
+
 namespace Quorvane.Game.Minigames;
 
 // What the desk needs of its content for every drawn set of instructions to be followed on the desk.
@@ -17,6 +19,8 @@ public sealed partial class ProcessingMinigame : IChecked
 
         if (Dialogues.Length == 0 || Dialogues.Any(dialogue => dialogue is null))
             Source.Report("Dialogues needs at least one story, and no empty entry");
+        foreach (StoryFile dialogue in Dialogues.OfType<StoryFile>())
+            CheckDialogue(dialogue);
         int ministries = Enum.GetValues<Instruction.Ministries>().Length - 1, requests = Enum.GetValues<Instruction.Requests>().Length - 1;
         if (MinistryName.Length < ministries)
             Source.Report($"MinistryName has {MinistryName.Length} entries, and there are {ministries} ministries");
@@ -64,6 +68,18 @@ public sealed partial class ProcessingMinigame : IChecked
                     Source.Report($"the imprint of {place} needs a child \"{missing}\"");
             }
         }
+    }
+
+    /// <summary>A sender says the ministry with its tag, one that the document can name, and sets the kind of request.</summary>
+    private void CheckDialogue(StoryFile dialogue)
+    {
+        var story = new StoryOutline(dialogue.Json);
+        List<string> ministries = [.. story.Tags.Select(tag => InkTagCommand.Parse(tag.Text)).Where(tag => tag.Id == MINISTRY)
+            .SelectMany(tag => tag.Args)];
+        if (ministries.Count == 0 || !story.Variables.Contains("Request"))
+            Source.Report($"the sender {dialogue.Name} must say the ministry with the tag \"{MINISTRY}\" and set the variable Request");
+        else if (ministries.Find(value => !int.TryParse(value, out int ministry) || ministry < 0 || ministry >= MinistryName.Length) is { } odd)
+            Source.Report($"the sender {dialogue.Name} names the ministry {odd}, and MinistryName has {MinistryName.Length} entries");
     }
 
     private void CheckAnimator(Animator animator, string[] parameters)

@@ -1,0 +1,277 @@
+using System.Text.RegularExpressions;
+using Quorvane.Game.Minigames;
+using Quorvane.Ink.Tests;
+using static Quorvane.Game.Minigames.Instruction;
+using static Quorvane.Game.Minigames.ProcessingMinigame;
+
+namespace Quorvane.Game.Tests;
+
+public sealed class StampingTests : GameTest
+{
+    private const string DESK = "Game/StampingDesk";
+
+    // The first phase's orders: Received for the Ministry of Order, Urgent for its complaints, Queue for everything. The second's:
+    // Approved for everything.
+    private const string ORDERS = """
+        Minigames.Instruction:
+          OrderA: { Description: A, Icon: stamping/received, Type: Positive, Ministry: Order }
+          OrderB: { Description: B, Icon: stamping/urgent, Type: Negative, Ministry: Order, Request: Complaint }
+          OrderC: { Description: C, Icon: stamping/queue }
+          OrderD: { Description: D, Icon: stamping/approved }
+        """;
+
+    public StampingTests()
+    {
+        WriteContent("data/orders.yaml", ORDERS);
+        Boot("""
+            - Name: Game
+              SceneImageManager:
+              Children: [{ Prefab: minigames/stamping/StampingDesk }]
+            """);
+        Find($"{DESK}/Canvas/Frame").Active = true;
+        Find($"{DESK}/Hands").Active = true;
+    }
+
+    private static ProcessingMinigame Desk => Find<ProcessingMinigame>(DESK);
+
+    private static Blackboard Board => Find<Blackboard>(DESK);
+
+    private static IReadOnlyList<SceneObject> Lines => Find($"{DESK}/Canvas/Frame/Note/Lines").Children;
+
+    [Theory]
+    [InlineData("OrderA OrderB OrderC", 0, 1, "Received Urgent Queue", true, "VVV")]
+    [InlineData("OrderA OrderB OrderC", 0, 1, "Received Queue", false, "VOV")]
+    [InlineData("OrderA OrderB OrderC", 3, 0, "Queue Urgent", false, " XV")]
+    [InlineData("OrderA OrderB OrderC", 3, 0, "Queue", true, "  V")]
+    [InlineData("OrderA OrderB", 3, 2, "Urgent Queue", true, " VV")] // no order fits: whatever was placed is right
+    public void APhaseIsRightWithExactlyTheStampsOfTheOrdersThatFit(
+        string drawn, int ministry, int request, string placed, bool isRight, string marks)
+    {
+        Take(ministry, request, drawn);
+
+        Place(placed.Split(' '));
+        Desk.Check();
+
+        Assert.Equal((isRight, isRight ? 5 : -20), (Board.Get<bool>("BlankIsRight"), Desk.Reward));
+        Assert.Equal(marks, MarksOf(0));
+        Assert.All(Desk.Phases[0].Stamps, stamp => Assert.False(stamp.Button!.Interactable));
+    }
+
+    [Fact]
+    public void AStampIsPlacedOnceAndClearingGivesItBack()
+    {
+        Take(0, 1, "OrderC");
+        Button received = Desk.Phases[0].Stamps[0].Button!;
+
+        received.Clicked.Invoke();
+        received.Clicked.Invoke();
+        RunSeconds(0.4f);
+        Assert.False(received.Interactable);
+        Assert.Single(Placed(0));
+        RunSeconds(1.6f);
+        Assert.False(received.Interactable);
+
+        Desk.ClearStamps();
+        Assert.True(received.Interactable);
+        Assert.Empty(Placed(0));
+        Assert.False(Desk.ActionButton.Interactable);
+    }
+
+    [Fact]
+    public void ThePhasesRewardsArePaidAtTheEndAndMayLowerTheMoney()
+    {
+        int money = PlayerGameController.Money;
+        Take(0, 0, "", "OrderD", "");
+        Place("Urgent");
+        Desk.Check();
+        foreach ((int phase, string stamp) in (IEnumerable<(int, string)>)[(1, "Refused"), (2, "Archive")])
+        {
+            Desk.Next();
+            Board.Set("Phase", phase);
+            Desk.Open(false);
+            RunSeconds(2);
+            Place(stamp);
+            Desk.Check();
+        }
+
+        Desk.OnLastPhaseFinished();
+
+        Assert.Equal((money - 10, false, 0), (PlayerGameController.Money, Board.Get<bool>("BlankIsRight"), Desk.Reward));
+        Assert.False(Desk.HasDocument());
+    }
+
+    [Fact]
+    public void ADocumentOnTheDeskIsTakenUpAgainAfterALoadFromItsFirstPhaseAndTheSameSender()
+    {
+        Take(-1, -1, "OrderA OrderB OrderC", "OrderD", "");
+        Board.Set("Phase", 1);
+        (int sender, string line) = (Board.Get<int>("StoryIndex"), Said()[0].Line);
+
+        SaveAndLoad();
+        RunFrames(2);
+
+        Assert.Equal((0, 0, sender), (Board.Get<int>("Phase"), Board.Get<int>("NewTalk"), Board.Get<int>("StoryIndex")));
+        RunSeconds(3);
+        Assert.True(Desk.HasDocument());
+        Assert.Equal(line, Said()[0].Line);
+        Assert.Equal(3, Find($"{DESK}/Canvas/Frame/Orders/List/View/Content").Children.Count(row => row.Active));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveBeforeAnyDrawOrWithFewerPhasesLeavesTheirOrdersEmpty(bool onePhase)
+    {
+        Desk.OnLoad(new object[] { false, onePhase ? new object[] { new[] { "OrderC" } } : Array.Empty<object>() }, null);
+        Board.Set("Phase", 2);
+        Desk.Dialogues = [Sender(3, 3)];
+        Desk.Open(true);
+        RunSeconds(3);
+
+        Place("Secret");
+        Desk.Check();
+
+        Assert.Equal(5, Desk.Reward);
+    }
+
+    [Theory]
+    [InlineData(Types.Positive, Ministries.Order, Requests.Any, Types.Negative, Ministries.Order, Requests.Any, true)]
+    [InlineData(Types.Positive, Ministries.Order, Requests.Any, Types.Positive, Ministries.Order, Requests.Any, false)]
+    [InlineData(Types.Neutral, Ministries.Any, Requests.Any, Types.Positive, Ministries.Any, Requests.Any, false)]
+    [InlineData(Types.Positive, Ministries.Any, Requests.Any, Types.Neutral, Ministries.Any, Requests.Any, true)]
+    [InlineData(Types.Positive, Ministries.Order, Requests.Any, Types.Negative, Ministries.Labor, Requests.Any, false)]
+    [InlineData(Types.Positive, Ministries.Order, Requests.Any, Types.Negative, Ministries.Order, Requests.Complaint, false)]
+    [InlineData(Types.Negative, Ministries.Order, Requests.Complaint, Types.Positive, Ministries.Order, Requests.Any, true)]
+    [InlineData(Types.Positive, Ministries.Order, Requests.Any, Types.Negative, Ministries.Any, Requests.Any, true)]
+    public void AnOrderThatTakesASideRulesOutOthersOfItsScope(
+        Types type, Ministries ministry, Requests request, Types otherType, Ministries otherMinistry, Requests otherRequest,
+        bool conflicts)
+    {
+        var order = new Instruction { Type = type, Ministry = ministry, Request = request };
+        var other = new Instruction { Type = otherType, Ministry = otherMinistry, Request = otherRequest };
+
+        Assert.Equal(conflicts, order.IsConflict(other));
+        Assert.False(order.IsConflict(order));
+    }
+
+    [Fact]
+    public void ADrawNeverKeepsOrdersThatContradictEachOtherAndKeepsAllThatSurvive()
+    {
+        Instruction Of(Types type, Requests request) => new() { Type = type, Ministry = Ministries.Order, Request = request };
+        Instruction[] pool =
+        [
+            Of(Types.Positive, Requests.Any), Of(Types.Negative, Requests.Any), Of(Types.Positive, Requests.Any),
+            Of(Types.Neutral, Requests.Complaint), Of(Types.Neutral, Requests.Any),
+        ];
+
+        for (int draw = 0; draw < 200; draw++)
+        {
+            List<Instruction> kept = Draw(pool, 10);
+            Assert.DoesNotContain(kept, order => kept.Any(other => order.IsConflict(other)));
+            Assert.Contains(kept, order => order.Type != Types.Neutral || order.Request == Requests.Complaint);
+            Assert.InRange(kept.Count, 2, 3);
+        }
+    }
+
+    [Fact]
+    public void TheTranscriptHasARowForEachLineSaidAndIsClearedForTheNext()
+    {
+        List<string> order = [];
+        Minigame2ndFloorUI.OnGenerated += () => order.Add("generated");
+        InkController story = Find<InkController>(DESK);
+
+        story.LoadStory(Write("Told", "One. # bubble: 1\nTwo. # bubble: 0\nThree. # bubble: 2\nFour.\nFive. # bubble: 1\n* [Six]\n-> END"),
+            Desk.Object, [], () => order.Add("finished"));
+        RunSeconds(1);
+        Assert.Equal(["$7530:", "$109:", "$7530:", "$7530:"], Said().Select(row => row.Speaker));
+        Assert.Equal("Five.", Said()[^1].Line);
+        Assert.Equal(["generated", "finished"], order);
+
+        story.LoadStory(Sender(0, 0), Desk.Object);
+        RunSeconds(1);
+        Assert.Equal(5, Said().Count);
+    }
+
+    [Theory]
+    [InlineData(@"Icon: stamping/urgent", "Icon: stamping/secret", "OrderUrgent of phase 0 asks for stamping/secret")]
+    [InlineData(@"Dialogues:\n(    - .*\n)+", "Dialogues: []\n", "Dialogues needs at least one story")]
+    [InlineData(@"    - \$7513 .*\n", "", "MinistryName has 5 entries")]
+    [InlineData(@", stamping/blank_notice\]", "]", "BlankSprites has 3 pictures")]
+    [InlineData(@"senders/Osk", "senders/Mute", "Mute must say the ministry")]
+    [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
+    public void TheContentCheckFindsADeskWhoseDataCannotBeFollowed(string shipped, string faulty, string complaint)
+    {
+        Write("secondfloor/senders/Mute", "VAR Request = 1\nWho am I? # bubble: 1\n-> END");
+        Write("secondfloor/senders/Lost", "VAR Request = 1\nWhere am I? # bubble: 1 # ministry: 9\n-> END");
+        foreach (string file in (string[])["prefabs/minigames/stamping/StampingDesk.yaml", "data/secondfloor/instructions.yaml"])
+            WriteContent(file, new Regex(shipped).Replace(File.ReadAllText(Path.Combine(ContentFiles.ShippedFolder, file)), faulty, 1));
+        WriteContent("scenes/Faulty.yaml", "- Prefab: minigames/stamping/StampingDesk");
+
+        Assert.Contains(CheckContent(), problem => problem.Contains(complaint));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 1 }, " V ")]
+    [InlineData(new int[0], new[] { 2 }, "  O")]
+    [InlineData(new[] { 0, 2 }, new int[0], "V V")] // with nothing required, whatever was placed is right
+    [InlineData(new[] { 0, 2 }, new[] { 2, 1 }, "XOV")]
+    public void MarksSayWhatWasRightMissingOrWrong(int[] placed, int[] rights, string marks) =>
+        Assert.Equal(marks, string.Concat(Marks(3, placed, rights).Select(mark => mark == Mark.None ? " " : mark.ToString())));
+
+    /// <summary>
+    /// Lays a document of this ministry and request on the desk, with these orders drawn for its phases; a ministry of -1 leaves
+    /// the desk's own senders to say what it is.
+    /// </summary>
+    private void Take(int ministry, int request, params string[] drawn)
+    {
+        object[] lists = [.. drawn.Select(names => (object)names.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
+        Desk.OnLoad(new object[] { false, lists }, null);
+        if (ministry >= 0)
+            Desk.Dialogues = [Sender(ministry, request)];
+        Board.Set("Phase", 0);
+        Board.Set("BlankIsRight", true);
+        Desk.Open(true);
+        RunSeconds(3);
+        Assert.True(Desk.HasDocument());
+    }
+
+    private void Place(params string[] stamps)
+    {
+        foreach (string name in stamps)
+        {
+            Desk.Phases.SelectMany(phase => phase.Stamps).Single(stamp => stamp.Object!.Name == name).Button!.Clicked.Invoke();
+            RunSeconds(1.8f);
+            Assert.True(Desk.MainCanvas.Interactable, $"{name} is still being carried");
+        }
+    }
+
+    private static List<string> Placed(int phase) =>
+        [.. Desk.Phases[phase].Stamps.Where(stamp => !stamp.Button!.Interactable).Select(stamp => stamp.Object!.Name)];
+
+    private static string MarksOf(int phase) => string.Concat(Desk.Phases[phase].Stamps.Select(stamp =>
+        s_Shown.FirstOrDefault(mark => stamp.BlankStamp!.Object.Find(mark)!.Active) ?? " "));
+
+    private static readonly string[] s_Shown = ["V", "O", "X"];
+
+    private static List<(string Speaker, string Line)> Said() =>
+        [.. Lines.Where(row => row.Active).Select(row =>
+            (row.Children[0].Require<LocalizedText>().text, row.Children[1].Require<LocalizedText>().text))];
+
+    private StoryFile Sender(int ministry, int request) => Write($"Sender{ministry}{request}", $"""
+        VAR Request = 0
+        ~ Request = {request}
+        Hello. # bubble: 1 # ministry: {ministry}
+        Yes? # bubble: 0
+        About my roof. # bubble: 1
+        Noted. # bubble: 0
+        Thank you. # bubble: 1
+        -> END
+        """);
+
+    private StoryFile Write(string name, string ink)
+    {
+        WriteContent($"stories/{name}.ink", ink);
+        WriteContent($"stories/{name}.json", Inkjs.Compile(ink));
+        return Assets.Load<StoryFile>(name);
+    }
+}
