@@ -10,7 +10,7 @@ VAR SelectedNpc = ""
 {
 - Floor > 3:
     $8500 # bubble: 1 // Varrow. Head four hundred and six. Upstairs with you; you are blocking a doorway I may need.
-- Named > 0:
+- NamedToMaro > 0:
     $8501 # bubble: 1 // One head fewer, one post open. The doctor will grow another. That is what we call balance.
 - ClonesBuilt >= ORDER:
     $8502 # bubble: 1 point // Three heads from your console. I had them counted at the door. Twice.
@@ -41,7 +41,7 @@ $8512 # bubble: 1 # add_directive: Directive44 # send_mail: Circular44 // And a 
 
 === business
 - (topics)
-* {Floor < 4 and ((ClonesBuilt >= ORDER and FennickTrust >= 2) or Named > 0)} [$8514] // Your signature, Director.
+* {Floor < 4 and ((ClonesBuilt >= ORDER and FennickTrust >= 2) or NamedToMaro > 0)} [$8514] // Your signature, Director.
     -> signing
 * {Floor < 4 and ClonesBuilt >= ORDER and FennickTrust < 2} [$8515] // I've grown your three, Director.
     $8516 # bubble: 1 // So I counted. Now the doctor must say that you grew them. Hands can be borrowed.
@@ -67,7 +67,7 @@ $8525 # bubble: 1 # show_npc_list // One head for one signature. I don't like th
 
 === npc_selected
 ~ Accused = "{Page}"
-~ Named = 1
+~ NamedToMaro = 1
 $8528 # bubble: 1 # hide_npc_list // The doctor. I shall have to grow a new one, and nobody knows how but him. That is the thing about spares.
 ~ MONEY += 150
 ~ STATEPOINTS += 15
@@ -76,9 +76,9 @@ $8529 # bubble: 1 point # sound: coins 1 # achievement: Informer // A hundred an
 
 === signing
 {
-- Named > 0 and ClonesBuilt >= ORDER:
+- NamedToMaro > 0 and ClonesBuilt >= ORDER:
     $8530 # bubble: 1 // Three heads grown and one taken. You have been thorough.
-- Named > 0:
+- NamedToMaro > 0:
     $8531 # bubble: 1 // One name. The doctor grew four hundred; you took one. Both columns balance. I sign.
 - else:
     $8532 # bubble: 1 // Three heads, and the doctor's word. You are the first in some time to do it by hand.

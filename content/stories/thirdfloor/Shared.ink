@@ -10,11 +10,11 @@ VAR ClonesBuilt = 0
 VAR MaroMet = 0
 VAR FennickMet = 0
 VAR FennickTrust = 0
-VAR Named = 0
-VAR CaseTaken = 0
+VAR NamedToMaro = 0
+VAR ThirdCaseTaken = 0
 VAR LockerOpened = false
 VAR ChairDusted = 0
-VAR ChairTried = false
+VAR ThroneTried = false
 VAR DusterTaken = false
 VAR VatsDreamt = false
 

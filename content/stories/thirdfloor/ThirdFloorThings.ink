@@ -79,7 +79,7 @@ $8620 # bubble: 0 // I hang the duster back where it came from. Whoever is neare
 
 === sit
 {Reports < NAMES_FOR_THE_CHAIR:
-    ~ ChairTried = true
+    ~ ThroneTried = true
     $8621 # bubble: 0 // I turn, and bend my knees, and stop an inch above the cushion. It isn't mine. The plate says whose it is, and it isn't a clerk who grows clones.
     $8622 # bubble: 0 shrug // Three names, Maro said. I straighten up. My knees make a noise like a filing drawer.
     -> END
@@ -93,10 +93,10 @@ $8623 # bubble: 0 // Three names. The plate says it is mine. The cushion has wai
 - -> END
 
 === dispatch_case
-{CaseTaken:
+{ThirdCaseTaken:
     $8628 # bubble: 0 // Behind the steps, in the dust: “Leave one for Forty-three.”
 - else:
-    ~ CaseTaken = 1
+    ~ ThirdCaseTaken = 1
     $8629 # bubble: 0 # add_item: ThirdCase // Tucked behind the Minister's steps, where nobody looks because nobody sits: a dispatch case, “To the next one”.
 }
 -> END
