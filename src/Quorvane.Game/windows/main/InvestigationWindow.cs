@@ -73,6 +73,16 @@ public sealed class InvestigationWindow : Component, IChecked
         OpenButton.Interactable = false;
         UpdateInfoTexts();
 
+        // The new letters come at the end of what may be a long list: show the last of them, and then the first, in view.
+        if (InfoList.Object.GetInParents<ScrollView>() is { } scroll)
+        {
+            foreach (int position in (int[])[Player.InvestigationInfo.Count - 1, firstNew])
+            {
+                if (InfoList.GetAt(position) is { } row)
+                    scroll.Reveal(UiRect.Of(row));
+            }
+        }
+
         // The button may have gone with the last container, and a gamepad needs somewhere to be.
         if (InputService.IsGamepadActive() && (InfoList.GetAt(firstNew) ?? InfoList.GetAt(0)) is { } letter)
             UiEvents.Select(letter);
