@@ -67,19 +67,7 @@ public sealed class PropsTests : EngineTest
             {{FLOOR}}
             - { Name: Spot, Position: [3, 0, 1] }
             - { Name: Clones, ItemsArray: {}, Children: [{ Prefab: people/Citizen, ParentConstraint: {} }] }
-            - Name: Line
-              AssemblyLine: { Clip: { Length: 8 }, FixtureName: Hook, CloneSpawn: Clones }
-              Children:
-                - Name: Handler
-                  Repeat: { Count: 2 }
-                  AnimatorCallback:
-                  Animator:
-                    Controller:
-                      Parameters: { offset: Float, time: Float 1, drop: Trigger }
-                      States:
-                        Round: { Next: [{ To: Lower, When: drop }] }
-                        Lower: { Clip: { Events: { 0.5: drop, 1: lift } } }
-                  Children: [{ Name: Hook, Position: [0, 2, 0] }]
+            {{LineOfHooks("{ Count: 2 }")}}
             """);
         RunFrames(2);
         AssemblyLine line = Find<AssemblyLine>("Line");
@@ -96,6 +84,7 @@ public sealed class PropsTests : EngineTest
         line.StartLine();
         Assert.Equal(1, hook.Float("time"));
     }
+
     [Fact]
     public void DropNextSetsDownTheNearestCloneAndTellsItsGraph()
     {
@@ -108,19 +97,7 @@ public sealed class PropsTests : EngineTest
                 - Prefab: people/Citizen
                   ParentConstraint: {}
                   StateMachine: { Graph: { Variables: { Landed: false }, Hanging: { Next: [{ To: Down, When: { Event: Dropped } }] }, Down: { Do: { Set: { Landed: true } } } } }
-            - Name: Line
-              AssemblyLine: { Clip: { Length: 8 }, FixtureName: Hook, CloneSpawn: Clones }
-              Children:
-                - Name: Handler
-                  Repeat: { Count: 3, Step: [4, 0, 0] }
-                  AnimatorCallback:
-                  Animator:
-                    Controller:
-                      Parameters: { offset: Float, time: Float 1, drop: Trigger }
-                      States:
-                        Round: { Next: [{ To: Lower, When: drop }] }
-                        Lower: { Clip: { Events: { 0.5: drop, 1: lift } } }
-                  Children: [{ Name: Hook, Position: [0, 2, 0] }]
+            {{LineOfHooks("{ Count: 3, Step: [4, 0, 0] }")}}
             """);
         RunFrames(2);
         ItemsArray clones = Find<ItemsArray>("Clones");
@@ -133,4 +110,21 @@ public sealed class PropsTests : EngineTest
         Assert.Equal((true, false), (near.Require<Blackboard>().Get<bool>("Landed"), far.Require<Blackboard>().Get<bool>("Landed")));
         Assert.Equal(2, far.Transform.Position.Y, 0.01);
     }
+
+    /// <summary>A clone line whose hooks are repeated as given, each with its animator and the events of a drop.</summary>
+    private static string LineOfHooks(string repeat) => $$"""
+        - Name: Line
+          AssemblyLine: { Clip: { Length: 8 }, FixtureName: Hook, CloneSpawn: Clones }
+          Children:
+            - Name: Handler
+              Repeat: {{repeat}}
+              AnimatorCallback:
+              Animator:
+                Controller:
+                  Parameters: { offset: Float, time: Float 1, drop: Trigger }
+                  States:
+                    Round: { Next: [{ To: Lower, When: drop }] }
+                    Lower: { Clip: { Events: { 0.5: drop, 1: lift } } }
+              Children: [{ Name: Hook, Position: [0, 2, 0] }]
+        """;
 }
