@@ -58,13 +58,14 @@ public sealed class StampingTests : GameTest
     }
 
     [Fact]
-    public void AStampIsPlacedOnceAndClearingGivesItBack()
+    public void AStampIsPlacedOnceAndOneAtATimeAndClearingGivesItBack()
     {
         Take(0, 1, "OrderC");
         Button received = Desk.Phases[0].Stamps[0].Button!;
 
         received.Clicked.Invoke();
         received.Clicked.Invoke();
+        Desk.Phases[0].Stamps[1].Button!.Clicked.Invoke(); // the hand is full
         RunSeconds(0.4f);
         Assert.False(received.Interactable);
         Assert.Single(Placed(0));
@@ -164,12 +165,22 @@ public sealed class StampingTests : GameTest
             Of(Types.Neutral, Requests.Complaint), Of(Types.Neutral, Requests.Any),
         ];
 
+        // Urgent for Order rules out a neutral order for Order, which had its turn already; the order after it, queue for
+        // complaints, must still have its own, in which it rules out the urgent one.
+        Instruction[] skipping =
+        [
+            Of(Types.Neutral, Requests.Any), Of(Types.Positive, Requests.Any),
+            new() { Type = Types.Negative, Request = Requests.Complaint },
+        ];
+
         for (int draw = 0; draw < 200; draw++)
         {
             List<Instruction> kept = Draw(pool, 10);
             Assert.DoesNotContain(kept, order => kept.Any(other => order.IsConflict(other)));
             Assert.Contains(kept, order => order.Type != Types.Neutral || order.Request == Requests.Complaint);
             Assert.InRange(kept.Count, 2, 3);
+            kept = Draw(skipping, 10);
+            Assert.DoesNotContain(kept, order => kept.Any(other => order.IsConflict(other)));
         }
     }
 

@@ -62,10 +62,10 @@ public sealed partial class ProcessingMinigame : IChecked
                 Source.Report($"the instruction {instruction.AssetName} of phase {index} asks for {instruction.Icon?.AssetName ?? "no icon"}, "
                     + $"which is no stamp of that phase: use one of {string.Join(", ", icons.Select(icon => icon?.AssetName))}");
             // The first order of a side in any draw comes to its turn and rules out every neutral one for all documents.
-            else if (instruction.Type == Instruction.Types.Neutral && instruction is { Ministry: Instruction.Ministries.Any, Request: Instruction.Requests.Any }
-                && phase.Instructions.Any(other => other is not null && other.CompareTypes(instruction.Type)))
-                Source.Report($"the instruction {instruction.AssetName} of phase {index} can never be drawn: it is neutral and for every document, "
-                    + "so the first positive or negative order of the phase rules it out; give it a side or name its documents");
+            else if (IsNeverDrawn(instruction, phase))
+                Source.Report($"the instruction {instruction.AssetName} of phase {index} can never be drawn: it is neutral and for "
+                    + "every document, so the first positive or negative order of the phase rules it out; give it a side or name "
+                    + "its documents");
         }
         foreach ((int number, Stamp stamp) in phase.Stamps.Index())
         {
@@ -82,6 +82,10 @@ public sealed partial class ProcessingMinigame : IChecked
             }
         }
     }
+
+    private static bool IsNeverDrawn(Instruction instruction, Phase phase) =>
+        instruction is { Type: Instruction.Types.Neutral, Ministry: Instruction.Ministries.Any, Request: Instruction.Requests.Any }
+        && phase.Instructions.Any(other => other is not null && other.CompareTypes(instruction.Type));
 
     /// <summary>A sender says the ministry with its tag, one that the document can name, and sets the kind of request.</summary>
     private void CheckDialogue(StoryFile dialogue)
