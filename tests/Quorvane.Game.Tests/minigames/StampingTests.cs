@@ -58,13 +58,14 @@ public sealed class StampingTests : GameTest
     }
 
     [Fact]
-    public void AStampIsPlacedOnceAndClearingGivesItBack()
+    public void AStampIsPlacedOnceAndOneAtATimeAndClearingGivesItBack()
     {
         Take(0, 1, "OrderC");
         Button received = Desk.Phases[0].Stamps[0].Button!;
 
         received.Clicked.Invoke();
         received.Clicked.Invoke();
+        Desk.Phases[0].Stamps[1].Button!.Clicked.Invoke(); // the hand is full
         RunSeconds(0.4f);
         Assert.False(received.Interactable);
         Assert.Single(Placed(0));
@@ -164,12 +165,22 @@ public sealed class StampingTests : GameTest
             Of(Types.Neutral, Requests.Complaint), Of(Types.Neutral, Requests.Any),
         ];
 
+        // Urgent for Order rules out a neutral order for Order, which had its turn already; the order after it, queue for
+        // complaints, must still have its own, in which it rules out the urgent one.
+        Instruction[] skipping =
+        [
+            Of(Types.Neutral, Requests.Any), Of(Types.Positive, Requests.Any),
+            new() { Type = Types.Negative, Request = Requests.Complaint },
+        ];
+
         for (int draw = 0; draw < 200; draw++)
         {
             List<Instruction> kept = Draw(pool, 10);
             Assert.DoesNotContain(kept, order => kept.Any(other => order.IsConflict(other)));
             Assert.Contains(kept, order => order.Type != Types.Neutral || order.Request == Requests.Complaint);
             Assert.InRange(kept.Count, 2, 3);
+            kept = Draw(skipping, 10);
+            Assert.DoesNotContain(kept, order => kept.Any(other => order.IsConflict(other)));
         }
     }
 
@@ -199,15 +210,32 @@ public sealed class StampingTests : GameTest
     [InlineData(@", stamping/blank_notice\]", "]", "BlankSprites has 3 pictures")]
     [InlineData(@"senders/Osk", "senders/Mute", "Mute must say the ministry")]
     [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
+    [InlineData(@"senders/Osk", "senders/Vague", "Vague leaves Request at -1")]
+    [InlineData(@"  1.58: stampEnd\n", "", "never raise \"stampEnd\"")]
+    [InlineData(@"(EverythingReceived:\n.*\n.*\n)    Type: Positive\n", "$1", "EverythingReceived of phase 0 can never be drawn")]
     public void TheContentCheckFindsADeskWhoseDataCannotBeFollowed(string shipped, string faulty, string complaint)
     {
         Write("secondfloor/senders/Mute", "VAR Request = 1\nWho am I? # bubble: 1\n-> END");
         Write("secondfloor/senders/Lost", "VAR Request = 1\nWhere am I? # bubble: 1 # ministry: 9\n-> END");
-        foreach (string file in (string[])["prefabs/minigames/stamping/StampingDesk.yaml", "data/secondfloor/instructions.yaml"])
+        Write("secondfloor/senders/Vague", "VAR Request = 1\nIt is about a thing. # bubble: 1 # ministry: 2\n-> END");
+        foreach (string file in (string[])["prefabs/minigames/stamping/StampingDesk.yaml", "data/secondfloor/instructions.yaml",
+            "animations/stamping/Press.yaml"])
             WriteContent(file, new Regex(shipped).Replace(File.ReadAllText(Path.Combine(ContentFiles.ShippedFolder, file)), faulty, 1));
         WriteContent("scenes/Faulty.yaml", "- Prefab: minigames/stamping/StampingDesk");
 
         Assert.Contains(CheckContent(), problem => problem.Contains(complaint));
+    }
+
+    [Fact]
+    public void TheBuyLabelIsTheBuyTextAndThePriceInStamina()
+    {
+        Assert.Equal(ResourcesTypes.Stamina.SpriteText(), new ProcessingMinigame().BuyText);
+        Desk.BuyText = "Blank ";
+        Desk.BlankCost = 45;
+
+        Desk.OnLastPhaseFinished();
+
+        Assert.Equal("Blank 00:45", Desk.ActionButton.Object.GetInChildren<LocalizedText>()!.text);
     }
 
     [Theory]

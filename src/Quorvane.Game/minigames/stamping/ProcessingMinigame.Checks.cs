@@ -7,6 +7,10 @@ public sealed partial class ProcessingMinigame : IChecked
 {
     private static readonly string[] s_DeskTriggers = ["Document", "End", "StampsRotation", "Stamps"];
     private static readonly string[] s_StampTriggers = ["Use", "Clear"];
+    private static readonly string[] s_HandEvents = ["stampBegin", "toStamp", "Stamp", "toStash", "stampEnd"];
+
+    // More lines than any sender has: a story that runs on past them loops.
+    private const int MOST_LINES = 200;
 
     public void Check(ContentCheck check)
     {
@@ -34,6 +38,10 @@ public sealed partial class ProcessingMinigame : IChecked
         CheckAnimator(HandsAnimator, ["stamp", PIN + "Curve"]);
         if (HandsAnimator.Object.Get<AnimatorCallback>() is null || HandsAnimator.Object.GetInParents<MeshHandler>() is null)
             Source.Report("the hands need an AnimatorCallback beside their animator, and a MeshHandler on or above it");
+        // Without every one of them a stamp is never put back, and the desk stays locked.
+        HashSet<string> raised = [.. HandsAnimator.Controller?.Clips.SelectMany(clip => clip.EventIds) ?? []];
+        if (s_HandEvents.FirstOrDefault(id => !raised.Contains(id)) is { } unraised)
+            Source.Report($"the hands' animations never raise \"{unraised}\"; a stamp's trip needs {string.Join(", ", s_HandEvents)}");
 
         foreach ((int index, Phase phase) in Phases.Index())
             CheckPhase(index, phase);
@@ -53,6 +61,11 @@ public sealed partial class ProcessingMinigame : IChecked
             else if (!icons.Contains(instruction.Icon))
                 Source.Report($"the instruction {instruction.AssetName} of phase {index} asks for {instruction.Icon?.AssetName ?? "no icon"}, "
                     + $"which is no stamp of that phase: use one of {string.Join(", ", icons.Select(icon => icon?.AssetName))}");
+            // The first order of a side in any draw comes to its turn and rules out every neutral one for all documents.
+            else if (IsNeverDrawn(instruction, phase))
+                Source.Report($"the instruction {instruction.AssetName} of phase {index} can never be drawn: it is neutral and for "
+                    + "every document, so the first positive or negative order of the phase rules it out; give it a side or name "
+                    + "its documents");
         }
         foreach ((int number, Stamp stamp) in phase.Stamps.Index())
         {
@@ -70,6 +83,10 @@ public sealed partial class ProcessingMinigame : IChecked
         }
     }
 
+    private static bool IsNeverDrawn(Instruction instruction, Phase phase) =>
+        instruction is { Type: Instruction.Types.Neutral, Ministry: Instruction.Ministries.Any, Request: Instruction.Requests.Any }
+        && phase.Instructions.Any(other => other is not null && other.CompareTypes(instruction.Type));
+
     /// <summary>A sender says the ministry with its tag, one that the document can name, and sets the kind of request.</summary>
     private void CheckDialogue(StoryFile dialogue)
     {
@@ -80,6 +97,25 @@ public sealed partial class ProcessingMinigame : IChecked
             Source.Report($"the sender {dialogue.Name} must say the ministry with the tag \"{MINISTRY}\" and set the variable Request");
         else if (ministries.Find(value => !int.TryParse(value, out int ministry) || ministry < 0 || ministry >= MinistryName.Length) is { } odd)
             Source.Report($"the sender {dialogue.Name} names the ministry {odd}, and MinistryName has {MinistryName.Length} entries");
+        else
+            CheckRequest(dialogue);
+    }
+
+    /// <summary>
+    /// A sender that leaves Request as it was would show the kind of the document before it; so it is played through, as the
+    /// transcript does, from a value that is no kind.
+    /// </summary>
+    private void CheckRequest(StoryFile dialogue)
+    {
+        var story = new Story(dialogue.Json);
+        story.SetVariable("Request", -1);
+        for (int lines = 0; story.CanContinue && lines < MOST_LINES; lines++)
+            story.Continue();
+        int request = Convert.ToInt32(story.GetVariable("Request"), System.Globalization.CultureInfo.InvariantCulture);
+        int requests = Enum.GetValues<Instruction.Requests>().Length - 1;
+        if (request < 0 || request >= requests)
+            Source.Report($"the sender {dialogue.Name} leaves Request at {request}: set it to one of 0 to {requests - 1} "
+                + "(REQUEST, COMPLAINT, DENUNCIATION, NOTICE)");
     }
 
     private void CheckAnimator(Animator animator, string[] parameters)

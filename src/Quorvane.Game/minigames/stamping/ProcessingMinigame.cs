@@ -96,8 +96,8 @@ public sealed partial class ProcessingMinigame : Component, SaveLoadHandler
 
     public CanvasGroup MainCanvas = null!;
 
-    /// <summary>What stands before the stamina icon and the price on the Buy label.</summary>
-    public string BuyText = "";
+    /// <summary>What stands before the price on the Buy label: the stamina icon, or words and the icon.</summary>
+    public string BuyText = ResourcesTypes.Stamina.SpriteText();
     public string CheckText = "$1596";
     public string NextText = "$23";
 
@@ -294,7 +294,7 @@ public sealed partial class ProcessingMinigame : Component, SaveLoadHandler
     private void SetActionLabel(ActionButtonStates state) =>
         ActionButton.Object.GetInChildren<LocalizedText>()?.text = state switch
         {
-            ActionButtonStates.Buy => BuyText + ResourcesTypes.Stamina.SpriteText() + ResourcesTypes.Stamina.ToString(BlankCost),
+            ActionButtonStates.Buy => BuyText + ResourcesTypes.Stamina.ToString(BlankCost),
             ActionButtonStates.Check => CheckText,
             _ => NextText,
         };
