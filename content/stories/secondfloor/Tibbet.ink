@@ -30,7 +30,7 @@ $7201 # bubble: 1 point # ink_event: MetTibbet // The desk beside me is free, if
 - npc_deactivated("Loam"):
     $7202 # bubble: 1 // The padded door's been quiet since. I keep stamping in threes. Somebody has to keep the time.
 - QuillSigned:
-    $7203 # bubble: 1 shrug // Two-thirds! I'd stamp you RECEIVED if I still had the word for it.
+    $7203 # bubble: 1 shrug // Signed! I'd stamp you RECEIVED if I still had the word for it.
 - TibbetTrust >= 2:
     $7204 # bubble: 1 // Varrow. Three to the bar. You've got it now.
 - Stamped > 0:
