@@ -99,7 +99,7 @@ $7219 # bubble: 1 # inc_friend: Tibbet // Six, and not a smudge. Number Forty wo
     $7226 # bubble: 1 // I know. I heard you coming. You were ahead of the beat.
 * [$7130] // There must be some mistake.
     $7227 # bubble: 2 point // Directive 31, sir. Here's your receipt. It's stamped.
-- $7228 # bubble: 1 // Count for them after, would you, Varrow? One, and two, and three. They lose the beat without somebody.
+- $7228 # bubble: 1 // Keep the count for the floor after, would you, Varrow? One, and two, and three. They lose the beat without somebody.
 $7229 # bubble: 2 // Step along, sir.
 $7230 # bubble: 1 shrug // Well. Received.
 -> END
