@@ -10,6 +10,8 @@ VAR lied = false
 
 {not HaskMet: -> first_meeting}
 {
+- Floor > 2:
+    $5407 # bubble: 1 // Varrow. Two floors up, and still visiting. I say so with affection.
 - Floor > 1:
     $5162 # bubble: 1 // Varrow. You are the second floor's problem now. I say so with affection.
 - Reports > 0:

@@ -61,6 +61,10 @@ $4052 # bubble: 1 point # ink_event: MetOdile # start_quest: KnownToOdile // Go 
     $5223 # bubble: 1 // They come in the mornings, when they come. Ask me tomorrow.
 - npc_deactivated("Pell"):
     $5224 # bubble: 1 // He was twenty-six, and he returned things. I still know you, Mr Varrow. It isn't always a pleasure.
+- Floor > 3:
+    $5406 # bubble: 1 // Three signatures. I have the rubber out, Mr Varrow. I am only waiting for the fourth floor.
+- Floor > 2:
+    $5405 # bubble: 1 // Two-thirds alive. I have moved your card up a drawer.
 - Floor > 1:
     $5225 # bubble: 1 // One-third alive. It suits you. Don't let Quill offer you a chair.
 - else:

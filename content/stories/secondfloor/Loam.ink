@@ -29,7 +29,7 @@ $7109 # bubble: 1 shrug # ink_event: MetLoam // My post too, if you can open it.
 === again
 {
 - QuillSigned:
-    $7110 # bubble: 1 // Two signatures. You'll be very alive by the end of the week. I hope it agrees with you.
+    $7110 # bubble: 1 // Signed, I hear. You'll be very alive by the end of the week. I hope it agrees with you.
 - ChairTried:
     $7111 # bubble: 1 shrug // Back? The chair remembers you. It's still warm.
 - else:

@@ -11,7 +11,7 @@ VAR SelectedNpc = ""
 - QuillSigned:
     $7135 # bubble: 1 // Varrow. Two-thirds of you is no longer my floor's concern. The other third is welcome to visit.
 - Named > 0:
-    $7136 # bubble: 1 // It has been entered. I don't thank people for it. I count it.
+    $7136 # bubble: 1 // It has been entered. The blotter took it, and I am trying not to read it back.
 - Stamped >= CLEAN_BLANKS:
     $7137 # bubble: 1 point // Six clean. I heard them through the wall. Level, like rain.
 - else:
@@ -74,7 +74,7 @@ $7161 # bubble: 1 point # sound: coins 1 # send_mail: QuillsReceipt # achievemen
 }
 {
 - Named > 0 and Stamped >= CLEAN_BLANKS:
-    $7163 # bubble: 1 // Both columns. I shan't ask why. I'll only remember that you did.
+    $7163 # bubble: 1 // Six clean, and a name as well. I shan't ask why. I'll only remember that you did.
 - Named > 0:
     $7164 # bubble: 1 // For a name. It is quite legal, and it leaves a mark on the desk that I can't blot.
 - else:

@@ -30,7 +30,7 @@ $7201 # bubble: 1 point # ink_event: MetTibbet // The desk beside me is free, if
 - npc_deactivated("Loam"):
     $7202 # bubble: 1 // The padded door's been quiet since. I keep stamping in threes. Somebody has to keep the time.
 - QuillSigned:
-    $7203 # bubble: 1 shrug // Two-thirds! I'd stamp you RECEIVED if I still had the word for it.
+    $7203 # bubble: 1 shrug // Signed! I'd stamp you RECEIVED if I still had the word for it.
 - TibbetTrust >= 2:
     $7204 # bubble: 1 // Varrow. Three to the bar. You've got it now.
 - Stamped > 0:
@@ -99,8 +99,8 @@ $7219 # bubble: 1 # inc_friend: Tibbet // Six, and not a smudge. Number Forty wo
     $7226 # bubble: 1 // I know. I heard you coming. You were ahead of the beat.
 * [$7130] // There must be some mistake.
     $7227 # bubble: 2 point // Directive 31, sir. Here's your receipt. It's stamped.
-- $7228 # bubble: 1 // Constable, do they stamp anything, where we're going?
-$7229 # bubble: 2 // Everything, sir.
+- $7228 # bubble: 1 // Keep the count for the floor after, would you, Varrow? One, and two, and three. They lose the beat without somebody.
+$7229 # bubble: 2 // Step along, sir.
 $7230 # bubble: 1 shrug // Well. Received.
 -> END
 

@@ -79,7 +79,7 @@ $8529 # bubble: 1 point # sound: coins 1 # achievement: Informer // A hundred an
 - NamedToMaro > 0 and ClonesBuilt >= ORDER:
     $8530 # bubble: 1 // Three heads grown and one taken. You have been thorough.
 - NamedToMaro > 0:
-    $8531 # bubble: 1 // One name. The doctor grew four hundred; you took one. Both columns balance. I sign.
+    $8531 # bubble: 1 // One name. The doctor grew four hundred; you took one. The books balance. I sign.
 - else:
     $8532 # bubble: 1 // Three heads, and the doctor's word. You are the first in some time to do it by hand.
 }

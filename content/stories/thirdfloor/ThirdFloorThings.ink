@@ -61,7 +61,7 @@ $8614 # bubble: 0 // Maro's desk, raised on bricks to the height of a standing m
 - Reports >= NAMES_FOR_THE_CHAIR:
     $8615 # bubble: 0 // The Minister's chair. The plate says “Reserved for the most helpful member of staff”. The cushion has a dent in it, my size.
 - Reports > 0:
-    $8616 # bubble: 0 // The Minister's chair. The plate says “Reserved for the most helpful member of staff”. I have helped a few people upstairs. Not enough: Maro says the plate means three.
+    $8616 # bubble: 0 // The Minister's chair. The plate says “Reserved for the most helpful member of staff”. I have been helpful on the way up, but not three names' worth.
 - else:
     $8617 # bubble: 0 // The Minister's chair. The plate says “Reserved for the most helpful member of staff”. Helpful, on this floor, means names. I haven't given any.
 }
@@ -80,8 +80,8 @@ $8620 # bubble: 0 // I hang the duster back where it came from. Whoever is neare
 === sit
 {Reports < NAMES_FOR_THE_CHAIR:
     ~ ThroneTried = true
-    $8621 # bubble: 0 // I turn, and bend my knees, and stop an inch above the cushion. It isn't mine. The plate says whose it is, and it isn't a clerk who grows clones.
-    $8622 # bubble: 0 shrug // Three names, Maro said. I straighten up. My knees make a noise like a filing drawer.
+    $8621 # bubble: 0 // I turn, and bend my knees, and stop an inch above the cushion. It isn't mine. The plate says whose it is, and it isn't a filing clerk, third class.
+    $8622 # bubble: 0 shrug // It takes three names. I straighten up. My knees make a noise like a filing drawer.
     -> END
 }
 $8623 # bubble: 0 // Three names. The plate says it is mine. The cushion has waited eleven years, and does not seem to mind waiting a little longer.
