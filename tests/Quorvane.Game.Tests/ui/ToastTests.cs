@@ -2,7 +2,10 @@ namespace Quorvane.Game.Tests;
 
 public sealed class ToastTests : WidgetTest
 {
-    public ToastTests() => Show("- Prefab: main/Toasts");
+    public ToastTests() => Show("""
+        - Prefab: main/Toasts
+        - { Name: Document, Active: false, UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }, Image: }
+        """);
 
     private static RightNotifications Toasts => At<RightNotifications>("Toasts");
 
@@ -73,5 +76,23 @@ public sealed class ToastTests : WidgetTest
 
         Assert.Equal(2, Column.Count);
         RunUntil(() => Column.Count == 0);
+    }
+
+    [Fact]
+    public void AMinigamesPanelAtTheEdgeSendsTheToastsToTheMiddleUntilTheyHaveGone()
+    {
+        float middle = Screen.Width / 2f + Toasts.CentredPlace.X * At<UiRect>("Toasts").Canvas!.Scale;
+        foreach ((bool isHeld, bool isCovered, float right) in new[] { (true, true, middle), (true, false, Screen.Width), (false, true, Screen.Width) })
+        {
+            PlayerGameController.HideAnchoredElements = isHeld;
+            At("Document").Active = isCovered;
+            RunFrames();
+            Toasts.Text("Stamped");
+            Toasts.Amount("+15");
+            RunSeconds(1.5f);
+            Assert.All(Enumerable.Range(0, 2), index => Assert.Equal(right, Column.GetAt<UiRect>(index)!.ScreenBounds.Max.X, 0.5f));
+            RunUntil(() => Column.Count == 0);
+        }
+        PlayerGameController.HideAnchoredElements = false;
     }
 }

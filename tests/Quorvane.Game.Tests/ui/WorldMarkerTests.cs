@@ -10,6 +10,7 @@ public sealed class WorldMarkerTests : WidgetTest
             - Prefab: main/AnchoredIcons
             - Prefab: main/Pointers
             - Prefab: main/NameLabel
+            - { Name: Window, Active: false, UiRect: { Width: 100, Height: 100 }, CloseableWindow: { HandleEvents: false } }
             """, """
             - { Name: Camera, Position: [0, 1, -10], Camera: , ColliderPicker: }
             - { Name: Player, Tag: Player, Position: [-18, 0, 0] }
@@ -141,6 +142,22 @@ public sealed class WorldMarkerTests : WidgetTest
         Send(InputEvent.MouseMove(OnScreen(0, 1)));
         Find<MeshSelection>("Clerk").Enabled = false;
         Assert.False(plate.Active);
+    }
+
+    [Fact]
+    public void AnOpenWindowCoversTheNameAndTheMarkersUntilItCloses()
+    {
+        SceneObject plate = At("NameLabel/Plate");
+        ObjectPointer.Show(Crate, Icon("heart"), 0);
+        Send(InputEvent.MouseMove(OnScreen(0, 1)));
+        SceneObject window = At("Window");
+        foreach (bool isOpen in new[] { true, false })
+        {
+            window.Active = isOpen;
+            RunFrames();
+            Assert.Equal(!isOpen, plate.Active);
+            Assert.Equal(isOpen ? 0 : 1, Marker(Crate).Rect.Opacity);
+        }
     }
 
     private static Sprite Icon(string name) => Assets.Load<Sprite>($"ui/{name}");

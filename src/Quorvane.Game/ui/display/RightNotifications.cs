@@ -14,6 +14,12 @@ public sealed class RightNotifications : Component, IChecked
     /// <summary>How far below the column's anchor the newest toast comes to rest, in canvas units.</summary>
     public float Top = 350;
 
+    /// <summary>
+    /// Where the column's top right corner goes, from the middle of the screen's top and in canvas units, while a minigame holds
+    /// the screen and has a panel of its own at the right edge, which the toasts would cover.
+    /// </summary>
+    public Vector2 CentredPlace = new(250, -110);
+
     /// <summary>The text for a completed friendship.</summary>
     public string FriendshipMessage = "$1121";
     public Sprite? FriendshipIcon, FriendshipCompletedIcon;
@@ -33,12 +39,19 @@ public sealed class RightNotifications : Component, IChecked
     private static readonly AnimationName s_Show = "Show";
     private static readonly AnimationName s_Hide = "Hide";
 
+    /// <summary>The widest toast, and about the height of one, in canvas units.</summary>
+    private const float TOAST_WIDTH = 420, PROBE_STEP = 64;
+
+    private static readonly List<PointerHit> s_Hits = [];
+
     private readonly Queue<NotificationData> m_PendingData = [];
     private readonly List<ItemData> m_Data = [];
     private ItemsArray m_Items = null!;
     private AudioComponent? m_AudioComponent;
     private ToastLook m_PlainLook = null!;
     private bool m_IsSliding;
+    private UiRect m_Column = null!;
+    private Vector2 m_EdgePlace;
 
     /// <summary>The height on screen, in pixels, of the lowest toast's lower edge; the screen's top when there is none.</summary>
     public float LowerEdge => m_Data is [var oldest, ..] ? UiRect.Of(oldest.Item).ScreenBounds.Y : Screen.Height;
@@ -71,6 +84,8 @@ public sealed class RightNotifications : Component, IChecked
         m_Items.Init();
         m_PlainLook = ToastLook.Of(m_Items.MainItem!.Require<Image>(), m_Items.MainItem.Find(TEXT)!.Require<Label>());
         m_AudioComponent = Object.GetInChildren<AudioComponent>();
+        m_Column = UiRect.Of(Object);
+        m_EdgePlace = m_Column.Position;
     }
 
     // Hiding the column ends a slide half way; the toasts that wait must still come.
@@ -78,6 +93,10 @@ public sealed class RightNotifications : Component, IChecked
 
     protected override void OnUpdate()
     {
+        // The column stays where it is while toasts are in it, and goes back to the edge when they are gone.
+        if (m_Data.Count == 0 && m_PendingData.Count == 0)
+            Place(isCentred: false);
+
         // What is learnt in a cutscene or at night is announced afterwards.
         if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next))
             Show(next);
@@ -111,6 +130,8 @@ public sealed class RightNotifications : Component, IChecked
 
     private void Show(NotificationData data)
     {
+        if (m_Data.Count == 0)
+            Place(PlayerGameController.HideAnchoredElements && IsEdgeCovered());
         SceneObject row = m_Items.InsertItem(0);
         Fill(row, data);
 
@@ -122,6 +143,27 @@ public sealed class RightNotifications : Component, IChecked
 
         StartRoutine(SlideIn(UiRect.Of(row)));
         m_AudioComponent?.PlaySound(SOUND);
+    }
+
+    private void Place(bool isCentred)
+    {
+        m_Column.Anchor = Anchor.At(isCentred ? Alignment.Top : Alignment.TopRight);
+        m_Column.Position = isCentred ? CentredPlace : m_EdgePlace;
+    }
+
+    /// <summary>Whether a minigame's own panel lies where the toasts would come to rest at the edge: a few rows of the widest.</summary>
+    private bool IsEdgeCovered()
+    {
+        for (float down = Top + PROBE_STEP / 2; down < Top + 4 * PROBE_STEP; down += PROBE_STEP)
+        {
+            for (float along = PROBE_STEP / 2; along < TOAST_WIDTH; along += 2 * PROBE_STEP)
+            {
+                UiEvents.Raycast(Vector2.Transform(new Vector2(-along, -down), m_Column.ToScreen), s_Hits);
+                if (s_Hits.Exists(hit => hit.IsUi))
+                    return true;
+            }
+        }
+        return false;
     }
 
     private IEnumerator SlideIn(UiRect row)

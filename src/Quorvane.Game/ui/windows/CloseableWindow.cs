@@ -31,6 +31,9 @@ public sealed class CloseableWindow : Component
     private SceneObject? m_LastSelected;
     private CanvasGroup? m_CanvasGroup;
 
+    /// <summary>Whether any window is open, such as the papers or a minigame's screen.</summary>
+    public static bool AnyOpen => s_Open.Count > 0;
+
     public static bool AnyPausesGame => s_Open.Exists(window => window.PauseGame);
 
     public static bool AnyMutesGameSounds => s_Open.Exists(window => window.MuteGameSounds);

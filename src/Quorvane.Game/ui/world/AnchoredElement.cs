@@ -143,7 +143,7 @@ public sealed class AnchoredElement : UiComponent
         Rect.ScreenPosition = camera.WorldToScreen(place.WithY(m_Collider.Exists() ? m_Collider.Bounds.Max.Y : 0)).XY();
 
         float scale = Maths.Lerp(ScaleBounds.Y, ScaleBounds.X, Vector3.Distance(player, place) / ScaleFactor);
-        bool isSeen = m_Mesh.Exists() && m_Mesh.IsVisible && !PlayerGameController.HideAnchoredElements;
+        bool isSeen = m_Mesh.Exists() && m_Mesh.IsVisible && !PlayerGameController.WorldMarkersHidden;
         m_Group.Alpha = isSeen ? (scale - ScaleBounds.X) / ScaleBounds.Y : 0;
         Transform.LocalScale = new Vector3(scale);
     }

@@ -33,6 +33,8 @@ public sealed class DisplayName : UiComponent, IChecked
 
     protected override void OnLateUpdate()
     {
+        // A window opened over the world covers what was selected in it; the name goes with the rest.
+        Plate?.Active = Text.text.Length > 0 && m_Collider is not null && !PlayerGameController.WorldMarkersHidden;
         if (m_Collider.Exists() && Camera.Main is { } camera)
             Rect.ScreenPosition = KeptOnScreen(camera.ScreenPointUnder(m_Collider.Bounds));
     }

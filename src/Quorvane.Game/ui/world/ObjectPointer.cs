@@ -70,7 +70,7 @@ public sealed class ObjectPointer : UiComponent, IChecked
             return;
         }
 
-        m_CanvasGroup.Alpha = PlayerGameController.HideAnchoredElements ? 0 : 1;
+        m_CanvasGroup.Alpha = PlayerGameController.WorldMarkersHidden ? 0 : 1;
         if (Camera.Main is { } camera)
             Follow(m_Collider.Exists() ? m_Collider.Bounds : Bounds.Around(Target.Position, Vector3.Zero), camera);
     }
