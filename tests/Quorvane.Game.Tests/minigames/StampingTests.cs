@@ -185,6 +185,16 @@ public sealed class StampingTests : GameTest
     }
 
     [Fact]
+    public async Task AnOrderListedTwiceDoesNotKeepTheDrawWalking()
+    {
+        var order = new Instruction { Type = Types.Positive, Ministry = Ministries.Order };
+        Task<List<Instruction>> draw = Task.Run(() => Draw([order, new Instruction(), order], 3));
+
+        Assert.Same(draw, await Task.WhenAny(draw, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal([order, order], await draw);
+    }
+
+    [Fact]
     public void TheTranscriptHasARowForEachLineSaidAndIsClearedForTheNext()
     {
         List<string> order = [];
@@ -211,6 +221,7 @@ public sealed class StampingTests : GameTest
     [InlineData(@"senders/Osk", "senders/Mute", "Mute must say the ministry")]
     [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
     [InlineData(@"senders/Osk", "senders/Vague", "Vague leaves Request at -1")]
+    [InlineData(@"        - OrderUrgent\n", "        - OrderUrgent\n        - OrderUrgent\n", "phase 0 lists OrderUrgent twice")]
     [InlineData(@"  1.58: stampEnd\n", "", "never raise \"stampEnd\"")]
     [InlineData(@"(EverythingReceived:\n.*\n.*\n)    Type: Positive\n", "$1", "EverythingReceived of phase 0 can never be drawn")]
     public void TheContentCheckFindsADeskWhoseDataCannotBeFollowed(string shipped, string faulty, string complaint)

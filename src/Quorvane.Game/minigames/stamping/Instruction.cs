@@ -83,9 +83,16 @@ public sealed class Instruction : BalanceObject, IChecked
         for (int index = 0; index < list.Count; index++)
         {
             Instruction walker = list[index];
-            list.RemoveAll(walker.IsConflict);
             // Removing one that had its turn already moves the walker down: go on from its own place, so that none is skipped.
-            index = list.IndexOf(walker);
+            // The place is counted, not looked up, since an order listed twice would be found at its first place again.
+            for (int other = list.Count - 1; other >= 0; other--)
+            {
+                if (!walker.IsConflict(list[other]))
+                    continue;
+                list.RemoveAt(other);
+                if (other < index)
+                    index--;
+            }
         }
         return [.. Shuffled(list).Take(Math.Max(count, 0))];
     }

@@ -54,6 +54,8 @@ public sealed partial class ProcessingMinigame : IChecked
         List<Sprite?> icons = [.. phase.Stamps.Select(stamp => stamp.InstructionSprite)];
         if (icons.Distinct().Count() != icons.Count || icons.Contains(null))
             Source.Report($"the stamps of phase {index} each need an InstructionSprite of their own");
+        if (phase.Instructions.OfType<Instruction>().GroupBy(each => each).FirstOrDefault(same => same.Count() > 1) is { } twice)
+            Source.Report($"phase {index} lists {twice.Key.AssetName} twice; it would be drawn twice, as two orders that say one thing");
         foreach (Instruction instruction in phase.Instructions)
         {
             if (instruction is null)
