@@ -109,6 +109,22 @@ public sealed class WorldMarkerTests : WidgetTest
                 .Single(face => face.Object.Active).Object.Name;
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void APersonsNameAtTheEdgeOfThePictureStaysWhole(int side)
+    {
+        float x = 0;
+        while (Math.Abs(OnScreen(x, 0).X - Screen.Width / 2f) < Screen.Width / 2f - 2)
+            x += side * 0.05f;
+        Clerk.Position = new Vector3(x, 0, 0);
+        ObjectPointer.Show(Clerk, null, 0);
+        RunFrames(2);
+
+        Rect plate = Marker(Clerk).NpcLabel.ScreenBounds;
+        Assert.InRange(plate.X, 0, Screen.Width - plate.Width);
+    }
+
     [Fact]
     public void AHiddenMarkerKeepsItsTargetUntilItsTimeIsUp()
     {
