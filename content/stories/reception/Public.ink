@@ -28,7 +28,7 @@ $6666 # bubble: 1 // Forgive the umbrella. One gets into the habit, indoors.
 ~ Plea = "$6667" // It has been raining through my roof since the autumn. I want it stopped.
 -> plead(COMPLAINT, HOUSING) ->
 ~ Outcome = "$6668" // An inspector will call on the first dry day, and find nothing.
-$6669 # bubble: 0 // The roof or the rain? No, don't. Only one of them has a ministry.
+$6669 # bubble: 0 // The roof or the rain? No, don't. Only one of them has a department.
 -> END
 
 === stairs
