@@ -12,7 +12,7 @@ $9100 # bubble: 1 // Name.
 $9101 # bubble: 0 // Varrow, Ilo. Filing clerk, third class.
 $9102 # bubble: 1 // Struck off, Tuesday, ten past two. Between Varrick and Vass there is now a gap. People trip on it.
 $9103 # bubble: 0 // I've come to fill it, if I may.
-$9104 # bubble: 1 point # start_quest: RollCall // With Form 9 and three signatures you may. Without them you may stand there. Many do.
+$9104 # bubble: 1 point # start_quest: RollCall # add_directive: Directive50 # send_mail: Circular50 // With Form 9 and three signatures you may. Without them you may stand there. Many do.
 -> questions
 
 === again
