@@ -81,16 +81,19 @@ public sealed class ToastTests : WidgetTest
     [Fact]
     public void AMinigamesPanelAtTheEdgeSendsTheToastsToTheMiddleUntilTheyHaveGone()
     {
-        float middle = Screen.Width / 2f + Toasts.CentredPlace.X * At<UiRect>("Toasts").Canvas!.Scale;
-        foreach ((bool isHeld, bool isCovered, float right) in new[] { (true, true, middle), (true, false, Screen.Width), (false, true, Screen.Width) })
+        float centre = Screen.Width / 2f + Toasts.CentredPlace.X * At<UiRect>("Toasts").Canvas!.Scale;
+        float edge = Screen.Width;
+        var cases = new[] { (true, true, centre), (true, false, edge), (false, true, edge) };
+        foreach ((bool held, bool covered, float right) in cases)
         {
-            PlayerGameController.HideAnchoredElements = isHeld;
-            At("Document").Active = isCovered;
+            PlayerGameController.HideAnchoredElements = held;
+            At("Document").Active = covered;
             RunFrames();
             Toasts.Text("Stamped");
             Toasts.Amount("+15");
             RunSeconds(1.5f);
-            Assert.All(Enumerable.Range(0, 2), index => Assert.Equal(right, Column.GetAt<UiRect>(index)!.ScreenBounds.Max.X, 0.5f));
+            Assert.All(Enumerable.Range(0, 2), index =>
+                Assert.Equal(right, Column.GetAt<UiRect>(index)!.ScreenBounds.Max.X, 0.5f));
             RunUntil(() => Column.Count == 0);
         }
         PlayerGameController.HideAnchoredElements = false;

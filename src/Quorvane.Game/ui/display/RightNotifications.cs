@@ -151,7 +151,7 @@ public sealed class RightNotifications : Component, IChecked
         m_Column.Position = isCentred ? CentredPlace : m_EdgePlace;
     }
 
-    /// <summary>Whether a minigame's own panel lies where the toasts would come to rest at the edge: a few rows of the widest.</summary>
+    /// <summary>Whether a minigame's own panel lies where a few rows of the widest toasts would rest at the edge.</summary>
     private bool IsEdgeCovered()
     {
         for (float down = Top + PROBE_STEP / 2; down < Top + 4 * PROBE_STEP; down += PROBE_STEP)
