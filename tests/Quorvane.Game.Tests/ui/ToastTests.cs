@@ -5,6 +5,7 @@ public sealed class ToastTests : WidgetTest
     public ToastTests() => Show("""
         - Prefab: main/Toasts
         - { Name: Document, Active: false, UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }, Image: }
+        - { Name: Papers, Active: false, CloseableWindow: { PauseGame: true, HandleEvents: false } }
         """);
 
     private static RightNotifications Toasts => At<RightNotifications>("Toasts");
@@ -97,5 +98,27 @@ public sealed class ToastTests : WidgetTest
             RunUntil(() => Column.Count == 0);
         }
         PlayerGameController.HideAnchoredElements = false;
+    }
+
+    [Fact]
+    public void OpeningThePapersClearsTheToastsAndKeepsThoseStillToComeButNotThoseThatComeAfter()
+    {
+        Toasts.Text("New fact in the dossier");
+        Toasts.Text("Quest updated");
+        RunSeconds(0.3f);
+        At("Papers").Active = true;
+        RunSeconds(1);
+        Assert.Equal(0, Column.Count);
+
+        Toasts.Text("Not enough money");
+        RunSeconds(1);
+        Assert.Equal(["Not enough money"], Texts());
+
+        At("Papers").Active = false;
+        RunSeconds(1.5f);
+        Assert.Equal(["Quest updated", "Not enough money"], Texts());
+
+        static IEnumerable<string> Texts() =>
+            Enumerable.Range(0, Column.Count).Select(index => Column.GetAt(index)!.GetInChildren<Label>()!.Text);
     }
 }
