@@ -58,10 +58,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
     /// <summary>Hides all icons and pointers over things in the world.</summary>
     public static bool HideAnchoredElements { get; set; }
 
-    /// <summary>
-    /// Whether the names, icons and pointers over the world are hidden: on demand, under any open window, and while a cutscene
-    /// has the screen.
-    /// </summary>
+    /// <summary>The names, icons and pointers over the world are hidden on demand, under any window and in a cutscene.</summary>
     public static bool WorldMarkersHidden => HideAnchoredElements || CloseableWindow.AnyOpen || Cutscene.IsCutsceneActive;
 
     public static int Money { get => s_Money.Value; set => s_Money.Value = value; }

@@ -5,6 +5,7 @@ public sealed class ToastTests : WidgetTest
     public ToastTests() => Show("""
         - Prefab: main/Toasts
         - { Name: Document, Active: false, UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }, Image: }
+        - { Name: Papers, Active: false, CloseableWindow: { PauseGame: true, HandleEvents: false } }
         """);
 
     private static RightNotifications Toasts => At<RightNotifications>("Toasts");
@@ -81,18 +82,43 @@ public sealed class ToastTests : WidgetTest
     [Fact]
     public void AMinigamesPanelAtTheEdgeSendsTheToastsToTheMiddleUntilTheyHaveGone()
     {
-        float middle = Screen.Width / 2f + Toasts.CentredPlace.X * At<UiRect>("Toasts").Canvas!.Scale;
-        foreach ((bool isHeld, bool isCovered, float right) in new[] { (true, true, middle), (true, false, Screen.Width), (false, true, Screen.Width) })
+        float centre = Screen.Width / 2f + Toasts.CentredPlace.X * At<UiRect>("Toasts").Canvas!.Scale;
+        float edge = Screen.Width;
+        var cases = new[] { (true, true, centre), (true, false, edge), (false, true, edge) };
+        foreach ((bool held, bool covered, float right) in cases)
         {
-            PlayerGameController.HideAnchoredElements = isHeld;
-            At("Document").Active = isCovered;
+            PlayerGameController.HideAnchoredElements = held;
+            At("Document").Active = covered;
             RunFrames();
             Toasts.Text("Stamped");
             Toasts.Amount("+15");
             RunSeconds(1.5f);
-            Assert.All(Enumerable.Range(0, 2), index => Assert.Equal(right, Column.GetAt<UiRect>(index)!.ScreenBounds.Max.X, 0.5f));
+            Assert.All(Enumerable.Range(0, 2), index =>
+                Assert.Equal(right, Column.GetAt<UiRect>(index)!.ScreenBounds.Max.X, 0.5f));
             RunUntil(() => Column.Count == 0);
         }
         PlayerGameController.HideAnchoredElements = false;
+    }
+
+    [Fact]
+    public void OpeningThePapersClearsTheToastsAndKeepsThoseStillToComeButNotThoseThatComeAfter()
+    {
+        Toasts.Text("New fact in the dossier");
+        Toasts.Text("Quest updated");
+        RunSeconds(0.3f);
+        At("Papers").Active = true;
+        RunSeconds(1);
+        Assert.Equal(0, Column.Count);
+
+        Toasts.Text("Not enough money");
+        RunSeconds(1);
+        Assert.Equal(["Not enough money"], Texts());
+
+        At("Papers").Active = false;
+        RunSeconds(1.5f);
+        Assert.Equal(["Quest updated", "Not enough money"], Texts());
+
+        static IEnumerable<string> Texts() =>
+            Enumerable.Range(0, Column.Count).Select(index => Column.GetAt(index)!.GetInChildren<Label>()!.Text);
     }
 }

@@ -45,11 +45,13 @@ public sealed class RightNotifications : Component, IChecked
     private static readonly List<PointerHit> s_Hits = [];
 
     private readonly Queue<NotificationData> m_PendingData = [];
+    private readonly Queue<NotificationData> m_HeldData = [];
     private readonly List<ItemData> m_Data = [];
     private ItemsArray m_Items = null!;
     private AudioComponent? m_AudioComponent;
     private ToastLook m_PlainLook = null!;
     private bool m_IsSliding;
+    private bool m_WasUnderPapers;
     private UiRect m_Column = null!;
     private Vector2 m_EdgePlace;
 
@@ -96,6 +98,22 @@ public sealed class RightNotifications : Component, IChecked
         // The column stays where it is while toasts are in it, and goes back to the edge when they are gone.
         if (m_Data.Count == 0 && m_PendingData.Count == 0)
             Place(isCentred: false);
+
+        // Papers or a menu opened over the screen send away the toasts that were on it, and keep those that were still to come
+        // until they close; what comes while they are open, such as a refusal, shows at once.
+        bool isUnderPapers = CloseableWindow.AnyPausesGame;
+        if (isUnderPapers && !m_WasUnderPapers)
+        {
+            m_Data.ForEach(toast => toast.Delay = 0);
+            while (m_PendingData.TryDequeue(out NotificationData earlier))
+                m_HeldData.Enqueue(earlier);
+        }
+        else if (!isUnderPapers)
+        {
+            while (m_HeldData.TryDequeue(out NotificationData earlier))
+                m_PendingData.Enqueue(earlier);
+        }
+        m_WasUnderPapers = isUnderPapers;
 
         // What is learnt in a cutscene or at night is announced afterwards.
         if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next))
@@ -151,7 +169,7 @@ public sealed class RightNotifications : Component, IChecked
         m_Column.Position = isCentred ? CentredPlace : m_EdgePlace;
     }
 
-    /// <summary>Whether a minigame's own panel lies where the toasts would come to rest at the edge: a few rows of the widest.</summary>
+    /// <summary>Whether a minigame's own panel lies where a few rows of the widest toasts would rest at the edge.</summary>
     private bool IsEdgeCovered()
     {
         for (float down = Top + PROBE_STEP / 2; down < Top + 4 * PROBE_STEP; down += PROBE_STEP)
