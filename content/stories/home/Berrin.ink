@@ -102,7 +102,11 @@ $4190 # bubble: 1 // They say at the baker's that somebody was taken from your f
 
 === the_pension
 ~ spoke_of_pension = true
-$4195 # bubble: 1 // Two signatures. I have been practising doing without butter, for when you're alive.
+{Floor > 3:
+    $4232 # bubble: 1 // Three signatures. I have given up butter altogether, so as to be ready when you're alive.
+- else:
+    $4195 # bubble: 1 // Two signatures. I have been practising doing without butter, for when you're alive.
+}
 * [$4196] // I could stay dead, for the pension.
     $4197 # bubble: 1 point # inc_friend: Berrin // Say that again and I'll box your ears, and let them explain the noise.
 * [$4198] // I'll buy the butter.
