@@ -27,6 +27,15 @@ public static class Targets
         ? UiRect.Of(target) is { VisibleBounds: not null, Opacity: > 0 }
         : WorldPoints(target).Any();
 
+    /// <summary>Whether anything of that name is on screen.</summary>
+    public static bool AnyShown(string name) => Named(name).Any(IsShown);
+
+    /// <summary>Whether a button of that name can be pressed.</summary>
+    public static bool AnyUsable(string name) => Named(name).Any(each => each.Get<Button>() is { IsUsable: true });
+
+    /// <summary>What the first label of that name says, as a player reads it.</summary>
+    public static string Read(string name) => Named(name).First().Require<Label>().PlainText;
+
     public static Vector2 Reach(Play play, string name, bool mustBeUsable = true) =>
         Reach(play, () => Named(name), () => Missing(name), mustBeUsable);
 

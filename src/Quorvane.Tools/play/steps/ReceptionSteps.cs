@@ -31,9 +31,9 @@ public static class ReceptionSteps
     public static void Serve(Play play, Device device = Device.Mouse)
     {
         Call(play, device);
-        string plea = Read("Case/Plea");
+        string plea = Targets.Read("Case/Plea");
         File(play, Recognise(s_Blanks, plea), Recognise(s_Ministries, plea), device);
-        play.WaitWhile(() => IsShown("Verdict/Accepted") ? null : $"the terminal did not accept the answer to \"{plea}\"");
+        play.WaitWhile(() => Targets.AnyShown("Verdict/Accepted") ? null : $"the terminal did not accept the answer to \"{plea}\"");
     }
 
     [Step("serve {count} visitors")]
@@ -49,8 +49,8 @@ public static class ReceptionSteps
     [Step("call a visitor by {device}")]
     public static void Call(Play play, Device device = Device.Mouse)
     {
-        play.WaitWhile(() => IsShown("Counter/Understood") || IsShown("Counter/Leave") ? null : "the terminal is not waiting");
-        if (IsShown("Counter/Understood"))
+        play.WaitWhile(() => Targets.AnyShown("Counter/Understood") || Targets.AnyShown("Counter/Leave") ? null : "the terminal is not waiting");
+        if (Targets.AnyShown("Counter/Understood"))
             Press(play, "Counter/Understood", device);
         Press(play, "Counter/NextVisitor", device);
         ReadOn(play, device);
@@ -65,7 +65,7 @@ public static class ReceptionSteps
         Press(play, $"Blanks/{blank}", device);
         Press(play, $"Ministries/{ministry}", device);
         Targets.Reach(play, "Cabinets/NoCabinet");
-        string today = Read("Counter/Date").Split(' ')[0];
+        string today = Targets.Read("Counter/Date").Split(' ')[0];
         SceneObject? open = Targets.Named("Cabinets/Days")
             .Where(days => days.Require<Label>().PlainText.Contains(today))
             .Select(days => days.Parent!)
@@ -79,10 +79,6 @@ public static class ReceptionSteps
         Array.FindAll(kinds, kind => Regex.IsMatch(plea, $@"\b({kind.Words})", RegexOptions.IgnoreCase)) is [var only]
             ? only.Button
             : throw new StepFailure($"\"{plea}\" must have the words of just one of {string.Join(", ", kinds)}");
-
-    private static bool IsShown(string name) => Targets.Named(name).Any(Targets.IsShown);
-
-    private static string Read(string name) => Targets.Named(name).First().Require<Label>().PlainText;
 
     private static void Press(Play play, string name, Device device)
     {

@@ -62,11 +62,11 @@ public static class StampingSteps
     [Step("take a blank by {device}")]
     public static void Buy(Play play, Device device = Device.Mouse)
     {
-        play.WaitWhile(() => IsShown("Help/Understood") || IsUsable("Controls/Action") ? null : "the desk is not waiting");
-        if (IsShown("Help/Understood"))
+        play.WaitWhile(() => Targets.AnyShown("Help/Understood") || Targets.AnyUsable("Controls/Action") ? null : "the desk is not waiting");
+        if (Targets.AnyShown("Help/Understood"))
         {
             Press(play, "Help/Understood", device);
-            play.WaitWhile(() => IsShown("Help/Understood") ? "the instructions stay up" : null);
+            play.WaitWhile(() => Targets.AnyShown("Help/Understood") ? "the instructions stay up" : null);
         }
         Press(play, "Controls/Action", device);
         Targets.Reach(play, "Document/Blank", mustBeUsable: false);
@@ -79,8 +79,8 @@ public static class StampingSteps
     {
         string keys = $"Keys/Phase{phase}";
         play.WaitWhile(() => KeysOf(keys).Any(key => key.IsUsable) ? null : $"no stamp of phase {phase} can be taken");
-        int ministry = Recognise(s_Ministries, Read("Blank/Ministry"), "the document's ministry");
-        int request = Recognise(s_Requests, Read("Blank/Request"), "the document's kind of request");
+        int ministry = Recognise(s_Ministries, Targets.Read("Blank/Ministry"), "the document's ministry");
+        int request = Recognise(s_Requests, Targets.Read("Blank/Request"), "the document's kind of request");
         List<Sprite> required = [.. Orders().Where(order => Fits(order.Scope, ministry, request)).Select(order => order.Icon).Distinct()];
 
         List<Button> stamps = required.Count == 0
@@ -113,7 +113,7 @@ public static class StampingSteps
         else
             Activate(play, stamp, device);
         // The hand carries it there and back; the keys answer again when it is home.
-        play.WaitWhile(() => !stamp.IsUsable && IsUsable("Controls/Action") ? null : $"{stamp.Object.Name} is still on its way");
+        play.WaitWhile(() => !stamp.IsUsable && Targets.AnyUsable("Controls/Action") ? null : $"{stamp.Object.Name} is still on its way");
     }
 
     private static void SelectAlongTheRow(Play play, Button stamp)
@@ -171,12 +171,6 @@ public static class StampingSteps
         [.. Targets.Named(group).SelectMany(row => row.Children).Select(key => key.Get<Button>()).OfType<Button>()];
 
     private static Sprite? IconOf(Button key) => key.Object.Find("Icon")?.Get<Image>()?.Sprite;
-
-    private static bool IsShown(string name) => Targets.Named(name).Any(Targets.IsShown);
-
-    private static bool IsUsable(string name) => Targets.Named(name).Any(each => each.Get<Button>() is { IsUsable: true });
-
-    private static string Read(string name) => Targets.Named(name).First().Require<Label>().PlainText;
 
     private static void Press(Play play, string name, Device device)
     {
