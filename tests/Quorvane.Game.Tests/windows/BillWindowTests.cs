@@ -50,6 +50,24 @@ public sealed class BillWindowTests : RulesTest
         Assert.Equal([true, true], Ticks);
     }
 
+    [Fact]
+    public void TheTrayCallsForAnOverdueBillUntilItIsPaid()
+    {
+        m_Window.Object.Active = false;
+        Place("- { Name: Tray, Prefab: things/Bills }");
+        RunFrames(3);
+        Assert.True(IsBeckoning());
+
+        m_Window.Object.Active = true;
+        m_Window.OnPay();
+        m_Window.Object.Active = false;
+        RunFrames(3);
+        Assert.Equal((1, false), (Rules.BillList.Count, IsBeckoning()));
+
+        static bool IsBeckoning() =>
+            AnchoredElement.Elements.Any(icon => icon.Object.Active && icon.Target?.Object.Name == "Tray");
+    }
+
     private string[] Column(string name) =>
         [.. m_Window.Items.Object.GetAllInChildren<Label>().Where(cell => cell.Object.Name == name).Select(cell => cell.Text)];
 }

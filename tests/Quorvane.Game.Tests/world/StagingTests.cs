@@ -93,6 +93,27 @@ public sealed class StagingTests : WalkTest
     }
 
     [Fact]
+    public void APickingHandGoesToTheLockForThePoseOnly()
+    {
+        Enter("""
+            - Name: Cabinet
+              Prefab: things/LockedCabinet
+              Position: [3, 0, 0.8]
+              ActionsList: { Actions: [PickBoltLock] }
+              StateMachine:
+                Graph: story/Remark
+                With: { Story: FirstFloorThings, Knot: cabinet_opened, Action: PickBoltLock, Pose: 3, Reach: Lock }
+            """);
+        IKHands hands = Player.Object.Require<IKHands>();
+
+        PlayerActionsSystem.Instance.Run(BalanceObject.Find<PlayerAction>("PickBoltLock")!, Find("Cabinet").Transform, null);
+        RunUntil(() => hands.RightHandTarget is not null, timeoutSeconds: 6);
+        Assert.Equal(Find("Cabinet/Lock").Transform, hands.RightHandTarget);
+        RunUntil(() => hands.RightHandTarget is null, timeoutSeconds: 3);
+        Assert.True(PlayerActionsSystem.Instance.IsBusy); // the monologue that follows keeps him
+    }
+
+    [Fact]
     public void AHiderShowsItsObjectInItsOwnSceneUnlessItTravels()
     {
         Boot();
