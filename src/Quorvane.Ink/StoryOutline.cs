@@ -7,8 +7,6 @@ public sealed record StoryText(string Text, string Knot)
 {
     /// <summary>Stands in the text for each piece that is only known in play.</summary>
     public const string COMPUTED = "{}";
-
-    public bool IsComputed => Text.Contains(COMPUTED);
 }
 
 /// <summary>A call of an external function. An argument is its literal value, or null where it is only known in play.</summary>

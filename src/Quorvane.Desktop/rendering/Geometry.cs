@@ -115,7 +115,7 @@ internal sealed class Geometry(GL gl) : IDisposable
         int[] indices = viewpoint.SeesOutlines && piece.Mesh is PosedMesh pose ? pose.CoarseIndices : piece.Mesh.Indices;
         ReadOnlySpan<int> corners = indices.AsSpan(piece.FirstIndex, piece.IndexCount);
         // A figure is closed, but a rigid thing may be a single sheet, which casts its shadow from behind as well.
-        bool needsBothSides = piece.Material.TwoSided || (viewpoint.SeesOutlines && piece.Mesh is not PosedMesh);
+        bool needsBothSides = viewpoint.SeesOutlines && piece.Mesh is not PosedMesh;
         if (needsBothSides || viewpoint.Within(piece.Place) is not { } local)
             return corners;
         if (m_Facing.Length < corners.Length)

@@ -95,7 +95,7 @@ internal sealed class StillSorter
             ref Vertex first = ref vertices[indices[corner]];
             Vector3 a = first.Position, b = vertices[indices[corner + 1]].Position, c = vertices[indices[corner + 2]].Position;
             float facing = Vector3.Dot(Vector3.Cross(b - a, c - a), m_Eye - a);
-            if (facing <= 0 && !material.TwoSided)
+            if (facing <= 0)
                 continue;
             (bool isOutside, bool isCut) = MeetView(a, b, c);
             if (isOutside)

@@ -30,7 +30,7 @@ public sealed partial class NavigationAgent
         }
     }
 
-    private bool IsSteering => StepsAside && m_Footing is not null && IsWalking;
+    private bool IsSteering => m_Footing is not null && IsWalking;
 
     internal void BeginFrame()
     {

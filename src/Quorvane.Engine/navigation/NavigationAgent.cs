@@ -40,9 +40,6 @@ public sealed partial class NavigationAgent : Component
     /// <summary>Turns its object to face the way it goes.</summary>
     public bool TurnsObject = true;
 
-    /// <summary>Off, it keeps to its path and leaves the stepping aside to the others.</summary>
-    public bool StepsAside = true;
-
     /// <summary>Holds the agent where it is; it keeps its path.</summary>
     public bool IsStopped { get; set; }
 

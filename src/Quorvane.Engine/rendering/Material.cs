@@ -26,8 +26,6 @@ public sealed class Material : Asset
     public Vector2 TextureScale = Vector2.One;
     /// <summary>Metres before a solid thing over which a material that is not opaque fades out.</summary>
     public float Softness;
-    /// <summary>Whether facets show from behind as well.</summary>
-    public bool TwoSided;
 
     /// <summary>Replaces the engine's lighting. On a renderer, its first pass is used.</summary>
     public Shader? Shader;

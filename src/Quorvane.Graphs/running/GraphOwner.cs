@@ -32,8 +32,6 @@ public abstract class GraphOwner : Component
     /// <summary>Started, and neither paused nor over.</summary>
     public bool IsGraphRunning { get; private set; }
 
-    public bool IsGraphPaused => !IsGraphRunning && LiveGraph?.Status == Status.Running;
-
     internal static IReadOnlyList<GraphOwner> Running => s_Running;
 
     /// <summary>True in the extra step at the end of a frame in which a condition was given an answer.</summary>

@@ -88,7 +88,7 @@ public sealed class Play
     /// <summary>
     /// Plays on until <paramref name="obstacle"/> answers none; at the end of its patience, fails with the last answer.
     /// </summary>
-    public void WaitWhile(Func<string?> obstacle, float seconds = PATIENCE)
+    public void WaitWhile(Func<string?> obstacle)
     {
         if (!m_HasStarted)
             RunFrames();
@@ -97,9 +97,9 @@ public sealed class Play
         {
             if (Application.IsQuitting)
                 throw new StepFailure($"the game has quit, and {problem}");
-            if (waited > seconds && watch.Elapsed > s_RealPatience)
+            if (waited > PATIENCE && watch.Elapsed > s_RealPatience)
                 throw new StepFailure(problem);
-            if (waited > seconds)
+            if (waited > PATIENCE)
                 Thread.Sleep(TimeSpan.FromSeconds(PlayHost.FRAME_TIME));
             RunFrames();
         }

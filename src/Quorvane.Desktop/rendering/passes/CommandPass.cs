@@ -156,7 +156,7 @@ internal sealed class CommandPass(Device device, Geometry geometry) : IDisposabl
         GL gl = device.Gl;
         program.Set("u_viewProjection", camera.ViewProjection);
         device.SetBlend(command.Material!.Shader!.Passes[command.Pass].Blend);
-        device.Switch(EnableCap.CullFace, !command.Material.TwoSided);
+        device.Switch(EnableCap.CullFace, true);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthMask(false);
         // Another program drew the same facets into the depth buffer, and may have rounded them a little nearer.

@@ -67,7 +67,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
             (Material material, bool isLamplit) = (pieces[first].Material, IsLamplit(pieces[first]));
             if (end < pieces.Length && pieces[end].Material == material && IsLamplit(pieces[end]) == isLamplit)
                 continue;
-            bool isSplit = shot.View.Sun is not null && material is { Blending: Blend.Opaque, TwoSided: false, Shader: null };
+            bool isSplit = shot.View.Sun is not null && material is { Blending: Blend.Opaque, Shader: null };
             Viewpoint viewpoint = Viewpoint.Of(shot.Camera) with { Side = isSplit ? towardsSide : Vector3.Zero };
             if ((isSplit || isSunlit) && Use(material, isLamplit ? side : side & ~Exposure.Lamps, shot) is { } program)
                 geometry.Draw(pieces[first..end], program, viewpoint);
@@ -134,7 +134,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
         device.SetBlend(material.Blending);
         device.Gl.Enable(EnableCap.DepthTest);
         device.Gl.DepthMask(material.Blending == Blend.Opaque);
-        device.Switch(EnableCap.CullFace, !material.TwoSided);
+        device.Switch(EnableCap.CullFace, true);
         if (material.Shader is not null)
             return UseContentShader(material, shot.Camera);
 

@@ -39,7 +39,7 @@ public sealed class Toggle : Control, IClickTarget, ISubmitTarget
 
     private void Flip()
     {
-        if (!m_IsOn || Group is not { AllowNone: false })
+        if (!m_IsOn || Group is null)
             IsOn = !m_IsOn;
     }
 

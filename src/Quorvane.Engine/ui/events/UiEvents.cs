@@ -28,9 +28,6 @@ public static partial class UiEvents
     /// <summary>Whether the pointer was used more lately than keys or a gamepad. If so controls show hover, else focus.</summary>
     public static bool PointerLeads { get; private set; }
 
-    public static PointerEvent PointerOf(MouseButton button) =>
-        Array.Find(s_Buttons, each => each.Pointer.Button == button)!.Pointer;
-
     public static void AddRaycaster(IPointerRaycaster raycaster) => s_Raycasters.Add(raycaster);
 
     public static void RemoveRaycaster(IPointerRaycaster raycaster) => s_Raycasters.Remove(raycaster);

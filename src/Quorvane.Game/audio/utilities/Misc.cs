@@ -14,7 +14,7 @@ public static class Misc
     public static string GetFullName(Component component, bool includeSceneName) => component.GetFullName(includeSceneName);
 
     public static Routine DelayedAction(Component component, float seconds, Action action, bool realTime) =>
-        component.StartRoutine(DelayedAction(seconds, action, realTime));
+        component.DelayedAction(seconds, action, realTime);
 
     public static IEnumerator DelayedAction(float seconds, Action action, bool realTime)
     {
@@ -22,7 +22,7 @@ public static class Misc
         action();
     }
 
-    public static Routine NextFrame(Component component, Action action) => component.StartRoutine(NextFrame(action));
+    public static Routine NextFrame(Component component, Action action) => component.NextFrame(action);
 
     public static IEnumerator NextFrame(Action action)
     {
@@ -39,17 +39,9 @@ public static class Misc
         return items;
     }
 
-    public static List<T> Modify<T>(List<T> items, Action<T> action)
-    {
-        items.ForEach(action);
-        return items;
-    }
+    public static List<T> Modify<T>(List<T> items, Action<T> action) => items.Modify(action);
 
-    public static T[] ModifyIndexed<T>(IEnumerable<T> items, Action<T, int> action)
-    {
-        int index = 0;
-        return Modify(items, item => action(item, index++));
-    }
+    public static T[] ModifyIndexed<T>(IEnumerable<T> items, Action<T, int> action) => items.ModifyIndexed(action);
 
     public static IEnumerable<T> Append<T>(IEnumerable<T> items, T item) => items.Append(item);
 
