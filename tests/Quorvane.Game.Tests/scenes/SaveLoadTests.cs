@@ -17,11 +17,19 @@ public sealed class SaveLoadTests : GameTest
                   Variables: { Knocks: 0 }
                   Shut: { Next: [{ To: Open, When: { Event: Knock }, Do: [{ Set: { Knocks: =Knocks + 1 } }, DailySave] }] }
                   Open:
+            - { Name: Bell, SaveLoadBlackboard:, StateMachine: { Graph: { Hanging: { Graph: Rings } } } }
+        """;
+
+    // The bell's blackboard comes about only when the nested graph declares its variable.
+    private const string RINGS = """
+        Variables: { Rings: 0 }
+        Still: { Next: [{ To: Still, When: { Event: Ring }, Do: { Set: { Rings: =Rings + 1 } } }] }
         """;
 
     public SaveLoadTests()
     {
         WriteContent("scenes/Yard.yaml", "- Name: Yard");
+        WriteContent("graphs/Rings.yaml", RINGS);
         Boot(ROOM);
     }
 
@@ -50,6 +58,15 @@ public sealed class SaveLoadTests : GameTest
         Knock();
         LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.Daily)));
         AssertDoorWasKnockedAtOnce();
+    }
+
+    [Fact]
+    public void AVariableThatOnlyANestedGraphDeclaresComesBack()
+    {
+        Graph.SendGlobalEvent("Ring");
+        RunFrames(3);
+        SaveAndRestart();
+        Assert.Equal(1, Find<Blackboard>("Saved/Bell").Get<int>("Rings"));
     }
 
     [Fact]
