@@ -25,6 +25,7 @@ public static class GameState
     private const string STATE = "state ";
     private const string SAVED = "saved ";
     private const int MOTION = 3;
+    private const string FREE = "once-free ";
 
     private static readonly Regex s_Numbers = new(@"-?\d+(?:\.\d+)?(?:[eE][-+]?\d+)?", RegexOptions.Compiled);
     private const int MOST_SHOWN = 12;
@@ -49,7 +50,10 @@ public static class GameState
             lines.AddRange(game.QuestList.Select(quest => $"quest {quest.AssetName}: {Stage(quest)}"));
             lines.AddRange(game.Inventory.Items.Select(item => $"item {item.Ref.AssetName}{(item.Stolen ? " stolen" : "")}"));
         }
-        foreach (NavigationAgent agent in Scenes.FindAll<NavigationAgent>())
+        // A walker whose place nothing saves is part of the background life, which starts anew with its scene.
+        var walkers = Scenes.FindAll<NavigationAgent>()
+            .Where(agent => agent.Object.Get<SaveLoadTransform>() is not null || agent == PlayerNavigation.Instance?.Agent);
+        foreach (NavigationAgent agent in walkers)
         {
             Vector3 at = agent.Transform.Position;
             lines.Add(FormattableString.Invariant(
@@ -66,10 +70,12 @@ public static class GameState
     {
         Dictionary<string, string> was = ByKey(before), now = ByKey(after);
         List<string> differences = [];
-        foreach (string key in was.Keys.Union(now.Keys).Order(StringComparer.Ordinal))
+        foreach (string key in was.Keys.Union(now.Keys).Where(key => !key.StartsWith(FREE)).Order(StringComparer.Ordinal))
         {
             string? old = was.GetValueOrDefault(key), fresh = now.GetValueOrDefault(key);
             if (old == fresh || (key.StartsWith(POSITION) ? Near(old, fresh) : Alike(old, fresh)))
+                continue;
+            if (now.TryGetValue(FREE + key, out string? later) && (old == later || Alike(old, later)))
                 continue;
             int from = Math.Max(0, CommonLength(old ?? "", fresh ?? "") - SHOWN_BEFORE);
             differences.Add($"{key}\n    was {Shorten(old, from)}\n    now {Shorten(fresh, from)}");
@@ -85,7 +91,8 @@ public static class GameState
 
     /// <summary>
     /// Loads a save and dumps the state as soon as its scenes have loaded, before the player could touch anything. Where the
-    /// machines stand is read once he is free again, since a load holds him, and a machine may step aside meanwhile.
+    /// machines stand is read once more when he is free again: a machine that waits on him may step aside while the load holds
+    /// him, and one that waited for the end of a switch may go on when the load ends. Either reading may match.
     /// </summary>
     public static List<string> LoadAndDump(Play play, SaveLoadData save)
     {
@@ -105,7 +112,7 @@ public static class GameState
         }
         play.WaitWhile(() => SaveLoadManager.Instance is { CanSave: true } ? null : "the player is not free after the load");
         play.RunFrames(2);
-        return [.. dumped!.Where(line => !IsMachine(line)), .. Dump().Where(IsMachine)];
+        return [.. dumped!, .. Dump().Where(IsMachine).Select(line => FREE + line)];
     }
 
     /// <summary>What each handler of the loaded scenes would save now, and the saved states of scenes that are not loaded.</summary>
