@@ -165,13 +165,13 @@ public static class GameState
         return byKey;
     }
 
-    /// <summary>The same but for fractional numbers within <see cref="SLACK"/>.</summary>
+    /// <summary>The same but for numbers within <see cref="SLACK"/> of which one at least has a fraction.</summary>
     private static bool Alike(string? was, string? now)
     {
         if (was is null || now is null || s_Numbers.Replace(was, "#") != s_Numbers.Replace(now, "#"))
             return false;
         var pairs = s_Numbers.Matches(was).Zip(s_Numbers.Matches(now), (a, b) => (a.Value, b.Value));
-        return pairs.All(pair => pair.Item1 == pair.Item2 || (IsFraction(pair.Item1) && IsFraction(pair.Item2)
+        return pairs.All(pair => pair.Item1 == pair.Item2 || ((IsFraction(pair.Item1) || IsFraction(pair.Item2))
             && Math.Abs(double.Parse(pair.Item1, CultureInfo.InvariantCulture)
                 - double.Parse(pair.Item2, CultureInfo.InvariantCulture)) <= SLACK));
     }

@@ -40,6 +40,8 @@ public sealed class KillsProof : IProof
             var outcomes = new (bool Held, string Phase, string Found, string Failure)[count];
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE },
                 index => outcomes[index] = setup.Make(first + index));
+            if (setup.Missed > 0)
+                report.WriteLine($"{setup.Missed} writes were over before they were seen, and were made again");
 
             foreach (((bool held, _, _, string failure), int index) in outcomes.Select((outcome, index) => (outcome, index)))
             {
@@ -65,6 +67,7 @@ public sealed class KillsProof : IProof
         private readonly string m_Scratch;
         private readonly string m_Old;
         private readonly List<string> m_OldState, m_NewState;
+        private int m_Missed;
 
         public Setup(string scratch)
         {
@@ -77,7 +80,8 @@ public sealed class KillsProof : IProof
             Copy(m_Old, calibration);
             using (Process game = StartSaving(calibration))
             {
-                Stopwatch watch = WaitForFirstFile(game, calibration);
+                Stopwatch watch = WaitForFirstFile(game, calibration)
+                    ?? throw new InvalidOperationException("the first write went by unseen; try again on a quieter machine");
                 while (!IsWritten(calibration) && watch.Elapsed < s_Patience)
                     Thread.SpinWait(20);
                 WriteTime = watch.Elapsed;
@@ -94,19 +98,11 @@ public sealed class KillsProof : IProof
         public (bool Held, string Phase, string Found, string Failure) Make(int trial)
         {
             string folder = Path.Join(m_Scratch, trial.ToString());
-            Copy(m_Old, folder);
             try
             {
-                var chance = new Random(trial);
-                using (Process game = StartSaving(folder))
-                {
-                    Stopwatch watch = WaitForFirstFile(game, folder);
-                    TimeSpan moment = WriteTime * (SPREAD * chance.NextDouble());
-                    while (watch.Elapsed < moment)
-                        Thread.SpinWait(20);
-                    game.Kill();
-                    game.WaitForExit();
-                }
+                TimeSpan moment = WriteTime * (SPREAD * new Random(trial).NextDouble());
+                while (!TryKill(folder, moment))
+                    Interlocked.Increment(ref m_Missed);
                 string phase = Phase(folder);
                 List<string> state;
                 try
@@ -127,6 +123,31 @@ public sealed class KillsProof : IProof
             finally
             {
                 Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        /// <summary>How many trials were made again, since this process looked too late for the start of the write.</summary>
+        public int Missed => m_Missed;
+
+        /// <returns>False when the write was over before this process saw it begin.</returns>
+        private bool TryKill(string folder, TimeSpan moment)
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+            Copy(m_Old, folder);
+            using Process game = StartSaving(folder);
+            try
+            {
+                if (WaitForFirstFile(game, folder) is not { } watch)
+                    return false;
+                while (watch.Elapsed < moment)
+                    Thread.SpinWait(20);
+                return true;
+            }
+            finally
+            {
+                game.Kill();
+                game.WaitForExit();
             }
         }
 
@@ -173,7 +194,8 @@ public sealed class KillsProof : IProof
         }
 
         /// <summary>Waits for the first sign of the write, and times from there.</summary>
-        private static Stopwatch WaitForFirstFile(Process game, string folder)
+        /// <returns>None when the write was over before its first file was seen.</returns>
+        private static Stopwatch? WaitForFirstFile(Process game, string folder)
         {
             string saves = SavesOf(folder);
             string[] signs =
@@ -184,6 +206,8 @@ public sealed class KillsProof : IProof
             var patience = Stopwatch.StartNew();
             while (!signs.Any(File.Exists))
             {
+                if (IsWritten(folder))
+                    return null;
                 if (game.HasExited || patience.Elapsed > s_Patience)
                     throw new InvalidOperationException($"the game did not save: {game.StandardError.ReadToEnd()}");
                 Thread.SpinWait(20);
