@@ -11,6 +11,7 @@ public sealed class KillsProof : IProof
 {
     private const string SLOT = "Quick";
     private const int AT_ONCE = 6;
+    private const int CALIBRATIONS = 3;
 
     /// <summary>Kills are spread over this many times the length of a whole write, so some come after it.</summary>
     private const double SPREAD = 1.2;
@@ -76,24 +77,38 @@ public sealed class KillsProof : IProof
             Play(m_Old, "scene Office", "wait until free", "press F5", "wait 1");
             m_OldState = State(m_Old);
 
-            string calibration = Path.Join(scratch, "new");
-            Copy(m_Old, calibration);
-            using (Process game = StartSaving(calibration))
-            {
-                Stopwatch watch = WaitForFirstFile(game, calibration)
-                    ?? throw new InvalidOperationException("the first write went by unseen; try again on a quieter machine");
-                while (!IsWritten(calibration) && watch.Elapsed < s_Patience)
-                    Thread.SpinWait(20);
-                WriteTime = watch.Elapsed;
-                game.Kill();
-                game.WaitForExit();
-            }
+            // The middle of a few writes, since one can be slowed by the machine's other work.
+            TimeSpan[] writes = new TimeSpan[CALIBRATIONS];
+            Parallel.For(0, CALIBRATIONS, index => writes[index] = TimeWrite(Path.Join(scratch, $"new{index}")));
+            WriteTime = writes.Order().ElementAt(CALIBRATIONS / 2);
+            string calibration = Path.Join(scratch, "new0");
             m_NewState = State(calibration);
             if (GameState.Differences(m_OldState, m_NewState) is [])
                 throw new InvalidOperationException("the new save holds the same state as the old one, and proves nothing");
         }
 
         public TimeSpan WriteTime { get; }
+
+        /// <summary>Lets one write run its course, and times it from its first file.</summary>
+        private TimeSpan TimeWrite(string folder)
+        {
+            Copy(m_Old, folder);
+            DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
+            using Process game = StartSaving(folder);
+            try
+            {
+                Stopwatch watch = WaitForFirstFile(game, folder, stamp)
+                    ?? throw new InvalidOperationException("a write went by unseen; try again on a quieter machine");
+                while (!IsReplaced(folder, stamp) && watch.Elapsed < s_Patience)
+                    Thread.SpinWait(20);
+                return watch.Elapsed;
+            }
+            finally
+            {
+                game.Kill();
+                game.WaitForExit();
+            }
+        }
 
         public (bool Held, string Phase, string Found, string Failure) Make(int trial)
         {
@@ -135,10 +150,11 @@ public sealed class KillsProof : IProof
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
             Copy(m_Old, folder);
+            DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
             using Process game = StartSaving(folder);
             try
             {
-                if (WaitForFirstFile(game, folder) is not { } watch)
+                if (WaitForFirstFile(game, folder, stamp) is not { } watch)
                     return false;
                 while (watch.Elapsed < moment)
                     Thread.SpinWait(20);
@@ -181,6 +197,11 @@ public sealed class KillsProof : IProof
                 && save.SaveTime != OldTime(folder);
         }
 
+        /// <summary>A cheap look, while the write is timed: the record in place is another file, and nothing waits.</summary>
+        private static bool IsReplaced(string folder, DateTime stamp) =>
+            !File.Exists(Path.Join(SavesOf(folder), s_Files[2]))
+            && File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0])) != stamp;
+
         private static long OldTime(string folder) =>
             long.Parse(File.ReadAllText(Path.Join(folder, "old-time")), System.Globalization.CultureInfo.InvariantCulture);
 
@@ -195,7 +216,7 @@ public sealed class KillsProof : IProof
 
         /// <summary>Waits for the first sign of the write, and times from there.</summary>
         /// <returns>None when the write was over before its first file was seen.</returns>
-        private static Stopwatch? WaitForFirstFile(Process game, string folder)
+        private static Stopwatch? WaitForFirstFile(Process game, string folder, DateTime stamp)
         {
             string saves = SavesOf(folder);
             string[] signs =
@@ -206,7 +227,7 @@ public sealed class KillsProof : IProof
             var patience = Stopwatch.StartNew();
             while (!signs.Any(File.Exists))
             {
-                if (IsWritten(folder))
+                if (IsReplaced(folder, stamp))
                     return null;
                 if (game.HasExited || patience.Elapsed > s_Patience)
                     throw new InvalidOperationException($"the game did not save: {game.StandardError.ReadToEnd()}");

@@ -11,17 +11,19 @@ public static class SaveSteps
     public static void SaveAndLoadEverywhere(Play play) => _ = new RoundTrips(play);
 
     /// <summary>
-    /// After every step that leaves the player free to save and standing, since a load ends a walk, saves in a slot of its own and loads that save twice: in this run,
+    /// After every step that leaves the player free to save and standing still, since a load ends a walk or a turn, saves in a slot of its own and loads that save twice: in this run,
     /// which then plays on from it, and in a fresh process. Both must find the state as it was.
     /// </summary>
     private sealed class RoundTrips
     {
         private const string SLOT = "RoundTrip";
+        private const float SETTLED = 0.01f;
 
         private static readonly SemaphoreSlim s_Processes = new(Math.Max(1, Environment.ProcessorCount / 2));
 
         private readonly Play m_Play;
-        private readonly string m_Folder = Path.Join(SaveLoadManager.PersonalPath, "RoundTrips");
+        // Outside the run's own folder, which a failed run deletes while the fresh processes may still use it.
+        private readonly string m_Folder = Directory.CreateTempSubdirectory("quorvane-round-trips-").FullName;
         private readonly List<Task<string?>> m_Checks = [];
         private readonly Stopwatch m_Watch = Stopwatch.StartNew();
         private int m_Step;
@@ -30,6 +32,7 @@ public static class SaveSteps
         {
             m_Play = play;
             play.StepEnded += OnStepEnded;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => CleanUp();
         }
 
         private static bool IsSavePoint => SaveLoadManager.Instance is { CanSave: true, IsChangingRun: false }
@@ -37,8 +40,14 @@ public static class SaveSteps
             && SceneController.IsGameScene(Scenes.Active.Name) && Scenes.Active.Name != SceneController.GAME_OVER_SCENE
             && CloseableWindowsStack.instance is { Enabled: true, IsEmpty: true }
             && ConfirmationWindow.Instance.OrNull() is not { IsShown: true }
-            && PlayerNavigation.Instance is { IsWalking: false, Agent: { IsPathPending: false, HasArrived: true } }
+            && PlayerNavigation.Instance is { IsWalking: false, Agent: { IsPathPending: false, HasArrived: true } } player
+            && IsSettled(player.Object.GetInChildren<Animator>(includeInactive: true))
             && !Application.IsQuitting;
+
+        /// <summary>A load ends a turn as it ends a walk, and he would face elsewhere.</summary>
+        private static bool IsSettled(Animator? animator) => animator is null
+            || (!Characters.IsTurning(animator.State) && !Characters.IsWalking(animator.State)
+                && MathF.Abs(animator.Float("angle")) < SETTLED && MathF.Abs(animator.Float("speed")) < SETTLED);
 
         private void OnStepEnded(bool isLast)
         {
@@ -74,10 +83,17 @@ public static class SaveSteps
         private void Finish()
         {
             string[] failures = [.. Task.WhenAll(m_Checks).Result.OfType<string>()];
-            Directory.Delete(m_Folder, recursive: true);
+            CleanUp();
             Console.WriteLine($"{m_Checks.Count} saves loaded here and in fresh processes in {m_Watch.Elapsed.TotalSeconds:0} s");
             if (failures.Length > 0)
                 throw new StepFailure($"{failures.Length} saves loaded in fresh processes lost or changed:\n{string.Join('\n', failures)}");
+        }
+
+        private void CleanUp()
+        {
+            Task.WaitAll(m_Checks);
+            if (Directory.Exists(m_Folder))
+                Directory.Delete(m_Folder, recursive: true);
         }
 
         /// <returns>What went wrong, or none.</returns>
