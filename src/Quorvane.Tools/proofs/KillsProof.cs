@@ -12,6 +12,7 @@ public sealed class KillsProof : IProof
     private const string SLOT = "Quick";
     private const int AT_ONCE = 6;
     private const int CALIBRATIONS = 3;
+    private const int MOST_ATTEMPTS = 20;
 
     /// <summary>Kills are spread over this many times the length of a whole write, so some come after it.</summary>
     private const double SPREAD = 1.2;
@@ -92,23 +93,31 @@ public sealed class KillsProof : IProof
         /// <summary>Lets one write run its course, and times it from its first file.</summary>
         private TimeSpan TimeWrite(string folder)
         {
-            Copy(m_Old, folder);
-            DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
-            using Process game = StartSaving(folder);
-            try
+            for (int attempt = 0; attempt < MOST_ATTEMPTS; attempt++)
             {
-                Stopwatch watch = WaitForFirstFile(game, folder, stamp)
-                    ?? throw new InvalidOperationException("a write went by unseen; try again on a quieter machine");
-                while (!IsReplaced(folder, stamp) && watch.Elapsed < s_Patience)
-                    Thread.SpinWait(20);
-                return watch.Elapsed;
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+                Copy(m_Old, folder);
+                DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
+                using Process game = StartSaving(folder);
+                try
+                {
+                    if (WaitForFirstFile(game, folder, stamp) is not { } watch)
+                        continue;
+                    while (!IsReplaced(folder, stamp) && watch.Elapsed < s_Patience)
+                        Thread.SpinWait(20);
+                    return watch.Elapsed;
+                }
+                finally
+                {
+                    game.Kill();
+                    game.WaitForExit();
+                }
             }
-            finally
-            {
-                game.Kill();
-                game.WaitForExit();
-            }
+            throw new InvalidOperationException(Unseen);
         }
+
+        private static string Unseen => $"{MOST_ATTEMPTS} writes in a row went by unseen; the machine is too busy to time them";
 
         public (bool Held, string Phase, string Found, string Failure) Make(int trial)
         {
@@ -116,8 +125,12 @@ public sealed class KillsProof : IProof
             try
             {
                 TimeSpan moment = WriteTime * (SPREAD * new Random(trial).NextDouble());
-                while (!TryKill(folder, moment))
+                for (int attempt = 0; !TryKill(folder, moment); attempt++)
+                {
+                    if (attempt == MOST_ATTEMPTS)
+                        return (false, "unseen", "nothing", Unseen);
                     Interlocked.Increment(ref m_Missed);
+                }
                 string phase = Phase(folder);
                 List<string> state;
                 try
