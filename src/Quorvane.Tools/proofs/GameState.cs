@@ -115,7 +115,7 @@ public static class GameState
         return [.. dumped!, .. Dump().Where(IsMachine).Select(line => FREE + line)];
     }
 
-    /// <summary>What each handler of the loaded scenes would save now, and the saved states of scenes that are not loaded.</summary>
+    /// <summary>What each handler of the loaded scenes would save now, and the saved states of the scenes not loaded.</summary>
     private static SortedDictionary<string, string> Saved()
     {
         var image = new Dictionary<string, object?>(SceneImageManager.Image);
@@ -128,7 +128,7 @@ public static class GameState
         foreach (string version in image.Keys.Where(key => key.StartsWith(SceneImageManager.ImageVersion)).ToList())
             image.Remove(version);
         return new(
-            image.ToDictionary(entry => entry.Key, entry => ImageJson.Write(new Dictionary<string, object?> { [""] = entry.Value })),
+            image.ToDictionary(entry => entry.Key, entry => Json(entry.Value)),
             StringComparer.Ordinal);
     }
 
@@ -138,6 +138,8 @@ public static class GameState
     private static object? WithoutMotion(object? saved) => saved is object?[] values && values.Length > MOTION
         ? values.Where((_, index) => index != MOTION).ToArray()
         : saved;
+
+    private static string Json(object? value) => ImageJson.Write(new Dictionary<string, object?> { [""] = value });
 
     /// <summary>Where a machine stands, read or saved.</summary>
     private static bool IsMachine(string line) =>

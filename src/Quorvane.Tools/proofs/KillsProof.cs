@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quorvane.Game;
 
 namespace Quorvane.Tools;
@@ -48,12 +49,15 @@ public sealed class KillsProof : IProof
             foreach (((bool held, _, _, string failure), int index) in outcomes.Select((outcome, index) => (outcome, index)))
             {
                 if (!held)
-                    report.WriteLine($"trial {first + index} FAILED (./tool prove kills --from={first + index} --trials=1): {failure}");
+                {
+                    int trial = first + index;
+                    report.WriteLine($"trial {trial} FAILED (./tool prove kills --from={trial} --trials=1): {failure}");
+                }
             }
             foreach (var phase in outcomes.GroupBy(outcome => outcome.Phase).OrderBy(group => group.Key))
             {
-                string found = string.Join(", ", phase.GroupBy(outcome => outcome.Found).Select(each => $"{each.Count()} {each.Key}"));
-                report.WriteLine($"killed {phase.Key}: {phase.Count()} ({found})");
+                var found = phase.GroupBy(outcome => outcome.Found).Select(each => $"{each.Count()} {each.Key}");
+                report.WriteLine($"killed {phase.Key}: {phase.Count()} ({string.Join(", ", found)})");
             }
             return outcomes.Count(outcome => !outcome.Held);
         }
@@ -146,7 +150,8 @@ public sealed class KillsProof : IProof
                 string found = isOld ? "old" : isNew ? "new" : "neither";
                 return isOld || isNew
                     ? (true, phase, found, "")
-                    : (false, phase, found, $"the slot holds neither save: {GameState.Describe(GameState.Differences(m_NewState, state))}");
+                    : (false, phase, found, "the slot holds neither save: "
+                        + GameState.Describe(GameState.Differences(m_NewState, state)));
             }
             finally
             {
@@ -216,7 +221,7 @@ public sealed class KillsProof : IProof
             && File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0])) != stamp;
 
         private static long OldTime(string folder) =>
-            long.Parse(File.ReadAllText(Path.Join(folder, "old-time")), System.Globalization.CultureInfo.InvariantCulture);
+            long.Parse(File.ReadAllText(Path.Join(folder, "old-time")), CultureInfo.InvariantCulture);
 
         /// <summary>The game loads the old save, moves on, and saves over it; then it waits to be killed.</summary>
         private static Process StartSaving(string folder)
@@ -254,8 +259,8 @@ public sealed class KillsProof : IProof
             Directory.CreateDirectory(SavesOf(to));
             foreach (string name in s_Files[..2])
                 File.Copy(Path.Join(SavesOf(from), name), Path.Join(SavesOf(to), name));
-            File.WriteAllText(Path.Join(to, "old-time"),
-                new SaveLoadData(Path.Join(SavesOf(from), s_Files[0])).SaveTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            long time = new SaveLoadData(Path.Join(SavesOf(from), s_Files[0])).SaveTime;
+            File.WriteAllText(Path.Join(to, "old-time"), time.ToString(CultureInfo.InvariantCulture));
         }
 
         /// <exception cref="InvalidOperationException">The slot holds no save that loads.</exception>
@@ -267,7 +272,9 @@ public sealed class KillsProof : IProof
             while (state.StandardOutput.ReadLine() is { } line)
                 lines.Add(line);
             state.WaitForExit();
-            return state.ExitCode == 0 ? lines : throw new InvalidOperationException($"the slot does not load: {errors.Result.Trim()}");
+            return state.ExitCode == 0
+                ? lines
+                : throw new InvalidOperationException($"the slot does not load: {errors.Result.Trim()}");
         }
 
         private static void Play(string folder, params string[] steps)

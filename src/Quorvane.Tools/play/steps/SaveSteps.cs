@@ -11,8 +11,9 @@ public static class SaveSteps
     public static void SaveAndLoadEverywhere(Play play) => _ = new RoundTrips(play);
 
     /// <summary>
-    /// After every step that leaves the player free to save and standing still, since a load ends a walk or a turn, saves in a slot of its own and loads that save twice: in this run,
-    /// which then plays on from it, and in a fresh process. Both must find the state as it was.
+    /// After every step that leaves the player free to save, and standing still since a load ends a walk or a turn, saves in a
+    /// slot of its own and loads that save twice: in this run, which then plays on from it, and in a fresh process. Both must
+    /// find the state as it was.
     /// </summary>
     private sealed class RoundTrips
     {
@@ -86,7 +87,10 @@ public static class SaveSteps
             CleanUp();
             Console.WriteLine($"{m_Checks.Count} saves loaded here and in fresh processes in {m_Watch.Elapsed.TotalSeconds:0} s");
             if (failures.Length > 0)
-                throw new StepFailure($"{failures.Length} saves loaded in fresh processes lost or changed:\n{string.Join('\n', failures)}");
+            {
+                string all = string.Join('\n', failures);
+                throw new StepFailure($"{failures.Length} saves loaded in fresh processes lost or changed:\n{all}");
+            }
         }
 
         private void CleanUp()
