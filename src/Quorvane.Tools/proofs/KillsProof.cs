@@ -82,9 +82,10 @@ public sealed class KillsProof : IProof
             Play(m_Old, "scene Office", "wait until free", "press F5", "wait 1");
             m_OldState = State(m_Old);
 
-            // The middle of a few writes, since one can be slowed by the machine's other work.
-            TimeSpan[] writes = new TimeSpan[CALIBRATIONS];
-            Parallel.For(0, CALIBRATIONS, index => writes[index] = TimeWrite(Path.Join(scratch, $"new{index}")));
+            // The middle of a few writes, one after another: the trials run side by side, so theirs take longer, and more of
+            // the kills fall within them.
+            TimeSpan[] writes =
+                [.. Enumerable.Range(0, CALIBRATIONS).Select(index => TimeWrite(Path.Join(scratch, $"new{index}")))];
             WriteTime = writes.Order().ElementAt(CALIBRATIONS / 2);
             string calibration = Path.Join(scratch, "new0");
             m_NewState = State(calibration);
