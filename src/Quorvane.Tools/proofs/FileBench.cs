@@ -44,6 +44,11 @@ internal sealed class FileBench : IDisposable
     private string m_Settings = "";
     private Dictionary<string, byte[]> m_Languages = [];
 
+    /// <summary>How many damaged saves were offered and loaded, and how many offered and refused with a message.</summary>
+    public int Loaded { get; private set; }
+
+    public int Refused { get; private set; }
+
     public FileBench()
     {
         Directory.CreateDirectory(GameFolder);
@@ -214,13 +219,17 @@ internal sealed class FileBench : IDisposable
                 return () => FromCloud(name, blob);
             case FileKind.Settings:
                 File.WriteAllBytes(SettingsFile, mutator.Json(m_Settings));
-                return ReadSettings;
+                bool isRevert = mutator.Chance(0.75);
+                mutator.Note(isRevert ? "read on a revert" : "read at a start");
+                return () => ReadSettings(isRevert);
             case FileKind.Bindings:
                 File.WriteAllText(SettingsFile, WithBindings(Bindings(mutator)));
                 return ReadBindings;
             default:
                 DamageLanguage(mutator);
-                return ReadLanguages;
+                bool isStart = mutator.Chance(0.25);
+                mutator.Note(isStart ? "read at a start" : "read on a scan");
+                return () => ReadLanguages(isStart);
         }
     }
 
@@ -310,6 +319,7 @@ internal sealed class FileBench : IDisposable
                 return $"a save is offered that lies outside its folder or is not whole: {save.Name}, {save.DataPath}";
             if (Saves.Load(save))
             {
+                Loaded++;
                 FinishLoading("loading the save");
                 if (Scenes.Active.Name != save.SceneName)
                     return $"the save of {save.SceneName} loads into {Scenes.Active.Name}";
@@ -318,7 +328,10 @@ internal sealed class FileBench : IDisposable
             else if (ConfirmationWindow.Instance is not { IsShown: true } window)
                 return "a save that cannot be loaded is refused without a word";
             else
+            {
+                Refused++;
                 window.Close(true);
+            }
         }
         return null;
     }
@@ -339,14 +352,21 @@ internal sealed class FileBench : IDisposable
         return left.Length > 0 ? $"the cloud save leaves {string.Join(", ", left)} in the saves folder" : ListAndLoad();
     }
 
-    /// <summary>Goes back to the title, which reads and applies the settings as a start does.</summary>
-    private string? ReadSettings()
+    /// <summary>
+    /// Has the game read and apply the settings, as a start does or as the settings window does when the player takes back his
+    /// changes, and then shows them in the window and applies them.
+    /// </summary>
+    private string? ReadSettings(bool isRevert)
     {
-        Saves.ReloadGame();
-        FinishLoading("going back to the title");
-        RunSeconds(1);
-        if (Scenes.FindFirst<StartMenu>() is null)
-            return "the title does not come back";
+        if (isRevert)
+        {
+            SettingsWindow window = OpenWindow();
+            window.RevertSettings();
+            RunUntil(() => !window.Object.Active, "the settings window reverting");
+            RunSeconds(FRAME);
+        }
+        else
+            BackToTitle();
         if ((CheckVolumes() ?? CheckKeys() ?? OpenSettings()) is { } fault)
             return fault;
 
@@ -356,13 +376,29 @@ internal sealed class FileBench : IDisposable
         return m_Errors.FirstOrDefault() is { } error ? $"the settings as the window stores them are unreadable: {error}" : null;
     }
 
+    /// <summary>Ends the run and waits for the title, which reads the settings and the languages as a start does.</summary>
+    private static void BackToTitle()
+    {
+        Saves.ReloadGame();
+        FinishLoading("going back to the title");
+        RunSeconds(1);
+        if (Scenes.FindFirst<StartMenu>() is null)
+            throw new Fault("the title does not come back");
+    }
+
+    private static SettingsWindow OpenWindow()
+    {
+        SettingsWindow window = Scenes.FindFirst<SettingsWindow>(includeInactive: true)
+            ?? throw new Fault("the game has no settings window");
+        window.Object.Active = true;
+        GameLoop.Step();
+        return window;
+    }
+
     /// <summary>Turns every page of the settings window, which shows what was read, and applies it.</summary>
     private static string? OpenSettings()
     {
-        if (Scenes.FindFirst<SettingsWindow>(includeInactive: true) is not { } window)
-            return "the title has no settings window";
-        window.Object.Active = true;
-        GameLoop.Step();
+        SettingsWindow window = OpenWindow();
         foreach (Toggle tab in Scenes.FindFirst<SettingsTabs>()?.Object.GetAllInChildren<Toggle>(includeInactive: true) ?? [])
         {
             tab.IsOn = true;
@@ -473,14 +509,21 @@ internal sealed class FileBench : IDisposable
         File.WriteAllBytes(path, file.EndsWith(".json", StringComparison.Ordinal) ? mutator.Json(text) : mutator.Xml(text));
     }
 
-    /// <summary>Starts a new game from the title, which reads the languages afresh, and sees that the texts come from one.</summary>
-    private string? ReadLanguages()
+    /// <summary>
+    /// Reads the languages afresh, at a start or on a scan, and sees that the texts come from one of them, and that the settings
+    /// window can show them.
+    /// </summary>
+    private string? ReadLanguages(bool isStart)
     {
-        Saves.ReloadGame();
-        FinishLoading("going back to the title");
-        RunSeconds(0.5f);
-        if (Scenes.FindFirst<StartMenu>() is null)
-            return "the title does not come back";
+        if (isStart)
+            BackToTitle();
+        else if (Localization.instance is { } localization)
+        {
+            // As a start chooses, on a scan of the folders as they are now.
+            localization.Settings.UpdateLanguages();
+            string chosen = SaveLoadManager.UserSettings.GetValue(SaveLoadManager.LANGUAGE_SETTING, "");
+            localization.ChangeLocalization(localization.Settings.Languages.FirstOrDefault(language => language.Guid == chosen));
+        }
         if (Localization.instance?.CurrentLanguage is not { } language)
             return "the game has no language, though one of its folders is whole";
         string[] texts = [.. new[] { "$5", "$10", "$23" }.Select(id => Localization.Get(id))];

@@ -18,10 +18,13 @@ public sealed class FilesProof : IProof
 
     private const string STARTED = "> ";
     private const string FAILED = "FAIL ";
+    private const string COUNTS = "LOADS ";
     private const int MOST_PER_WORKER = 1250;
 
     /// <summary>Far above the slowest trial, a load of a scene.</summary>
     private static readonly TimeSpan s_TrialLimit = TimeSpan.FromSeconds(60);
+
+    private static int s_Loaded, s_Refused;
 
     public string Name => "files";
 
@@ -68,6 +71,7 @@ public sealed class FilesProof : IProof
             }
             report.Flush();
         }
+        report.WriteLine($"{COUNTS}{bench.Loaded} {bench.Refused}");
         return failures;
     }
 
@@ -84,6 +88,7 @@ public sealed class FilesProof : IProof
             waiting.Enqueue((at, Math.Min(share, first + count - at)));
 
         int failures = 0;
+        (s_Loaded, s_Refused) = (0, 0);
         var clock = Stopwatch.StartNew();
         Lock reporting = new();
         Environment.SetEnvironmentVariable(WORKER, "1");
@@ -114,7 +119,8 @@ public sealed class FilesProof : IProof
         {
             Environment.SetEnvironmentVariable(WORKER, null);
         }
-        report.WriteLine($"{count} trials in {clock.Elapsed.TotalSeconds:0} s on {workers} processes");
+        report.WriteLine($"{count} trials in {clock.Elapsed.TotalSeconds:0} s on {workers} processes; of the damaged saves that were"
+            + $" offered, {s_Loaded} loaded and {s_Refused} were refused with a message");
         return failures;
     }
 
@@ -138,6 +144,12 @@ public sealed class FilesProof : IProof
                 Flush();
                 failed++;
                 failure.Add(line[FAILED.Length..]);
+            }
+            else if (line.StartsWith(COUNTS, StringComparison.Ordinal))
+            {
+                string[] counts = line[COUNTS.Length..].Split(' ');
+                Interlocked.Add(ref s_Loaded, int.Parse(counts[0], CultureInfo.InvariantCulture));
+                Interlocked.Add(ref s_Refused, int.Parse(counts[1], CultureInfo.InvariantCulture));
             }
             else if (failure.Count > 0 && line.StartsWith(' '))
                 failure.Add(line);
