@@ -39,8 +39,8 @@ internal sealed class CloudStandIn : IGamesClient, ISavedGames, IVideoCapture
 
     public void Open(string name, Action<RequestStatus> answer) => m_Answers.Enqueue(() => answer(RequestStatus.Success));
 
-    public void Read(string name, Action<RequestStatus, byte[]> answer) => m_Answers.Enqueue(() =>
-        answer(Games.TryGetValue(name, out byte[]? content) ? RequestStatus.Success : RequestStatus.InternalError, content ?? []));
+    public void Read(string name, Action<RequestStatus, byte[]> answer) => m_Answers.Enqueue(() => answer(
+        Games.TryGetValue(name, out byte[]? content) ? RequestStatus.Success : RequestStatus.InternalError, content ?? []));
 
     public void Commit(string name, string description, byte[] content, Action<RequestStatus> answer) =>
         m_Answers.Enqueue(() => answer(RequestStatus.Success));
@@ -50,7 +50,8 @@ internal sealed class CloudStandIn : IGamesClient, ISavedGames, IVideoCapture
     public void GetCapabilities(Action<RequestStatus, VideoCapabilities> answer) =>
         m_Answers.Enqueue(() => answer(RequestStatus.Success, new()));
 
-    public void IsCaptureAvailable(Action<RequestStatus, bool> answer) => m_Answers.Enqueue(() => answer(RequestStatus.Success, false));
+    public void IsCaptureAvailable(Action<RequestStatus, bool> answer) =>
+        m_Answers.Enqueue(() => answer(RequestStatus.Success, false));
 
     public void ShowCaptureOverlay() => OverlayListener?.Invoke(CaptureOverlayState.Unknown);
 }

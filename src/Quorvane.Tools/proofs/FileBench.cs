@@ -106,7 +106,9 @@ internal sealed class FileBench : IDisposable
         {
             mutation = mutator.Description;
             m_Kind = null;
-            return exception is Fault ? exception.Message : $"{exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}";
+            return exception is Fault
+                ? exception.Message
+                : $"{exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}";
         }
     }
 
@@ -146,7 +148,7 @@ internal sealed class FileBench : IDisposable
     private static void FinishLoading(string what) =>
         RunUntil(() => !Saves.IsChangingRun && SceneController.Instance is { LoadingInProgress: false }, what);
 
-    /// <summary>Starts the game for a kind of file, unless it runs for that kind already, and takes the files it writes.</summary>
+    /// <summary>Starts the game for a kind of file, unless it runs for that kind already, and keeps the files it writes.</summary>
     private void Begin(FileKind kind)
     {
         if (m_Kind == kind)
@@ -277,7 +279,9 @@ internal sealed class FileBench : IDisposable
     };
 
     private byte[] Data(Mutator mutator) =>
-        mutator.Chance(0.3) ? mutator.Bytes(m_Data) : ZipString.Zip(Encoding.UTF8.GetString(mutator.Json(ZipString.Unzip(m_Data))));
+        mutator.Chance(0.3)
+            ? mutator.Bytes(m_Data)
+            : ZipString.Zip(Encoding.UTF8.GetString(mutator.Json(ZipString.Unzip(m_Data))));
 
     /// <summary>The game's own record, pointing to this data, so that the damage gets past the checksum to the reader.</summary>
     private byte[] WithChecksumOf(byte[] data)
@@ -342,14 +346,19 @@ internal sealed class FileBench : IDisposable
         m_Cloud.Games.Clear();
         m_Cloud.Games[name] = blob;
         var cloud = ServicesController.GetController<GooglePlayController>() ?? throw new Fault("the game has no cloud saves");
-        RunUntil(() => !cloud.IsCloudSavesBusy, "the cloud saves are busy");
+        RunUntil(() => Answered(cloud), "the cloud saves staying busy");
         cloud.Load(name);
-        m_Cloud.Answer();
-        GameLoop.Step();
+        RunUntil(() => Answered(cloud), "the cloud saves staying busy");
         m_Cloud.Games.Clear();
         string[] left = [.. Directory.GetFileSystemEntries(SavesFolder).Select(Path.GetFileName)
             .Where(file => file is not ("Auto.bin" or "Auto.data"))!];
         return left.Length > 0 ? $"the cloud save leaves {string.Join(", ", left)} in the saves folder" : ListAndLoad();
+    }
+
+    private bool Answered(GooglePlayController cloud)
+    {
+        m_Cloud.Answer();
+        return !cloud.IsCloudSavesBusy;
     }
 
     /// <summary>
@@ -467,8 +476,8 @@ internal sealed class FileBench : IDisposable
         string languages = Path.Join(ContentFolder, STRINGS);
         foreach (string folder in Directory.GetDirectories(languages))
         {
-            if (!m_Languages.Keys.Any(file => file.StartsWith(Path.GetRelativePath(ContentFolder, folder) + "/", StringComparison.Ordinal))
-                && Path.GetFileName(folder) != "master")
+            string name = Path.GetRelativePath(ContentFolder, folder) + "/";
+            if (!m_Languages.Keys.Any(file => file.StartsWith(name, StringComparison.Ordinal)) && Path.GetFileName(folder) != "master")
                 Directory.Delete(folder, recursive: true);
         }
         foreach ((string file, byte[] bytes) in m_Languages)

@@ -51,7 +51,7 @@ public sealed class FilesProof : IProof
         {
             if (Interlocked.Read(ref started) is > 0 and var at && Stopwatch.GetElapsedTime(at) > s_TrialLimit)
             {
-                report.WriteLine($"{FAILED}{Heading(current)}: the game hangs; the trial has run for {s_TrialLimit.TotalSeconds} s");
+                report.WriteLine($"{FAILED}{Heading(current)}: the game hangs; the trial has run {s_TrialLimit.TotalSeconds} s");
                 report.Flush();
                 Environment.Exit(3);
             }
@@ -119,8 +119,8 @@ public sealed class FilesProof : IProof
         {
             Environment.SetEnvironmentVariable(WORKER, null);
         }
-        report.WriteLine($"{count} trials in {clock.Elapsed.TotalSeconds:0} s on {workers} processes; of the damaged saves that were"
-            + $" offered, {s_Loaded} loaded and {s_Refused} were refused with a message");
+        report.WriteLine($"{count} trials in {clock.Elapsed.TotalSeconds:0} s on {workers} processes; of the damaged saves that"
+            + $" were offered, {s_Loaded} loaded and {s_Refused} were refused with a message");
         return failures;
     }
 

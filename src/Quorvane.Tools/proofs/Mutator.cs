@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -28,6 +29,10 @@ public sealed partial class Mutator(int seed)
         "", " ", "..", "../..", "../../../../outside", "..\\..\\outside", "/tmp/outside", "C:\\outside", "Auto", "Quick", "Daily",
         "Incoming", "CON", "a\0b", "\u202e", "$", "$$", "$-1", "$2147483648", "->$1", "{0}", "%s%s%s", "<b>", "\uFFFF", "\uD800",
     ];
+
+    private static readonly string[] s_Ids = ["", "-1", "007", "2147483648", "12a", "1 2", "../1", "&amp;", "$1"];
+    private static readonly string[] s_Links = ["->$1", "->$", "->$99999", "$$", "&lt;"];
+    private static readonly string[] s_Entities = ["&undefined;", "&#0;", "&#xD800;", "<![CDATA[x", "]]>", "&"];
 
     private readonly Random m_Random = new(seed);
     private readonly List<string> m_Done = [];
@@ -126,7 +131,7 @@ public sealed partial class Mutator(int seed)
             case 6 when length >= 4:
                 int number = Number(), place = m_Random.Next(length - 3);
                 byte[] written = [.. bytes];
-                BitConverter.TryWriteBytes(written.AsSpan(place), Chance(0.5) ? number : System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(number));
+                BitConverter.TryWriteBytes(written.AsSpan(place), Chance(0.5) ? number : BinaryPrimitives.ReverseEndianness(number));
                 Note($"write the number {number} at {place}");
                 return written;
             case 7 when length > 0:
@@ -180,9 +185,9 @@ public sealed partial class Mutator(int seed)
             case 0:
                 return Remove(text, AngleOrQuote(), "a bracket or quote");
             case 1:
-                return Replace(text, XmlId(), Pick(["", "-1", "007", "2147483648", "12a", "1 2", "../1", "&amp;", "$1"]), "an id");
+                return Replace(text, XmlId(), Pick(s_Ids), "an id");
             case 2:
-                return Replace(text, XmlTextInside(), Chance(0.5) ? SafeXml(Text()) : Pick(["->$1", "->$", "->$99999", "$$", "&lt;"]), "a text");
+                return Replace(text, XmlTextInside(), Chance(0.5) ? SafeXml(Text()) : Pick(s_Links), "a text");
             case 3:
                 return Replace(text, XmlElement(), "", "an element");
             case 4:
@@ -199,7 +204,7 @@ public sealed partial class Mutator(int seed)
                 Note("put a document type first");
                 return Regex.Replace(text, @"^(<\?xml[^>]*\?>)?", match => match.Value + doctype);
             case 7:
-                return Replace(text, XmlTextInside(), Pick(["&undefined;", "&#0;", "&#xD800;", "<![CDATA[x", "]]>", "&"]), "a text");
+                return Replace(text, XmlTextInside(), Pick(s_Entities), "a text");
             case 8:
                 return SwapTwo(text, XmlElement(), "elements");
             default:
@@ -209,7 +214,8 @@ public sealed partial class Mutator(int seed)
 
     private static string Quoted(string text) => System.Text.Json.JsonSerializer.Serialize(text);
 
-    private static string SafeXml(string text) => System.Security.SecurityElement.Escape(text.Replace("\0", "", StringComparison.Ordinal));
+    private static string SafeXml(string text) =>
+        System.Security.SecurityElement.Escape(text.Replace("\0", "", StringComparison.Ordinal));
 
     private Match? PickMatch(string text, Regex pattern)
     {
@@ -220,8 +226,12 @@ public sealed partial class Mutator(int seed)
     private string Remove(string text, Regex pattern, string what) => Replace(text, pattern, "", what);
 
     private string Replace(string text, Regex pattern, string with, string what) =>
-        ReplaceWith(text, pattern, _ => with, with.Length > 40 ? $"replace {what} with {with.Length} characters" : with.Length == 0
-            ? $"remove {what}" : $"replace {what} with {with}");
+        ReplaceWith(text, pattern, _ => with, with.Length switch
+        {
+            0 => $"remove {what}",
+            > 40 => $"replace {what} with {with.Length} characters",
+            _ => $"replace {what} with {with}",
+        });
 
     private string ReplaceWith(string text, Regex pattern, Func<string, string> with, string what)
     {

@@ -66,6 +66,26 @@ public sealed class SaveLoadTests : GameTest
         ExpectError("cannot load");
     }
 
+    [Fact]
+    public void AStateOfTheWrongKindIsNamedInAPlainErrorAndCostsOnlyItsOwnHandler()
+    {
+        Crate.Position = Vector3.One;
+        Crate.Object.Active = false;
+        SaveLoadData save = SaveGame();
+        Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(File.ReadAllBytes(save.DataPath)));
+        image[image.Keys.Single(key => key.Contains("Crate:SaveLoadGameObject", StringComparison.Ordinal))] = null;
+        byte[] data = ZipString.Zip(ImageJson.Write(image));
+        object?[] meta = RecordFormat.Read(save.BinPath)!;
+        meta[7] = CrcText(data);
+        SaveFolder.Write(SaveLoadManager.SavesPath, save.Name, RecordFormat.Write(meta), data);
+
+        LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.All)));
+
+        Assert.Equal((Vector3.One, true), (Crate.Position, Crate.Object.Active));
+        Assert.DoesNotContain(Logged, entry => entry.Trace.Length > 0);
+        ExpectError("Crate:SaveLoadGameObject:1 cannot be read");
+    }
+
     [Theory]
     [InlineData(SaveType.Auto, null)]
     [InlineData(SaveType.Quick, 1f)]

@@ -20,7 +20,7 @@ public sealed class SaveLoadGameObject : Component, SaveLoadHandler
 {
     public object OnSave() => Object.Active;
 
-    public void OnLoad(object? data, string? version) => Object.Active = (bool)data!;
+    public void OnLoad(object? data, string? version) => Object.Active = SaveRecord.As<bool>(data);
 }
 
 /// <summary>Saves its object's variables, and the state that its state machine is in.</summary>
