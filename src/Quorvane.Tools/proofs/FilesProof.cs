@@ -35,7 +35,11 @@ public sealed class FilesProof : IProof
     public static FileKind KindOf(int trial) => (FileKind)Math.Clamp(trial / PER_KIND, 0, Enum.GetValues<FileKind>().Length - 1);
 
     public int Run(int first, int count, TextWriter report) =>
-        Environment.GetEnvironmentVariable(WORKER) is "1" ? RunHere(first, count, report) : RunInWorkers(first, count, report);
+        Environment.GetEnvironmentVariable(WORKER) is "1" ? RunHere(first, count, report) : RunInWorkers([(first, count)], report);
+
+    /// <summary>The first trials of every kind, all at once.</summary>
+    public static int RunSlice(int perKind, TextWriter report) =>
+        RunInWorkers([.. Enum.GetValues<FileKind>().Select(kind => ((int)kind * PER_KIND, perKind))], report);
 
     /// <summary>What repeats a trial.</summary>
     private static string Heading(int trial) =>
@@ -79,13 +83,17 @@ public sealed class FilesProof : IProof
     /// Hands the trials out to one process per core. A process that dies takes its trial with it as a failure, and another
     /// goes on after it.
     /// </summary>
-    private static int RunInWorkers(int first, int count, TextWriter report)
+    private static int RunInWorkers(IReadOnlyList<(int First, int Count)> parts, TextWriter report)
     {
+        int count = parts.Sum(part => part.Count);
         int workers = Math.Clamp(count / 20, 1, Environment.ProcessorCount);
         int share = Math.Clamp((count + workers - 1) / workers, 1, MOST_PER_WORKER);
         var waiting = new Queue<(int First, int Count)>();
-        for (int at = first; at < first + count; at += share)
-            waiting.Enqueue((at, Math.Min(share, first + count - at)));
+        foreach ((int first, int length) in parts)
+        {
+            for (int at = first; at < first + length; at += share)
+                waiting.Enqueue((at, Math.Min(share, first + length - at)));
+        }
 
         int failures = 0;
         (s_Loaded, s_Refused) = (0, 0);
