@@ -42,7 +42,7 @@ internal sealed class FileBench : IDisposable
     private byte[] m_Record = [], m_Data = [];
     private object?[] m_Meta = [];
     private string m_Settings = "";
-    private Dictionary<string, byte[]> m_Languages = [];
+    private readonly Dictionary<string, byte[]> m_Languages;
 
     /// <summary>How many damaged saves were offered and loaded, and how many offered and refused with a message.</summary>
     public int Loaded { get; private set; }
@@ -94,10 +94,13 @@ internal sealed class FileBench : IDisposable
             Func<string?> feed = Damage(kind, mutator);
             mutation = mutator.Description;
             var before = Snapshot();
-            m_Faults.Clear();
-            string? fault = feed();
-            fault ??= Differences(before, Snapshot());
-            fault ??= m_Faults.FirstOrDefault();
+            lock (m_Faults)
+                m_Faults.Clear();
+            lock (m_Errors)
+                m_Errors.Clear();
+            string? fault = feed() ?? Differences(before, Snapshot());
+            lock (m_Faults)
+                fault ??= m_Faults.FirstOrDefault();
             if (fault is not null)
                 m_Kind = null;
             return fault;
@@ -186,7 +189,8 @@ internal sealed class FileBench : IDisposable
         (m_Record, m_Data) = (File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath));
         m_Meta = RecordFormat.Read(save.BinPath) ?? throw new Fault("the game's own record is unreadable");
         m_Settings = File.Exists(SettingsFile) ? File.ReadAllText(SettingsFile) : "{}";
-        m_Faults.Clear();
+        lock (m_Faults)
+            m_Faults.Clear();
         m_Kind = kind;
     }
 
@@ -278,10 +282,22 @@ internal sealed class FileBench : IDisposable
         _ => $"{value} ({value.GetType().Name})",
     };
 
-    private byte[] Data(Mutator mutator) =>
-        mutator.Chance(0.3)
-            ? mutator.Bytes(m_Data)
-            : ZipString.Zip(Encoding.UTF8.GetString(mutator.Json(ZipString.Unzip(m_Data))));
+    private byte[] Data(Mutator mutator)
+    {
+        switch (mutator.Random.Next(10))
+        {
+            case < 3:
+                return mutator.Bytes(m_Data);
+            case < 6:
+                return ZipString.Zip(Encoding.UTF8.GetString(mutator.Json(ZipString.Unzip(m_Data))));
+            default:
+                // The text stays an image, and one state in it is changed, for the game's own readers to meet.
+                Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(m_Data));
+                string key = mutator.Pick(image.Keys.Order(StringComparer.Ordinal).ToList());
+                image[key] = mutator.State(image[key], key);
+                return ZipString.Zip(ImageJson.Write(image));
+        }
+    }
 
     /// <summary>The game's own record, pointing to this data, so that the damage gets past the checksum to the reader.</summary>
     private byte[] WithChecksumOf(byte[] data)
@@ -380,9 +396,15 @@ internal sealed class FileBench : IDisposable
             return fault;
 
         // What the window wrote must read back whole.
-        m_Errors.Clear();
+        lock (m_Errors)
+            m_Errors.Clear();
         SaveLoadManager.UserSettings.Load();
-        return m_Errors.FirstOrDefault() is { } error ? $"the settings as the window stores them are unreadable: {error}" : null;
+        lock (m_Errors)
+        {
+            return m_Errors.FirstOrDefault() is { } error
+                ? $"the settings as the window stores them are unreadable: {error}"
+                : null;
+        }
     }
 
     /// <summary>Ends the run and waits for the title, which reads the settings and the languages as a start does.</summary>

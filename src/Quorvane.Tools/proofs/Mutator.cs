@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using System.Text.RegularExpressions;
+using Quorvane.Game;
 
 namespace Quorvane.Tools;
 
@@ -67,7 +68,74 @@ public sealed partial class Mutator(int seed)
     /// <summary>One or two changes that keep to the look of XML, or sometimes one to its bytes.</summary>
     public byte[] Xml(string text) => Chance(0.15) ? Bytes(Encoding.UTF8.GetBytes(text)) : Encoded(TextTwice(text, XmlOnce));
 
+    /// <summary>
+    /// Changes one value somewhere inside a saved state, keeping the rest: another kind, an extreme, a missing or an extra
+    /// element. What comes out is still something that a save can hold, so it reaches whoever reads the state.
+    /// </summary>
+    public object? State(object? state, string name)
+    {
+        var path = new List<string> { name };
+        object? changed = StateOnce(state, path);
+        Note($"change {string.Join('/', path)}");
+        return changed;
+    }
+
     private static int Clamp(int value, int length) => Math.Clamp(value, 0, length);
+
+    private object? StateOnce(object? state, List<string> path)
+    {
+        bool goesIn = Chance(0.7);
+        switch (state)
+        {
+            case object?[] { Length: > 0 } array when goesIn:
+                int index = m_Random.Next(array.Length);
+                path.Add(index.ToStringInvariant());
+                object?[] copy = [.. array];
+                copy[index] = StateOnce(array[index], path);
+                return copy;
+            case BalanceSaveEntry entry when goesIn:
+                path.Add(entry.Key);
+                return Chance(0.2) ? new BalanceSaveEntry(Text(), entry.Value) : entry with { Value = StateOnce(entry.Value, path) };
+            case System.Collections.IDictionary { Count: > 0 } dictionary when goesIn:
+                var keys = dictionary.Keys.Cast<object>().ToList();
+                object key = Pick(keys);
+                path.Add(key.ToString() ?? "");
+                var changed = (System.Collections.IDictionary)Activator.CreateInstance(dictionary.GetType())!;
+                foreach (object each in keys.Where(each => !Equals(each, key)))
+                    changed[each] = dictionary[each];
+                if (!Chance(0.2))
+                    changed[key] = WithKindOf(dictionary[key], StateOnce(dictionary[key], path));
+                return changed;
+            case object?[] array when Chance(0.5):
+                path.Add(array.Length == 0 || Chance(0.5) ? "(one more)" : "(one less)");
+                return array.Length == 0 || path[^1] == "(one more)" ? [.. array, Pick(Kinds())] : array[..^1];
+            default:
+                object? other = Pick(Kinds());
+                path.Add($"({Shown(other)})");
+                return other;
+        }
+    }
+
+    /// <summary>A dictionary holds values of one kind, so a change to another kind would not be written.</summary>
+    private object? WithKindOf(object? old, object? changed) =>
+        old is null || changed is null || changed.GetType() == old.GetType() ? changed : old;
+
+    private object?[] Kinds() =>
+    [
+        null, true, false, Number(), (long)Number(), long.MaxValue, -1L, float.NaN, float.PositiveInfinity, -1f, 1e30f, Text(),
+        Array.Empty<object>(), new object?[] { null }, new object?[] { Number(), Text() }, Array.Empty<string>(), new[] { Text() },
+        new BalanceSaveEntry[] { new(Text(), Number()) }, new Vector3(float.NaN, 1e30f, -1), Quaternion.Zero,
+        new Dictionary<string, object?> { [Text()] = null },
+    ];
+
+    private static string Shown(object? value) => value switch
+    {
+        null => "null",
+        string { Length: > 40 } text => $"{text.Length} characters",
+        string text => $"\"{text.Replace("\0", "\\0", StringComparison.Ordinal)}\"",
+        Array array => $"{array.GetType().GetElementType()!.Name}[{array.Length}]",
+        _ => $"{value} {value.GetType().Name}",
+    };
 
     private byte[] Encoded(string text)
     {

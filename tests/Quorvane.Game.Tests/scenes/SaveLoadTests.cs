@@ -66,14 +66,24 @@ public sealed class SaveLoadTests : GameTest
         ExpectError("cannot load");
     }
 
-    [Fact]
-    public void AStateOfTheWrongKindIsNamedInAPlainErrorAndCostsOnlyItsOwnHandler()
+    public static TheoryData<string, object?> WrongStates => new()
+    {
+        { "Crate:SaveLoadGameObject", null },
+        { "Travel:FastTravel", Array.Empty<object>() },
+        { "Travel:FastTravel", new object[] { new[] { true }, false } },
+        { "Audio:AudioController", new object?[] { Array.Empty<string>(), Array.Empty<string>(), null } },
+        { "Audio:AudioController", new object?[] { Array.Empty<string>(), Array.Empty<string>(), new[] { "Loud" } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongStates))]
+    public void AStateOfTheWrongKindIsNamedInAPlainErrorAndCostsOnlyItsOwnHandler(string handler, object? state)
     {
         Crate.Position = Vector3.One;
-        Crate.Object.Active = false;
         SaveLoadData save = SaveGame();
         Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(File.ReadAllBytes(save.DataPath)));
-        image[image.Keys.Single(key => key.Contains("Crate:SaveLoadGameObject", StringComparison.Ordinal))] = null;
+        string id = image.Keys.First(key => key.Contains(handler, StringComparison.Ordinal));
+        image[id] = state;
         byte[] data = ZipString.Zip(ImageJson.Write(image));
         object?[] meta = RecordFormat.Read(save.BinPath)!;
         meta[7] = CrcText(data);
@@ -81,9 +91,9 @@ public sealed class SaveLoadTests : GameTest
 
         LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.All)));
 
-        Assert.Equal((Vector3.One, true), (Crate.Position, Crate.Object.Active));
+        Assert.Equal(Vector3.One, Crate.Position);
         Assert.DoesNotContain(Logged, entry => entry.Trace.Length > 0);
-        ExpectError("Crate:SaveLoadGameObject:1 cannot be read");
+        ExpectError($"{id} cannot be read");
     }
 
     [Theory]

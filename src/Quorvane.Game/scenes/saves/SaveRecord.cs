@@ -8,7 +8,7 @@ public readonly struct SaveRecord(object? data)
 
     public int Length => m_Values.Length;
 
-    public object? this[int index] => index < Length
+    public object? this[int index] => index >= 0 && index < Length
         ? m_Values[index]
         : throw new InvalidDataException($"Expected a saved value at position {index}, but there are only {Length}.");
 
