@@ -151,7 +151,7 @@ internal sealed class FileBench : IDisposable
     private static void FinishLoading(string what) =>
         RunUntil(() => !Saves.IsChangingRun && SceneController.Instance is { LoadingInProgress: false }, what);
 
-    /// <summary>Starts the game for a kind of file, unless it runs for that kind already, and keeps the files it writes.</summary>
+    /// <summary>Starts the game for a kind of file, unless it runs for that kind, and keeps the files that it writes.</summary>
     private void Begin(FileKind kind)
     {
         if (m_Kind == kind)
@@ -166,14 +166,15 @@ internal sealed class FileBench : IDisposable
         m_Cloud.Games.Clear();
         RestoreLanguages();
         bool isMobile = kind == FileKind.CloudSave;
-        m_Host = new WindowlessHost(new HostOptions
+        var options = new HostOptions
         {
             ContentFolders = [ContentFolder, ContentFiles.ShippedFolder],
             UserFolder = UserFolder,
             Arguments = [$"{ServiceOptions.GAMES_FOLDER}={GamesFolder}"],
             IsMobile = isMobile,
             Seed = 1,
-        }) { FrameTime = FRAME };
+        };
+        m_Host = new WindowlessHost(options) { FrameTime = FRAME };
         GameLoop.Start(m_Host);
         if (isMobile)
             ServicesController.ControllerFactory = () => new GooglePlayController(m_Cloud);
@@ -499,7 +500,8 @@ internal sealed class FileBench : IDisposable
         foreach (string folder in Directory.GetDirectories(languages))
         {
             string name = Path.GetRelativePath(ContentFolder, folder) + "/";
-            if (!m_Languages.Keys.Any(file => file.StartsWith(name, StringComparison.Ordinal)) && Path.GetFileName(folder) != "master")
+            bool isShipped = m_Languages.Keys.Any(file => file.StartsWith(name, StringComparison.Ordinal));
+            if (!isShipped && Path.GetFileName(folder) != "master")
                 Directory.Delete(folder, recursive: true);
         }
         foreach ((string file, byte[] bytes) in m_Languages)

@@ -34,8 +34,9 @@ public sealed class FilesProof : IProof
 
     public static FileKind KindOf(int trial) => (FileKind)Math.Clamp(trial / PER_KIND, 0, Enum.GetValues<FileKind>().Length - 1);
 
-    public int Run(int first, int count, TextWriter report) =>
-        Environment.GetEnvironmentVariable(WORKER) is "1" ? RunHere(first, count, report) : RunInWorkers([(first, count)], report);
+    public int Run(int first, int count, TextWriter report) => Environment.GetEnvironmentVariable(WORKER) is "1"
+        ? RunHere(first, count, report)
+        : RunInWorkers([(first, count)], report);
 
     /// <summary>The first trials of every kind, all at once.</summary>
     public static int RunSlice(int perKind, TextWriter report) =>

@@ -95,7 +95,9 @@ public sealed partial class Mutator(int seed)
                 return copy;
             case BalanceSaveEntry entry when goesIn:
                 path.Add(entry.Key);
-                return Chance(0.2) ? new BalanceSaveEntry(Text(), entry.Value) : entry with { Value = StateOnce(entry.Value, path) };
+                return Chance(0.2)
+                    ? new BalanceSaveEntry(Text(), entry.Value)
+                    : entry with { Value = StateOnce(entry.Value, path) };
             case System.Collections.IDictionary { Count: > 0 } dictionary when goesIn:
                 var keys = dictionary.Keys.Cast<object>().ToList();
                 object key = Pick(keys);
@@ -123,7 +125,8 @@ public sealed partial class Mutator(int seed)
     private object?[] Kinds() =>
     [
         null, true, false, Number(), (long)Number(), long.MaxValue, -1L, float.NaN, float.PositiveInfinity, -1f, 1e30f, Text(),
-        Array.Empty<object>(), new object?[] { null }, new object?[] { Number(), Text() }, Array.Empty<string>(), new[] { Text() },
+        Array.Empty<object>(), new object?[] { null }, new object?[] { Number(), Text() }, Array.Empty<string>(),
+        new[] { Text() },
         new BalanceSaveEntry[] { new(Text(), Number()) }, new Vector3(float.NaN, 1e30f, -1), Quaternion.Zero,
         new Dictionary<string, object?> { [Text()] = null },
     ];
@@ -199,7 +202,8 @@ public sealed partial class Mutator(int seed)
             case 6 when length >= 4:
                 int number = Number(), place = m_Random.Next(length - 3);
                 byte[] written = [.. bytes];
-                BitConverter.TryWriteBytes(written.AsSpan(place), Chance(0.5) ? number : BinaryPrimitives.ReverseEndianness(number));
+                int ordered = Chance(0.5) ? number : BinaryPrimitives.ReverseEndianness(number);
+                BitConverter.TryWriteBytes(written.AsSpan(place), ordered);
                 Note($"write the number {number} at {place}");
                 return written;
             case 7 when length > 0:
