@@ -74,8 +74,10 @@ public sealed class AudioController : BaseAudioComposer, SaveLoadHandler
         if (data is not object[] { Length: 3 } record)
             throw new InvalidCastException($"Expected three saved arrays of names, found {data ?? "null"}.");
 
-        string[][] names = [.. record.Cast<string[]>()];
-        Replace(PausedTypes, Array.ConvertAll(names[2], TypeNamed));
+        string[][] names = [.. record.Select(SaveRecord.As<string[]>)];
+        Replace(PausedTypes, Array.ConvertAll(names[2], name => Enum.TryParse(name, out AudioTypes type) && Enum.IsDefined(type)
+            ? type
+            : throw new InvalidDataException($"\"{name}\" is not an audio type")));
         Replace(MutedTags, names[0]);
         Replace(PausedTags, names[1]);
     }

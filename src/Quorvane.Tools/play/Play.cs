@@ -23,6 +23,9 @@ public sealed class Play
         Log.Written += Hear;
     }
 
+    /// <summary>Raised after each step of a script, with whether it was the last.</summary>
+    public event Action<bool>? StepEnded;
+
     public PlayHost Host { get; }
 
     public bool ShowsLog { get; init; }
@@ -109,6 +112,9 @@ public sealed class Play
     /// <param name="what">The value's name, for the failure.</param>
     public void Expect<T>(string what, T expected, Func<T> actual) =>
         WaitWhile(() => actual() is var value && Equals(value, expected) ? null : $"{what} is {value}, not {expected}");
+
+    /// <summary>For the runner of a script, once a step has played.</summary>
+    public void EndStep(bool isLast) => StepEnded?.Invoke(isLast);
 
     public void FailOnErrors()
     {

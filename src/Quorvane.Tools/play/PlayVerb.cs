@@ -61,7 +61,9 @@ public sealed class PlayVerb : IVerb
                 Log.Info(place);
                 run(play);
                 play.FailOnErrors();
+                play.EndStep(isLast: false);
             }
+            play.EndStep(isLast: true);
             GameLoop.Stop();
             play.FailOnErrors();
             return true;

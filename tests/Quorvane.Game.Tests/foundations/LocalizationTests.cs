@@ -97,6 +97,19 @@ public sealed class LocalizationTests : EngineTest
         ExpectError("is skipped");
     }
 
+    [Theory]
+    [InlineData("language.json", "{ \"Guid\": ")]
+    [InlineData("strings.xml", "<data><string")]
+    public void WhenTheDefaultLanguageIsBrokenAnotherOneSpeaks(string file, string text)
+    {
+        WriteContent($"languages/en/{file}", text);
+        LoadScene(SCENE);
+
+        Assert.Equal("один", LC.T("$1"));
+        ExpectError("is skipped");
+        ExpectError("Not defined default language");
+    }
+
     [Fact]
     public void TheExportLeavesOutExcludedGroupsWhateverTheyAreCalled()
     {

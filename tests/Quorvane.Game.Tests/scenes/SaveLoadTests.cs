@@ -17,11 +17,19 @@ public sealed class SaveLoadTests : GameTest
                   Variables: { Knocks: 0 }
                   Shut: { Next: [{ To: Open, When: { Event: Knock }, Do: [{ Set: { Knocks: =Knocks + 1 } }, DailySave] }] }
                   Open:
+            - { Name: Bell, SaveLoadBlackboard:, StateMachine: { Graph: { Hanging: { Graph: Rings } } } }
+        """;
+
+    // The bell's blackboard comes about only when the nested graph declares its variable.
+    private const string RINGS = """
+        Variables: { Rings: 0 }
+        Still: { Next: [{ To: Still, When: { Event: Ring }, Do: { Set: { Rings: =Rings + 1 } } }] }
         """;
 
     public SaveLoadTests()
     {
         WriteContent("scenes/Yard.yaml", "- Name: Yard");
+        WriteContent("graphs/Rings.yaml", RINGS);
         Boot(ROOM);
     }
 
@@ -53,6 +61,15 @@ public sealed class SaveLoadTests : GameTest
     }
 
     [Fact]
+    public void AVariableThatOnlyANestedGraphDeclaresComesBack()
+    {
+        Graph.SendGlobalEvent("Ring");
+        RunFrames(3);
+        SaveAndRestart();
+        Assert.Equal(1, Find<Blackboard>("Saved/Bell").Get<int>("Rings"));
+    }
+
+    [Fact]
     public void AHandlerThatFailsDoesNotStopTheOthers()
     {
         Crate.Position = Vector3.One;
@@ -64,6 +81,36 @@ public sealed class SaveLoadTests : GameTest
         Assert.Equal(Vector3.One, Crate.Position);
         ExpectError("cannot save");
         ExpectError("cannot load");
+    }
+
+    public static TheoryData<string, object?> WrongStates => new()
+    {
+        { "Crate:SaveLoadGameObject", null },
+        { "Travel:FastTravel", Array.Empty<object>() },
+        { "Travel:FastTravel", new object[] { new[] { true }, false } },
+        { "Audio:AudioController", new object?[] { Array.Empty<string>(), Array.Empty<string>(), null } },
+        { "Audio:AudioController", new object?[] { Array.Empty<string>(), Array.Empty<string>(), new[] { "Loud" } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongStates))]
+    public void AStateOfTheWrongKindIsNamedInAPlainErrorAndCostsOnlyItsOwnHandler(string handler, object? state)
+    {
+        Crate.Position = Vector3.One;
+        SaveLoadData save = SaveGame();
+        Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(File.ReadAllBytes(save.DataPath)));
+        string id = image.Keys.First(key => key.Contains(handler, StringComparison.Ordinal));
+        image[id] = state;
+        byte[] data = ZipString.Zip(ImageJson.Write(image));
+        object?[] meta = RecordFormat.Read(save.BinPath)!;
+        meta[7] = CrcText(data);
+        SaveFolder.Write(SaveLoadManager.SavesPath, save.Name, RecordFormat.Write(meta), data);
+
+        LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.All)));
+
+        Assert.Equal(Vector3.One, Crate.Position);
+        Assert.DoesNotContain(Logged, entry => entry.Trace.Length > 0);
+        ExpectError($"{id} cannot be read");
     }
 
     [Theory]

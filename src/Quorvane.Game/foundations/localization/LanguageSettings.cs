@@ -59,7 +59,7 @@ public sealed partial class LanguageSettings : BalanceObject
     public Language? GetLanguage(SystemLanguage systemLanguage) =>
         Languages.FirstOrDefault(language => language.SystemLanguage == systemLanguage);
 
-    /// <summary>Chooses that language; failing it the system's, the default one or English.</summary>
+    /// <summary>Chooses that language; failing it the system's, the default one, English or any that there is.</summary>
     public void SetCurrentGuid(string guid)
     {
         Log.Info($"[Language] SetCurrentGuid = {guid}");
@@ -88,7 +88,8 @@ public sealed partial class LanguageSettings : BalanceObject
             return fallback;
         }
         Log.Error("Not defined default language");
-        return GetLanguage(SystemLanguage.English);
+        // A damaged or missing folder must not leave the game without words while another language can speak.
+        return GetLanguage(SystemLanguage.English) ?? Languages.FirstOrDefault();
     }
 
     private List<Language> Scan()

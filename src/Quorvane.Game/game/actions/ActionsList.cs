@@ -21,7 +21,7 @@ public sealed class ActionsList : Component, SaveLoadHandler, IChecked
 
     public object OnSave() => Disabled;
 
-    public void OnLoad(object? data, string? version) => Disabled = (bool)data!;
+    public void OnLoad(object? data, string? version) => Disabled = SaveRecord.As<bool>(data);
 
     public void Check(ContentCheck check)
     {

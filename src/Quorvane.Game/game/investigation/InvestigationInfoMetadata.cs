@@ -7,5 +7,5 @@ public sealed class InvestigationInfoMetadata(InvestigationInfo info) : BalanceO
 
     public override object OnSave() => IsRead;
 
-    public override void OnLoad(object? data) => IsRead = (bool)data!;
+    public override void OnLoad(object? data) => IsRead = SaveRecord.As<bool>(data);
 }

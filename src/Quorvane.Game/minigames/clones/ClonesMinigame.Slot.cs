@@ -36,11 +36,11 @@ public sealed partial class ClonesMinigame
 
         public static Slot FromSave(object? data)
         {
-            var fields = (Dictionary<string, object?>)data!;
+            var fields = SaveRecord.As<Dictionary<string, object?>>(data);
             return new Slot
             {
-                Checked = (bool)fields[nameof(Checked)]!,
-                Values = new((Dictionary<Characteristics, int>)fields[nameof(Values)]!),
+                Checked = SaveRecord.As<bool>(fields.GetValueOrDefault(nameof(Checked))),
+                Values = new(SaveRecord.As<Dictionary<Characteristics, int>>(fields.GetValueOrDefault(nameof(Values)))),
             };
         }
 

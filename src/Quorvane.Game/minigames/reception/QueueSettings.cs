@@ -43,10 +43,10 @@ public sealed class QueueSettings : Component, SaveLoadHandler
     public void OnLoad(object? data, string? version)
     {
         Queue.Clear();
-        foreach ((string name, object? turns) in (BalanceSaveEntry[])data!)
+        foreach ((string name, object? turns) in SaveRecord.As<BalanceSaveEntry[]>(data))
         {
             if (BalanceObject.Find<NpcPage>(name) is { } page)
-                Queue[page] = (int)turns!;
+                Queue[page] = SaveRecord.As<int>(turns);
         }
     }
 

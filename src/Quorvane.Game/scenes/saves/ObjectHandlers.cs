@@ -20,7 +20,7 @@ public sealed class SaveLoadGameObject : Component, SaveLoadHandler
 {
     public object OnSave() => Object.Active;
 
-    public void OnLoad(object? data, string? version) => Object.Active = (bool)data!;
+    public void OnLoad(object? data, string? version) => Object.Active = SaveRecord.As<bool>(data);
 }
 
 /// <summary>Saves its object's variables, and the state that its state machine is in.</summary>
@@ -32,7 +32,10 @@ public sealed class SaveLoadBlackboard : Component, SaveLoadHandler
     public void OnLoad(object? data, string? version)
     {
         var record = new SaveRecord(data);
-        if (record.GetOr(0, "") is { Length: > 0 } variables && Blackboard.Of(Object)?.LoadJson(variables) == false)
+        // A blackboard that only a nested graph's variables bring about is not there yet; it keeps the values until they come.
+        bool isRead = record.GetOr(0, "") is not { Length: > 0 } variables
+            || (Blackboard.Of(Object) ?? Object.GetOrAdd<Blackboard>()).LoadJson(variables);
+        if (!isRead)
             Log.Error($"Cannot deserialize Blackboard {this.GetFullName(includeSceneName: true)}");
         if (record.GetOr(1, "") is { Length: > 0 } statePath)
             Object.Get<StateMachine>()?.StatePath = statePath;

@@ -8,13 +8,17 @@ public readonly struct SaveRecord(object? data)
 
     public int Length => m_Values.Length;
 
-    public object? this[int index] => index < Length
+    public object? this[int index] => index >= 0 && index < Length
         ? m_Values[index]
         : throw new InvalidDataException($"Expected a saved value at position {index}, but there are only {Length}.");
 
     public T Get<T>(int index) => this[index] is T value
         ? value
         : throw new InvalidDataException($"Expected a saved {typeof(T).Name} at position {index}, found {KindOf(this[index])}.");
+
+    /// <summary>A saved value that stands alone, such as a handler's whole state.</summary>
+    public static T As<T>(object? data) =>
+        data is T value ? value : throw new InvalidDataException($"Expected a saved {typeof(T).Name}, found {KindOf(data)}.");
 
     /// <summary>For a value that may be null, or that older saves do not have.</summary>
     public T GetOr<T>(int index, T fallback) => index < Length && m_Values[index] is not null ? Get<T>(index) : fallback;

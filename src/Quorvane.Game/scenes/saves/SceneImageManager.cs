@@ -42,7 +42,7 @@ public sealed class SceneImageManager : Component
         foreach ((string id, Component handler) in m_Handlers)
         {
             if (handler.Exists() && Image.TryGetValue(id, out object? data))
-                handler.Guard(each => ((SaveLoadHandler)each).OnLoad(data, version));
+                handler.Guard(each => Restore(each, id, data, version));
         }
     }
 
@@ -92,6 +92,19 @@ public sealed class SceneImageManager : Component
         foreach (SaveLoadHandler handler in Object.GetAllInChildren<SaveLoadHandler>(includeInactive: true))
             m_Handlers.Add((handler.HandlerID(), (Component)handler));
         LoadImage();
+    }
+
+    /// <summary>A state of the wrong shape is the save's fault, not the code's, and costs only that handler its state.</summary>
+    private static void Restore(Component handler, string id, object? data, string? version)
+    {
+        try
+        {
+            ((SaveLoadHandler)handler).OnLoad(data, version);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or InvalidCastException)
+        {
+            Log.Error($"The saved state of {id} cannot be read, and is taken only in part: {exception.Message}", handler);
+        }
     }
 
     private void StoreWith(Scene scene)

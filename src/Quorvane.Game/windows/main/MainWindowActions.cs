@@ -25,7 +25,7 @@ public sealed class MainWindowActions : Component, SaveLoadHandler
     public void OnLoad(object? data, string? version)
     {
         m_Actions.Clear();
-        foreach (MainWindow.Pages page in (MainWindow.Pages[])data!)
+        foreach (MainWindow.Pages page in SaveRecord.As<MainWindow.Pages[]>(data))
             AddNotification(page);
     }
 

@@ -26,7 +26,7 @@ public sealed class MainWindowTabs : Component, SaveLoadHandler, IChecked
 
     public object OnSave() => m_ActiveToggle;
 
-    public void OnLoad(object? data, string? version) => m_ActiveToggle = (int)data!;
+    public void OnLoad(object? data, string? version) => m_ActiveToggle = SaveRecord.As<int>(data);
 
     public void Check(ContentCheck check)
     {

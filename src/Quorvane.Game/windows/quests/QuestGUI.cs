@@ -62,7 +62,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
 
     public object OnSave() => m_Hide;
 
-    public void OnLoad(object? data, string? version) => Hide = (bool)data!;
+    public void OnLoad(object? data, string? version) => Hide = SaveRecord.As<bool>(data);
 
     public void Check(ContentCheck check)
     {

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>What the components that animate a character's model have in common.</summary>
-internal static class Characters
+public static class Characters
 {
     private static readonly AnimationName s_TurnOnSpot = "TurnOnSpot";
     private static readonly AnimationName s_TurnOnRun = "TurnOnRun";

@@ -103,8 +103,9 @@ public sealed class FastTravel : Component, SaveLoadHandler, IChecked
         var saved = new SaveRecord(data);
         for (int index = 0; index < Math.Min(Nodes.Count, saved.Length - 1); index++)
         {
-            bool[] marks = saved.Get<bool[]>(index);
-            (Nodes[index].Detected, Nodes[index].Locked) = (marks[0], marks[1]);
+            (Nodes[index].Detected, Nodes[index].Locked) = saved.Get<bool[]>(index) is [bool detected, bool locked, ..]
+                ? (detected, locked)
+                : throw new InvalidDataException($"Expected two saved marks of the travel node {index}.");
         }
         Unlocked = saved.Get<bool>(saved.Length - 1);
         MapButton?.Object.Active = Unlocked;

@@ -10,7 +10,7 @@ public static class SaveFolder
     public const string RECORD_EXTENSION = ".bin";
     public const string DATA_EXTENSION = ".data";
 
-    internal const string WAITING_EXTENSION = ".next";
+    public const string WAITING_EXTENSION = ".next";
 
     private static readonly Lock s_Lock = new();
 

@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Quorvane.Game;
+using Quorvane.Graphs;
+
+namespace Quorvane.Tools;
+
+/// <summary>
+/// The state of a run as lines of text in a fixed order, so that two runs can be held side by side: the scene, every blackboard
+/// and where its machine stands, the quests, the items, where each walker stands, and what every handler would save.
+/// </summary>
+public static class GameState
+{
+    /// <summary>How far a walker may have moved between two dumps, in metres: the frame in which a load starts them.</summary>
+    public const float REACH = 0.25f;
+
+    /// <summary>
+    /// How far a fractional number may have moved between two dumps: the main scene runs for a second before the saved scene
+    /// comes, and clocks such as a quest's time in play count it.
+    /// </summary>
+    public const double SLACK = 2;
+
+    private const string POSITION = "position ";
+    private const string STATE = "state ";
+    private const string SAVED = "saved ";
+    private const int MOTION = 3;
+    private const string FREE = "once-free ";
+
+    private static readonly Regex s_Numbers = new(@"-?\d+(?:\.\d+)?(?:[eE][-+]?\d+)?", RegexOptions.Compiled);
+    private const int MOST_SHOWN = 12;
+    private const int SHOWN_BEFORE = 80;
+    private const int SHOWN_LENGTH = 240;
+
+    public static List<string> Dump()
+    {
+        List<string> lines = [$"scene {Scenes.Active.Name}"];
+        // A blackboard that nothing saves holds only what a graph works with meanwhile, such as the action under way.
+        var boards = Scenes.FindAll<Blackboard>(includeInactive: true)
+            .Where(board => board is GlobalBlackboard || board.Object.Get<SaveLoadBlackboard>() is not null);
+        foreach (Blackboard board in boards)
+        {
+            string path = board.GetFullName(includeSceneName: true);
+            lines.Add($"board {path}: {Sorted(board.SaveJson())}");
+            if (board.Object.Get<StateMachine>() is { } machine)
+                lines.Add($"{STATE}{path}: {machine.StatePath}");
+        }
+        if (PlayerGameController.Instance.OrNull() is { } game)
+        {
+            lines.AddRange(game.QuestList.Select(quest => $"quest {quest.AssetName}: {Stage(quest)}"));
+            lines.AddRange(game.Inventory.Items.Select(item => $"item {item.Ref.AssetName}{(item.Stolen ? " stolen" : "")}"));
+        }
+        // A walker whose place nothing saves is part of the background life, which starts anew with its scene.
+        var walkers = Scenes.FindAll<NavigationAgent>()
+            .Where(agent => agent.Object.Get<SaveLoadTransform>() is not null || agent == PlayerNavigation.Instance?.Agent);
+        foreach (NavigationAgent agent in walkers)
+        {
+            Vector3 at = agent.Transform.Position;
+            lines.Add(FormattableString.Invariant(
+                $"{POSITION}{agent.GetFullName(includeSceneName: true)}: {at.X:0.000} {at.Y:0.000} {at.Z:0.000}"));
+        }
+        lines.AddRange(Saved().Select(each => $"{SAVED}{each.Key}: {each.Value}"));
+        return [.. lines.Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// The lines in which two dumps differ, each as it was and as it is, or none. Walkers may differ by <see cref="REACH"/>.
+    /// </summary>
+    public static List<string> Differences(IReadOnlyList<string> before, IReadOnlyList<string> after)
+    {
+        Dictionary<string, string> was = ByKey(before), now = ByKey(after);
+        List<string> differences = [];
+        foreach (string key in was.Keys.Union(now.Keys).Where(key => !key.StartsWith(FREE)).Order(StringComparer.Ordinal))
+        {
+            string? old = was.GetValueOrDefault(key), fresh = now.GetValueOrDefault(key);
+            if (old == fresh || (key.StartsWith(POSITION) ? Near(old, fresh) : Alike(old, fresh)))
+                continue;
+            if (now.TryGetValue(FREE + key, out string? later) && (old == later || Alike(old, later)))
+                continue;
+            int from = Math.Max(0, CommonLength(old ?? "", fresh ?? "") - SHOWN_BEFORE);
+            differences.Add($"{key}\n    was {Shorten(old, from)}\n    now {Shorten(fresh, from)}");
+        }
+        return differences;
+    }
+
+    /// <summary>The differences as a report, with the first few in full.</summary>
+    public static string Describe(List<string> differences) =>
+        $"{differences.Count} differences:\n  "
+        + string.Join("\n  ", differences.Take(MOST_SHOWN))
+        + (differences.Count > MOST_SHOWN ? $"\n  and {differences.Count - MOST_SHOWN} more" : "");
+
+    /// <summary>
+    /// Loads a save and dumps the state as soon as its scenes have loaded, before the player could touch anything. Where the
+    /// machines stand is read once more when he is free again: a machine that waits on him may step aside while the load holds
+    /// him, and one that waited for the end of a switch may go on when the load ends. Either reading may match.
+    /// </summary>
+    public static List<string> LoadAndDump(Play play, SaveLoadData save)
+    {
+        List<string>? dumped = null;
+        void Take() => dumped ??= Dump();
+        SceneController.AfterSceneLoad += Take;
+        try
+        {
+            if (SaveLoadManager.Instance?.Load(save) != true)
+                throw new StepFailure($"the save {save.Name} does not load");
+            play.WaitWhile(() => dumped is null ? "the save is loading" : null);
+            play.WaitForLoad();
+        }
+        finally
+        {
+            SceneController.AfterSceneLoad -= Take;
+        }
+        play.WaitWhile(() => SaveLoadManager.Instance is { CanSave: true } ? null : "the player is not free after the load");
+        play.RunFrames(2);
+        return [.. dumped!, .. Dump().Where(IsMachine).Select(line => FREE + line)];
+    }
+
+    /// <summary>What each handler of the loaded scenes would save now, and the saved states of the scenes not loaded.</summary>
+    private static SortedDictionary<string, string> Saved()
+    {
+        var image = new Dictionary<string, object?>(SceneImageManager.Image);
+        foreach (SceneImageManager manager in SceneImageManager.Managers)
+        {
+            image.Remove(manager.VersionKeyName);
+            foreach (SaveLoadHandler handler in manager.Object.GetAllInChildren<SaveLoadHandler>(includeInactive: true))
+                image[handler.HandlerID()] = handler is PlayerNavigation ? WithoutMotion(handler.OnSave()) : handler.OnSave();
+        }
+        foreach (string version in image.Keys.Where(key => key.StartsWith(SceneImageManager.ImageVersion)).ToList())
+            image.Remove(version);
+        return new(
+            image.ToDictionary(entry => entry.Key, entry => Json(entry.Value)),
+            StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The player's place without his animation's parameters, which his motion sets anew each frame: a load ends a turn.
+    /// </summary>
+    private static object? WithoutMotion(object? saved) => saved is object?[] values && values.Length > MOTION
+        ? values.Where((_, index) => index != MOTION).ToArray()
+        : saved;
+
+    private static string Json(object? value) => ImageJson.Write(new Dictionary<string, object?> { [""] = value });
+
+    /// <summary>Where a machine stands, read or saved.</summary>
+    private static bool IsMachine(string line) =>
+        line.StartsWith(STATE) || (line.StartsWith(SAVED) && line.Contains($":{nameof(SaveLoadBlackboard)}:"));
+
+    private static string Stage(Quest quest) => !quest.Finished ? "started" : quest.IsValid() ? "succeeded" : "failed";
+
+    /// <summary>The same variables always read alike, whatever order they were declared in.</summary>
+    private static string Sorted(string json) => JsonNode.Parse(json) is JsonObject variables
+        ? string.Join(", ", variables.OrderBy(each => each.Key, StringComparer.Ordinal)
+            .Select(each => $"{each.Key}={each.Value?.ToJsonString()}"))
+        : json;
+
+    private static Dictionary<string, string> ByKey(IReadOnlyList<string> lines)
+    {
+        Dictionary<string, string> byKey = [];
+        foreach (string line in lines)
+        {
+            int colon = line.IndexOf(": ", StringComparison.Ordinal);
+            string key = colon < 0 ? line : line[..colon];
+            string value = colon < 0 ? "" : line[(colon + 2)..];
+            // Two lines of one key, such as two of the same item, are both kept.
+            byKey[key] = byKey.TryGetValue(key, out string? earlier) ? $"{earlier} | {value}" : value;
+        }
+        return byKey;
+    }
+
+    /// <summary>The same but for numbers within <see cref="SLACK"/> of which one at least has a fraction.</summary>
+    private static bool Alike(string? was, string? now)
+    {
+        if (was is null || now is null || s_Numbers.Replace(was, "#") != s_Numbers.Replace(now, "#"))
+            return false;
+        var pairs = s_Numbers.Matches(was).Zip(s_Numbers.Matches(now), (a, b) => (a.Value, b.Value));
+        return pairs.All(pair => pair.Item1 == pair.Item2 || ((IsFraction(pair.Item1) || IsFraction(pair.Item2))
+            && Math.Abs(double.Parse(pair.Item1, CultureInfo.InvariantCulture)
+                - double.Parse(pair.Item2, CultureInfo.InvariantCulture)) <= SLACK));
+    }
+
+    private static bool IsFraction(string number) => number.AsSpan().IndexOfAny('.', 'e', 'E') >= 0;
+
+    private static bool Near(string? was, string? now) =>
+        Point(was) is { } a && Point(now) is { } b && Vector3.Distance(a, b) <= REACH;
+
+    private static Vector3? Point(string? text) =>
+        text?.Split(' ') is [var x, var y, var z]
+            ? new Vector3(Number(x), Number(y), Number(z))
+            : null;
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private static int CommonLength(string a, string b)
+    {
+        int length = 0;
+        while (length < a.Length && length < b.Length && a[length] == b[length])
+            length++;
+        return length;
+    }
+
+    /// <summary>The part of a long value where it begins to differ.</summary>
+    private static string Shorten(string? text, int from)
+    {
+        if (text is null)
+            return "(none)";
+        from = Math.Min(from, text.Length);
+        string part = text[from..Math.Min(text.Length, from + SHOWN_LENGTH)];
+        return (from > 0 ? "..." : "") + part + (from + SHOWN_LENGTH < text.Length ? "..." : "");
+    }
+}
