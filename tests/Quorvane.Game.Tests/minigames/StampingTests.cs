@@ -79,6 +79,27 @@ public sealed class StampingTests : GameTest
     }
 
     [Fact]
+    public void TheHandLiftsAStampOverItsWayToTheSheetAndBack()
+    {
+        Take(0, 1, "OrderC");
+        Transform hand = Find($"{DESK}/HandTarget").Transform;
+        float rack = Desk.Phases[0].Stamps[2].Object!.Transform.Position.Y;
+        Desk.Phases[0].Stamps[2].Button!.Clicked.Invoke();
+        List<float> heights = [];
+        for (int frame = 0; frame < 100; frame++)
+        {
+            RunFrames();
+            heights.Add(hand.Position.Y);
+        }
+
+        // The press comes about two thirds of a second in, and the stamp goes back a quarter of a second later.
+        float pressed = heights[40..60].Min();
+        Assert.True(heights[..40].Max() > Math.Max(rack, pressed + Desk.HoverHeight) + 0.02f, "it skims the rack on the way there");
+        Assert.True(heights[60..].Max() > Math.Max(rack, pressed) + 0.03f, "it skims the sheet on the way back");
+        Assert.Equal(rack, heights[^1], 0.02f);
+    }
+
+    [Fact]
     public void ThePhasesRewardsArePaidAtTheEndAndMayLowerTheMoney()
     {
         int money = PlayerGameController.Money;

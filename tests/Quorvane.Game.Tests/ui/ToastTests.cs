@@ -6,6 +6,11 @@ public sealed class ToastTests : WidgetTest
         - Prefab: main/Toasts
         - { Name: Document, Active: false, UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }, Image: }
         - { Name: Papers, Active: false, CloseableWindow: { PauseGame: true, HandleEvents: false } }
+        - Name: Console
+          Active: false
+          UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }
+          Image:
+          CloseableWindow: { HandleEvents: false }
         """);
 
     private static RightNotifications Toasts => At<RightNotifications>("Toasts");
@@ -98,6 +103,21 @@ public sealed class ToastTests : WidgetTest
             RunUntil(() => Column.Count == 0);
         }
         PlayerGameController.HideAnchoredElements = false;
+    }
+
+    [Fact]
+    public void AConsoleOpenedOverTheEdgeSendsAwayTheToastsThereButKeepsThoseItBrings()
+    {
+        Toasts.Text("New quest");
+        RunSeconds(1);
+        At("Console").Active = true;
+        RunSeconds(0.6f);
+        Assert.Equal(0, Column.Count);
+
+        Toasts.Text("Too few lamps");
+        RunSeconds(2);
+        Assert.Equal(1, Column.Count);
+        At("Console").Active = false;
     }
 
     [Fact]

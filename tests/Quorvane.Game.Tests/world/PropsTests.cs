@@ -44,6 +44,27 @@ public sealed class PropsTests : EngineTest
     }
 
     [Fact]
+    public void TheLiftsDialShowsItsOwnFloorAndSwingsSmoothlyToAnother()
+    {
+        LoadScene("""
+            - { Name: Lift, LiftDial: { Hand: Hand, Floor: 3, FirstAngle: 60, Spacing: 40 }, Children: [{ Name: Hand }] }
+            """);
+        RunFrames();
+        Transform hand = Find("Lift/Hand").Transform;
+        float Angle() => hand.LocalRotation.ToEuler().Z;
+        Assert.Equal(-20, Angle(), 0.01);
+
+        Find<LiftDial>("Lift").Travel(1, 2);
+        RunSeconds(0.5f);
+        float early = Angle();
+        RunSeconds(0.5f);
+        Assert.InRange(early, -19, -1); // it sets off slowly: a quarter of the time is less than a quarter of the way
+        Assert.Equal(20, Angle(), 1); // halfway in time is halfway round
+        RunSeconds(1.1f);
+        Assert.Equal(60, Angle(), 0.01);
+    }
+
+    [Fact]
     public void ACrowdFillsRowsAndShrinksFromItsNewest()
     {
         LoadScene("""

@@ -16,6 +16,9 @@ public sealed class GamepadSelectFirst : Component
     /// <summary>Takes the first control even when it cannot be used.</summary>
     public bool Is3rdFloorMinigame;
 
+    /// <summary>The window's own idea of where to start, asked before the first control; none leaves it to the order.</summary>
+    public Func<Control?>? Preferred;
+
     private SceneObject? m_LastSelectedGameObject;
     private bool m_AlreadySelect;
 
@@ -63,7 +66,7 @@ public sealed class GamepadSelectFirst : Component
     private Control? FirstCandidate()
     {
         bool remembers = IsNeedRememberLastSelectedObject && m_LastSelectedGameObject is { IsActiveInHierarchy: true };
-        return (remembers ? FirstUnder(m_LastSelectedGameObject) : null) ?? FirstUnder(Parent.OrNull() ?? Object);
+        return (remembers ? FirstUnder(m_LastSelectedGameObject) : null) ?? Preferred?.Invoke() ?? FirstUnder(Parent.OrNull() ?? Object);
     }
 
     private Control? FirstUnder(SceneObject? root) =>

@@ -25,8 +25,15 @@ public sealed partial class ProcessingMinigame
     /// <summary>Seconds that the hand takes to follow its target.</summary>
     public float HandSmoothing = 0.07f;
 
+    /// <summary>Seconds that a carry between the rack and the sheet takes, and metres that the stamp rises over the straight way.</summary>
+    public float CarrySeconds = 0.34f, CarryLift = 0.1f;
+
     // Where the hand is going; the target follows it smoothly, so that the arm is carried and does not jump.
     private Vector3 m_HandGoal;
+
+    // A carry swings up and over, slow to leave and slow to arrive; a negative time is no carry.
+    private Vector3 m_CarryFrom;
+    private float m_Carried = -1;
 
     /// <summary>A press on a stamp on the desk places it, as its key does.</summary>
     public void OnClick(PointerEvent pointer)
@@ -97,14 +104,16 @@ public sealed partial class ProcessingMinigame
                     body.Get<Animator>()?.Fire("Use");
                     m_StampPosition = body.Transform.Position;
                     RightHandTarget.Transform.Position = m_HandGoal = m_StampPosition;
+                    m_Carried = -1;
                     HandsAnimator.Object.GetInParents<MeshHandler>()?.AddBone(
                         body.Transform, RightHandAnchor.Transform, false, false, false, true, PIN);
                 }
                 break;
             case "toStamp":
-                m_HandGoal = ImprintSpot(stamp) + Vector3.UnitY * (StampHeight + HoverHeight);
+                Carry(ImprintSpot(stamp) + Vector3.UnitY * (StampHeight + HoverHeight));
                 break;
             case "Stamp":
+                m_Carried = -1;
                 m_HandGoal = ImprintSpot(stamp) + Vector3.UnitY * StampHeight;
                 SetAlpha(stamp, 1);
                 AudioComponent?.PlaySound("stamp");
@@ -115,7 +124,7 @@ public sealed partial class ProcessingMinigame
                 }
                 break;
             case "toStash":
-                m_HandGoal = m_StampPosition;
+                Carry(m_StampPosition);
                 break;
             case "stampEnd":
                 MainCanvas.Interactable = true;
@@ -130,11 +139,30 @@ public sealed partial class ProcessingMinigame
         if (HandsAnimator?.Bone(HumanBone.RightShoulder) is not { } shoulder || RightHandTarget is null)
             return;
         if (m_CurrentStamp is not null)
-            RightHandTarget.Transform.Position = RightHandTarget.Transform.Position.SmoothDamp(m_HandGoal, HandSmoothing);
+            RightHandTarget.Transform.Position = RightHandTarget.Transform.Position.SmoothDamp(CarriedGoal(), HandSmoothing);
         Vector3 from = RightHandTarget.Transform.Position;
         Vector3 towards = new(shoulder.Position.X, from.Y, shoulder.Position.Z);
         if (Vector3.DistanceSquared(towards, from) > 1e-6f)
             RightHandTarget.Transform.LookAt(towards);
+    }
+
+    private void Carry(Vector3 to)
+    {
+        m_CarryFrom = RightHandTarget.Transform.Position;
+        m_HandGoal = to;
+        m_Carried = 0;
+    }
+
+    /// <summary>Where the hand is to be this frame: along the arc of a carry, or at its goal.</summary>
+    private Vector3 CarriedGoal()
+    {
+        if (m_Carried < 0)
+            return m_HandGoal;
+        m_Carried += Time.Delta;
+        float t = Maths.Clamp01(m_Carried / CarrySeconds);
+        if (t >= 1)
+            m_Carried = -1;
+        return Vector3.Lerp(m_CarryFrom, m_HandGoal, t * t * (3 - 2 * t)) + Vector3.UnitY * (CarryLift * 4 * t * (1 - t));
     }
 
     /// <summary>The point on the sheet under the imprint, as the imprint sits on the document's picture.</summary>

@@ -115,6 +115,13 @@ public sealed class RightNotifications : Component, IChecked
         }
         m_WasUnderPapers = isUnderPapers;
 
+        // A console that opens over the edge sends away the toasts that were there before it; what it brings itself stays.
+        if (!isUnderPapers && CloseableWindow.AnyOpen && m_Data.Exists(static toast => toast is { Delay: > 0, CameUnderWindow: false })
+            && IsEdgeCovered())
+        {
+            m_Data.ForEach(static toast => toast.Delay = toast.CameUnderWindow ? toast.Delay : 0);
+        }
+
         // What is learnt in a cutscene or at night is announced afterwards.
         if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next))
             Show(next);
@@ -153,7 +160,7 @@ public sealed class RightNotifications : Component, IChecked
         SceneObject row = m_Items.InsertItem(0);
         Fill(row, data);
 
-        var toast = new ItemData(row) { Delay = Delay };
+        var toast = new ItemData(row) { Delay = Delay, CameUnderWindow = CloseableWindow.AnyOpen };
         toast.Renderer.Alpha = 0;
         toast.Animator.Withdraw(s_Hide);
         toast.Animator.Fire(s_Show);
@@ -229,6 +236,9 @@ public sealed class RightNotifications : Component, IChecked
 
         /// <summary>Seconds until it starts to hide.</summary>
         public float Delay { get; set; }
+
+        /// <summary>Whether a window was open when it came, and so was placed with that window on screen.</summary>
+        public bool CameUnderWindow { get; init; }
 
         /// <summary>Lets a frame pass, and says whether the toast is still to be seen.</summary>
         public bool Age()

@@ -5,6 +5,9 @@ namespace Quorvane.Game;
 /// <summary>The map page: a plan of the building to travel by, or the reason why the player cannot travel now.</summary>
 public sealed class MapWindow : Component, IChecked
 {
+    /// <summary>How many times a step up or down the building counts for the same step along a floor.</summary>
+    private const float FLOOR_WEIGHT = 3;
+
     public FastTravel FastTravel = null!;
 
     /// <summary>One of the two is shown.</summary>
@@ -70,8 +73,25 @@ public sealed class MapWindow : Component, IChecked
             this.RequireReferences();
     }
 
+    /// <summary>
+    /// The pad starts on the room the player is in, or on the nearest room that he can go to from there; a room along the
+    /// same floor counts as nearer than one above or below.
+    /// </summary>
+    private Control? NearestRoom()
+    {
+        if (Floors.FirstOrDefault(floor => floor.Name == FastTravel.CurrentScene) is not { } here)
+            return null;
+        Vector2 from = UiRect.Of(here).ScreenPosition;
+        return Floors
+            .Where(floor => floor.Part<Button>("Visited") is { Object.Active: true, IsUsable: true })
+            .MinBy(floor => ((UiRect.Of(floor).ScreenPosition - from) * new Vector2(1, FLOOR_WEIGHT)).LengthSquared())
+            ?.Part<Button>("Visited");
+    }
+
     protected override void OnEnable()
     {
+        if (Map.Get<GamepadSelectFirst>() is { } pad)
+            pad.Preferred = NearestRoom;
         Init();
         PlayerGameController.Instance.MainWindowActions.ClearNotification(MainWindow.Pages.Map);
         FastTravel.OnStatusChanged += UpdateAvailable;
