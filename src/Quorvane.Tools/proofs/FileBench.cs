@@ -30,6 +30,7 @@ internal sealed class FileBench : IDisposable
     private const string STRINGS = "languages";
 
     private static readonly string[] s_Outside = ["/tmp/outside", "/outside", "/tmp/x"];
+    private static readonly Key[] s_Pages = [Key.I, Key.M, Key.T, Key.J, Key.B, Key.R];
 
     private readonly DirectoryInfo m_Scratch = Directory.CreateTempSubdirectory("quorvane-files-");
     private readonly List<string> m_Faults = [];
@@ -345,6 +346,7 @@ internal sealed class FileBench : IDisposable
                 if (Scenes.Active.Name != save.SceneName)
                     return $"the save of {save.SceneName} loads into {Scenes.Active.Name}";
                 RunSeconds(1);
+                LookThroughThePapers();
             }
             else if (ConfirmationWindow.Instance is not { IsShown: true } window)
                 return "a save that cannot be loaded is refused without a word";
@@ -355,6 +357,26 @@ internal sealed class FileBench : IDisposable
             }
         }
         return null;
+    }
+
+    /// <summary>Opens each page of the papers, which show what the save restored, and closes them.</summary>
+    private static void LookThroughThePapers()
+    {
+        foreach (Key key in s_Pages)
+        {
+            Press(key);
+            RunSeconds(FRAME * 3);
+        }
+        Press(Key.Escape);
+        RunSeconds(FRAME * 3);
+    }
+
+    private static void Press(Key key)
+    {
+        Input.Post(InputEvent.KeyChange(key, down: true));
+        GameLoop.Step();
+        Input.Post(InputEvent.KeyChange(key, down: false));
+        GameLoop.Step();
     }
 
     private string? FromCloud(string name, byte[] blob)
