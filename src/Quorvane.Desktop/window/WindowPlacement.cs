@@ -1,3 +1,6 @@
+using System.Text;
+using Quorvane.Game;
+
 namespace Quorvane.Desktop;
 
 /// <summary>
@@ -28,8 +31,9 @@ public readonly record struct WindowPlacement((int Width, int Height)? Size = nu
             return;
         try
         {
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, FILE), $"{width}x{height} {(IsFullScreen ? "fullscreen" : "windowed")}\n");
+            // Written beside and renamed, so that a full disk keeps the last size rather than an empty file.
+            string line = $"{width}x{height} {(IsFullScreen ? "fullscreen" : "windowed")}\n";
+            AtomicFile.Write(Path.Combine(folder, FILE), Encoding.UTF8.GetBytes(line));
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
