@@ -46,7 +46,8 @@ public sealed class RandomPlayer(Play play, int seed)
 
     private void Run(float seconds)
     {
-        double end = Time.RealNow + seconds;
+        double start = Time.RealNow;
+        double end = start + seconds;
         try
         {
             while (Time.RealNow < end && !Application.IsQuitting)
@@ -56,9 +57,14 @@ public sealed class RandomPlayer(Play play, int seed)
                 GetFree();
             }
         }
-        catch (StepFailure failure)
+        catch (Exception problem)
         {
-            throw new StepFailure($"{failure.Message}\nWith --seed={seed}, after:\n  {string.Join("\n  ", m_LastMoves)}");
+            string what = problem is StepFailure ? problem.Message : $"the game crashed: {problem}";
+            throw new StepFailure($"{what}\nWith --seed={seed}, after:\n  {string.Join("\n  ", m_LastMoves)}");
+        }
+        finally
+        {
+            Console.WriteLine(FormattableString.Invariant($"played at random for {(Time.RealNow - start) / 60:0.0} minutes"));
         }
     }
 
