@@ -88,7 +88,10 @@ public sealed class RandomPlayer(Play play, int seed)
         play.RunSeconds(MathF.Pow(m_Random.NextSingle(), 3) * 2.5f);
     }
 
-    /// <summary>Reads on, answers and closes windows, as a player who wants to walk again would.</summary>
+    /// <summary>
+    /// Reads on, answers, closes windows and presses buttons, as a player who wants to walk again would. Its moves are not noted, so that a
+    /// failure lists those that led to it.
+    /// </summary>
     private void GetFree()
     {
         Note("(tries to get free)");
@@ -97,10 +100,11 @@ public sealed class RandomPlayer(Play play, int seed)
         {
             if (Time.RealNow > end)
                 throw new StepFailure($"the player never gets control back: {hold}");
+            // A screen of its own, such as a minigame's, is left by its buttons.
             if (m_Random.Next(3) > 0)
-                Press(CloseableWindowsStack.instance is { IsEmpty: false } ? Key.Escape : Key.Space);
-            else if (InkController.AnyInProgress || PlayerActionsSystem.Instance is { IsBusy: true })
-                ClickOneOf(Controls());
+                Press(CloseableWindowsStack.instance is { IsEmpty: false } ? Key.Escape : Key.Space, noted: false);
+            else
+                ClickOneOf(Controls(), noted: false);
             play.RunSeconds(0.3f);
         }
     }
@@ -111,7 +115,7 @@ public sealed class RandomPlayer(Play play, int seed)
 
     private Vector2 Anywhere() => Screen.Size * new Vector2(m_Random.NextSingle(), m_Random.NextSingle());
 
-    private void ClickOneOf(IEnumerable<SceneObject> candidates)
+    private void ClickOneOf(IEnumerable<SceneObject> candidates, bool noted = true)
     {
         SceneObject[] shuffled = [.. candidates];
         m_Random.Shuffle(shuffled);
@@ -119,14 +123,15 @@ public sealed class RandomPlayer(Play play, int seed)
         {
             if (Targets.AimAt(target) is not { } point)
                 continue;
-            Click(point, what: target.ToString());
+            Click(point, what: target.ToString(), noted: noted);
             return;
         }
     }
 
-    private void Click(Vector2 point, Vector2? dragTo = null, string? what = null)
+    private void Click(Vector2 point, Vector2? dragTo = null, string? what = null, bool noted = true)
     {
-        Note(dragTo is null ? $"click {what ?? point.ToString("0")}" : $"drag {point:0} to {dragTo:0}");
+        if (noted)
+            Note(dragTo is null ? $"click {what ?? point.ToString("0")}" : $"drag {point:0} to {dragTo:0}");
         play.Send(InputEvent.MouseMove(point));
         play.Send(InputEvent.MouseChange(MouseButton.Left, down: true));
         if (dragTo is { } end)
@@ -134,9 +139,10 @@ public sealed class RandomPlayer(Play play, int seed)
         play.Send(InputEvent.MouseChange(MouseButton.Left, down: false));
     }
 
-    private void Press(Key key, float seconds = 0)
+    private void Press(Key key, float seconds = 0, bool noted = true)
     {
-        Note($"press {key}");
+        if (noted)
+            Note($"press {key}");
         play.Send(InputEvent.KeyChange(key, down: true));
         play.RunSeconds(seconds);
         play.Send(InputEvent.KeyChange(key, down: false));
