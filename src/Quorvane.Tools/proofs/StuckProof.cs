@@ -61,7 +61,7 @@ public sealed partial class StuckProof : IProof
             {
                 Made start = await made.GetOrAdd(trial.Start, each => new(() => Make(each, scratch, slots))).Value;
                 Outcome outcome = start.Failure is { } failure
-                    ? new Outcome(false, 0, $"the start could not be made:\n{failure}")
+                    ? new Outcome(false, 0, $"{trial.Start.Name} could not be reached:\n{failure}")
                     : await Play(trial, start, scratch, slots);
                 lock (report)
                 {
@@ -119,8 +119,30 @@ public sealed partial class StuckProof : IProof
 
     private static async Task<Outcome> Play(Trial trial, Made start, DirectoryInfo scratch, SemaphoreSlim slots)
     {
-        DirectoryInfo folder = scratch.CreateSubdirectory($"trial-{trial.Number}");
-        DirectoryInfo saves = folder.CreateSubdirectory("user/Saves");
+        string[] options = [$"--seed={trial.Number}", $"--platform={(trial.IsMobile ? "android" : "desktop")}"];
+        string script = Lay(trial, start, scratch.CreateSubdirectory($"trial-{trial.Number}"));
+        (int exitCode, string output) = await Run(slots, script, [.. options, $"--save-path={UserFolder(script)}/"]);
+        float minutes = PlayedMinutes().Matches(output)
+            .Sum(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        if (exitCode == 0)
+            return new Outcome(true, minutes, output);
+
+        // The scratch goes with the run; a copy of the trial as it began stays, to be watched.
+        string kept = Lay(trial, start, Directory.CreateTempSubdirectory($"quorvane-stuck-{trial.Number}-"));
+        return new Outcome(false, minutes, $"""
+            from {trial.Start.Name}, {(trial.IsMobile ? "as on Android" : "on the desktop")}, seed {trial.Number}
+            ./tool prove stuck --from={trial.Number} --trials=1 repeats it, and this shows it in the window:
+            ./tool play {kept} {string.Join(' ', options)} --save-path={UserFolder(kept)}/ --window
+            {output}
+            """);
+    }
+
+    /// <summary>Writes the trial's script into the folder, with the start's save in its per-user directory.</summary>
+    /// <returns>The script's path.</returns>
+    private static string Lay(Trial trial, Made start, DirectoryInfo folder)
+    {
+        string script = Path.Combine(folder.FullName, "trial.play");
+        DirectoryInfo saves = Directory.CreateDirectory(Path.Combine(UserFolder(script), "Saves"));
         string[] opening = ["click \"New game\"", "wait for scene Home"];
         if (start.Saves is { } made)
         {
@@ -128,16 +150,11 @@ public sealed partial class StuckProof : IProof
                 File.Copy(file, Path.Combine(saves.FullName, Path.GetFileName(file)));
             opening = ["click Choices/Continue", $"wait for scene {start.Scene}", "wait until free"];
         }
-        string script = Path.Combine(folder.FullName, "trial.play");
         File.WriteAllLines(script, [.. opening, $"play at random for {MINUTES} minutes"]);
-
-        (int exitCode, string output) = await Run(slots, script, $"--seed={trial.Number}",
-            $"--platform={(trial.IsMobile ? "android" : "desktop")}", $"--save-path={saves.Parent!.FullName}/");
-        float minutes = PlayedMinutes().Matches(output).Sum(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
-        string repeat = $"from {trial.Start.Name}, {(trial.IsMobile ? "as on Android" : "on the desktop")}, seed {trial.Number}; "
-            + $"./tool prove stuck --from={trial.Number} --trials=1 repeats it";
-        return new Outcome(exitCode == 0, minutes, $"{repeat}\n{output}");
+        return script;
     }
+
+    private static string UserFolder(string script) => Path.Combine(Path.GetDirectoryName(script)!, "user");
 
     /// <returns>The exit code, and what the tool wrote.</returns>
     private static async Task<(int ExitCode, string Output)> Run(SemaphoreSlim slots, string script, params string[] options)
