@@ -99,8 +99,11 @@ public sealed class RandomPlayer(Play play, int seed)
         while (!Application.IsQuitting && !IsOutsideTheGame && WhatHoldsThePlayer is { } hold)
         {
             if (Time.RealNow > end)
-                throw new StepFailure($"the player never gets control back: {hold}; the buttons at hand are "
-                    + string.Join(", ", Controls().Where(each => Targets.AimAt(each) is not null).Select(each => each.Name)));
+            {
+                string[] buttons = [.. Controls().Where(each => Targets.AimAt(each) is not null).Select(each => each.Name)];
+                throw new StepFailure($"the player never gets control back: {hold}; buttons at hand: "
+                    + (buttons is [] ? "none" : string.Join(", ", buttons)));
+            }
             // A screen of its own, such as a minigame's, is left by its buttons.
             if (m_Random.Next(3) > 0)
                 Press(CloseableWindowsStack.instance is { IsEmpty: false } ? Key.Escape : Key.Space, noted: false);

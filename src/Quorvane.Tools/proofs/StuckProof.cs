@@ -120,7 +120,7 @@ public sealed partial class StuckProof : IProof
     private static async Task<Outcome> Play(Trial trial, Made start, DirectoryInfo scratch, SemaphoreSlim slots)
     {
         string[] options = [$"--seed={trial.Number}", $"--platform={(trial.IsMobile ? "android" : "desktop")}"];
-        string script = Lay(trial, start, scratch.CreateSubdirectory($"trial-{trial.Number}"));
+        string script = Lay(start, scratch.CreateSubdirectory($"trial-{trial.Number}"));
         (int exitCode, string output) = await Run(slots, script, [.. options, $"--save-path={UserFolder(script)}/"]);
         float minutes = PlayedMinutes().Matches(output)
             .Sum(match => float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
@@ -128,7 +128,7 @@ public sealed partial class StuckProof : IProof
             return new Outcome(true, minutes, output);
 
         // The scratch goes with the run; a copy of the trial as it began stays, to be watched.
-        string kept = Lay(trial, start, Directory.CreateTempSubdirectory($"quorvane-stuck-{trial.Number}-"));
+        string kept = Lay(start, Directory.CreateTempSubdirectory($"quorvane-stuck-{trial.Number}-"));
         return new Outcome(false, minutes, $"""
             from {trial.Start.Name}, {(trial.IsMobile ? "as on Android" : "on the desktop")}, seed {trial.Number}
             ./tool prove stuck --from={trial.Number} --trials=1 repeats it, and this shows it in the window:
@@ -139,7 +139,7 @@ public sealed partial class StuckProof : IProof
 
     /// <summary>Writes the trial's script into the folder, with the start's save in its per-user directory.</summary>
     /// <returns>The script's path.</returns>
-    private static string Lay(Trial trial, Made start, DirectoryInfo folder)
+    private static string Lay(Made start, DirectoryInfo folder)
     {
         string script = Path.Combine(folder.FullName, "trial.play");
         DirectoryInfo saves = Directory.CreateDirectory(Path.Combine(UserFolder(script), "Saves"));
