@@ -46,7 +46,8 @@ public sealed class RandomPlayer(Play play, int seed)
 
     private void Run(float seconds)
     {
-        double end = Time.RealNow + seconds;
+        double start = Time.RealNow;
+        double end = start + seconds;
         try
         {
             while (Time.RealNow < end && !Application.IsQuitting)
@@ -56,9 +57,14 @@ public sealed class RandomPlayer(Play play, int seed)
                 GetFree();
             }
         }
-        catch (StepFailure failure)
+        catch (Exception problem)
         {
-            throw new StepFailure($"{failure.Message}\nWith --seed={seed}, after:\n  {string.Join("\n  ", m_LastMoves)}");
+            string what = problem is StepFailure ? problem.Message : $"the game crashed: {problem}";
+            throw new StepFailure($"{what}\nWith --seed={seed}, after:\n  {string.Join("\n  ", m_LastMoves)}");
+        }
+        finally
+        {
+            Console.WriteLine(FormattableString.Invariant($"played at random for {(Time.RealNow - start) / 60:0.0} minutes"));
         }
     }
 
@@ -82,7 +88,10 @@ public sealed class RandomPlayer(Play play, int seed)
         play.RunSeconds(MathF.Pow(m_Random.NextSingle(), 3) * 2.5f);
     }
 
-    /// <summary>Reads on, answers and closes windows, as a player who wants to walk again would.</summary>
+    /// <summary>
+    /// Reads on, answers, closes windows and presses buttons, as a player who wants to walk again would. Its moves are not noted, so that a
+    /// failure lists those that led to it.
+    /// </summary>
     private void GetFree()
     {
         Note("(tries to get free)");
@@ -90,11 +99,16 @@ public sealed class RandomPlayer(Play play, int seed)
         while (!Application.IsQuitting && !IsOutsideTheGame && WhatHoldsThePlayer is { } hold)
         {
             if (Time.RealNow > end)
-                throw new StepFailure($"the player never gets control back: {hold}");
+            {
+                string[] buttons = [.. Controls().Where(each => Targets.AimAt(each) is not null).Select(each => each.Name)];
+                throw new StepFailure($"the player never gets control back: {hold}; buttons at hand: "
+                    + (buttons is [] ? "none" : string.Join(", ", buttons)));
+            }
+            // A screen of its own, such as a minigame's, is left by its buttons.
             if (m_Random.Next(3) > 0)
-                Press(CloseableWindowsStack.instance is { IsEmpty: false } ? Key.Escape : Key.Space);
-            else if (InkController.AnyInProgress || PlayerActionsSystem.Instance is { IsBusy: true })
-                ClickOneOf(Controls());
+                Press(CloseableWindowsStack.instance is { IsEmpty: false } ? Key.Escape : Key.Space, noted: false);
+            else
+                ClickOneOf(Controls(), noted: false);
             play.RunSeconds(0.3f);
         }
     }
@@ -105,7 +119,7 @@ public sealed class RandomPlayer(Play play, int seed)
 
     private Vector2 Anywhere() => Screen.Size * new Vector2(m_Random.NextSingle(), m_Random.NextSingle());
 
-    private void ClickOneOf(IEnumerable<SceneObject> candidates)
+    private void ClickOneOf(IEnumerable<SceneObject> candidates, bool noted = true)
     {
         SceneObject[] shuffled = [.. candidates];
         m_Random.Shuffle(shuffled);
@@ -113,14 +127,15 @@ public sealed class RandomPlayer(Play play, int seed)
         {
             if (Targets.AimAt(target) is not { } point)
                 continue;
-            Click(point, what: target.ToString());
+            Click(point, what: target.ToString(), noted: noted);
             return;
         }
     }
 
-    private void Click(Vector2 point, Vector2? dragTo = null, string? what = null)
+    private void Click(Vector2 point, Vector2? dragTo = null, string? what = null, bool noted = true)
     {
-        Note(dragTo is null ? $"click {what ?? point.ToString("0")}" : $"drag {point:0} to {dragTo:0}");
+        if (noted)
+            Note(dragTo is null ? $"click {what ?? point.ToString("0")}" : $"drag {point:0} to {dragTo:0}");
         play.Send(InputEvent.MouseMove(point));
         play.Send(InputEvent.MouseChange(MouseButton.Left, down: true));
         if (dragTo is { } end)
@@ -128,9 +143,10 @@ public sealed class RandomPlayer(Play play, int seed)
         play.Send(InputEvent.MouseChange(MouseButton.Left, down: false));
     }
 
-    private void Press(Key key, float seconds = 0)
+    private void Press(Key key, float seconds = 0, bool noted = true)
     {
-        Note($"press {key}");
+        if (noted)
+            Note($"press {key}");
         play.Send(InputEvent.KeyChange(key, down: true));
         play.RunSeconds(seconds);
         play.Send(InputEvent.KeyChange(key, down: false));
