@@ -151,6 +151,24 @@ public sealed class QuestTests : RulesTest
     }
 
     [Fact]
+    public void AnArrowAtTheLeftEdgeKeepsBelowTheTracker()
+    {
+        Begin("Quest: { Job: { Main: { Ink: A, Page: Ada, ShowIcon: true } } }");
+        StartQuest();
+        Place("""
+            - { Name: Camera, Position: [0, 1, -10], Camera: }
+            - { Name: Ada, Tag: Npc, Position: [-40, 30, 0], BoxCollider: , NpcSettings: { Page: Ada } }
+            """);
+        RunFrames(2);
+
+        ObjectPointer arrow = ObjectPointer.Elements.Single(marker => marker.Target?.Object.Name == "Ada");
+        Assert.True(arrow.Pointer.Object.IsActiveInHierarchy);
+        Assert.InRange(Rules.QuestGui.LowerEdge, 1, Screen.Height - 1);
+        Assert.InRange(arrow.Pointer.ScreenBounds.Max.Y, 0, Rules.QuestGui.LowerEdge + 0.5f);
+        Assert.InRange(UiRect.Of(arrow.Icon.Object).ScreenBounds.Max.Y, 0, Rules.QuestGui.LowerEdge + 0.5f);
+    }
+
+    [Fact]
     public void ASaveOfALongerQuestStillLoads()
     {
         Begin("""

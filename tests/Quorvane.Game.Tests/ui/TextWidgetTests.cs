@@ -21,6 +21,21 @@ public sealed class TextWidgetTests : WidgetTest
     }
 
     [Fact]
+    public void ALineTypesAtItsOwnPaceWhenFramesComeSlowly()
+    {
+        Host.FrameTime = 0.1f;
+        Show("- { Name: Line, Label: { Text: A week in bed with a cold }, TextReveal: { Delay: 0.02 } }");
+        string revealed = "";
+        At<TextReveal>("Line").OnReveal.AddListener(() => revealed = "!");
+
+        int before = At<Label>("Line").VisibleCharacters;
+        RunFrames(1);
+        Assert.Equal("5", At<Label>("Line").VisibleCharacters - before + revealed);
+        RunFrames(5);
+        Assert.Equal("!", revealed);
+    }
+
+    [Fact]
     public void ATextStyleLeavesItsLabelAloneUntilItIsGivenAText()
     {
         Show("- { Prefab: ui/Body, Label: { Text: Form 9 } }");

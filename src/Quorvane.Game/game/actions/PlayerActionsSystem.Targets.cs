@@ -155,12 +155,15 @@ public sealed partial class PlayerActionsSystem
             m_Target = null;
     }
 
-    private void OnClickRaycast(RaycastHit hit, Vector3 pointerPosition)
+    private void OnClickRaycast(RaycastHit hit, Vector3 pointerPosition) => ClickOn(hit.Object, pointerPosition);
+
+    /// <summary>A click on an object in the world, or on something that stands for it there, such as the icon over it.</summary>
+    public void ClickOn(SceneObject? struck, Vector3 pointerPosition)
     {
         if (IsBusy)
             return;
         DeselectObject();
-        if (TryHideActionsUi() || hit.Object is not { } struck || !VisionMask.Contains(struck.Layer))
+        if (TryHideActionsUi() || struck is null || !VisionMask.Contains(struck.Layer))
             return;
         SetTarget(struck.Transform);
         Offer(m_Target!, pointerPosition);

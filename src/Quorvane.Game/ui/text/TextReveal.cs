@@ -43,7 +43,7 @@ public sealed class TextReveal : Component
     {
         while (true)
         {
-            yield return Type == RevealType.Character ? RevealCharacters(step) : RevealWords(step);
+            yield return Type == RevealType.Character ? RevealCharacters() : RevealWords(step);
 
             // No limit, so that a longer translation is not cut off.
             Label.VisibleCharacters = int.MaxValue;
@@ -57,13 +57,18 @@ public sealed class TextReveal : Component
         }
     }
 
-    // The length is read at every step, because the text may change meanwhile.
-    private IEnumerator RevealCharacters(Wait step)
+    // The length is read at every frame, because the text may change meanwhile. The count follows the clock, so that a slow
+    // frame shows several characters at once and a line takes as long on a slow machine as on a fast one.
+    private IEnumerator RevealCharacters()
     {
-        for (int shown = 0; shown <= Label.CharacterCount; shown++)
+        double start = Time.RealNow;
+        while (true)
         {
-            Label.VisibleCharacters = shown;
-            yield return step;
+            double steps = Delay > 0 ? (Time.RealNow - start) / Delay + 1e-5 : double.MaxValue;
+            if (steps > Label.CharacterCount + 1)
+                yield break;
+            Label.VisibleCharacters = (int)steps;
+            yield return null;
         }
     }
 

@@ -4,7 +4,7 @@ namespace Quorvane.Game;
 /// One of a pool of icons that float over things in the world, smaller and fainter the farther they are from the player. Icons
 /// that a more important one displaced wait under it.
 /// </summary>
-public sealed class AnchoredElement : UiComponent
+public sealed class AnchoredElement : UiComponent, IClickTarget
 {
     /// <summary>The delay of an icon that stays until it is hidden.</summary>
     public const float NO_LIMIT = -1;
@@ -45,6 +45,15 @@ public sealed class AnchoredElement : UiComponent
 
     /// <summary>Drops the icon over a target; one that waits takes its place.</summary>
     public static void HideIcon(Transform target) => ElementOf(target)?.ShowNext();
+
+    // The icon covers the thing that it floats over, and a click on it is a click on the thing.
+    void IClickTarget.OnClick(PointerEvent pointer)
+    {
+        if (pointer.ClickCount != 1 || !Target.Exists())
+            return;
+        SceneObject thing = m_Collider.OrNull()?.Object ?? Target.Object;
+        PlayerActionsSystem.Instance.OrNull()?.ClickOn(thing, new Vector3(pointer.Position, 0));
+    }
 
     protected override void OnCreate()
     {

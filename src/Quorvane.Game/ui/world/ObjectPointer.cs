@@ -126,18 +126,26 @@ public sealed class ObjectPointer : UiComponent, IChecked
     {
         float scale = Rect.Canvas!.Scale;
         Vector2 place = Vector2.Clamp(point.XY(), BorderOffset.Low * scale, Screen.Size - BorderOffset.High * scale);
-        Rect.ScreenPosition = point.X > place.X ? place with { Y = BelowToasts(place.Y, scale) } : place;
+        Rect.ScreenPosition = point.X > place.X ? place with { Y = Below(ToastsEdge, place.Y, scale) }
+            : point.X < place.X ? place with { Y = Below(TrackerEdge, place.Y, scale) }
+            : place;
 
         float heading = MathF.Atan2(point.X - place.X, place.Y - point.Y);
         Pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
     }
 
-    /// <summary>The toasts share the right edge with the arrow, and push it down as they come.</summary>
-    private float BelowToasts(float height, float scale)
+    // The toasts share the right edge with the arrow, and the quest tracker the left; each pushes it down below itself.
+    private static float? ToastsEdge =>
+        PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.Notifications.LowerEdge : null;
+
+    private static float? TrackerEdge =>
+        PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.QuestGui.OrNull()?.LowerEdge : null;
+
+    private float Below(float? edge, float height, float scale)
     {
-        if (!PlayerGameController.Instance.Exists())
+        if (edge is not { } lower)
             return height;
-        float free = PlayerGameController.Instance.Notifications.LowerEdge - Pointer.Size.Y * scale;
+        float free = lower - Pointer.Size.Y * scale;
         return MathF.Max(MathF.Min(height, free), BorderOffset.Low.Y * scale);
     }
 }

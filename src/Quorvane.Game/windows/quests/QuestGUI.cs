@@ -38,6 +38,23 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         }
     }
 
+    /// <summary>The height on screen, in pixels, of the lowest card's lower edge; the screen's top when no card shows.</summary>
+    public float LowerEdge
+    {
+        get
+        {
+            float lowest = Screen.Height;
+            if (m_Hide)
+                return lowest;
+            foreach (Card card in m_Cards)
+            {
+                if (card.Row.IsActiveInHierarchy)
+                    lowest = MathF.Min(lowest, UiRect.Of(card.Row).ScreenBounds.Y);
+            }
+            return lowest;
+        }
+    }
+
     public void AddQuest(Quest quest)
     {
         m_Cards.Add(InitGui(quest, Array.CreateItem()));

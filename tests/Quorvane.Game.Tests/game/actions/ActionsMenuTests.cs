@@ -22,6 +22,19 @@ public sealed class ActionsMenuTests : ActionsTest
     }
 
     [Fact]
+    public void AClickOnTheIconOverAThingOpensItsActions()
+    {
+        Enter("{ Actions: [Sort, Tip] }");
+        AnchoredElement.ShowIcon(Desk, null, AnchoredElement.NO_LIMIT, 0);
+        RunSeconds(0.5f);
+        AnchoredElement icon = AnchoredElement.Elements.Single(element => element.Target == Desk);
+
+        ClickAt(UiRect.Of(icon.Object.Find("Icon")!).ScreenBounds.Center);
+
+        Assert.Equal(["Sort", "Tip"], Menu.Offered.Select(button => button.Action!.AssetName));
+    }
+
+    [Fact]
     public void ButtonsShowPricesAndWhatIsMissingAndIgnoreADoubleClick()
     {
         Enter("{ Actions: [Sort, Splurge, Sign] }");
