@@ -21,7 +21,7 @@ internal sealed class Device : IDisposable
         m_Textures = new ResourceCache<Texture, GlTexture>(_ => new GlTexture(gl));
         m_White = new GlTexture(gl);
         m_White.Upload(1, 1, [255, 255, 255, 255]);
-        m_NoVertices = gl.GenVertexArray();
+        m_NoVertices = gl.NewVertexArray();
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
@@ -154,6 +154,6 @@ internal sealed class Device : IDisposable
         ContentShaders.Dispose();
         Samplers.Dispose();
         Shaders.Dispose();
-        Gl.DeleteVertexArray(m_NoVertices);
+        Gl.FreeVertexArray(m_NoVertices);
     }
 }
