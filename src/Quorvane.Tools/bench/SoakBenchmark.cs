@@ -106,8 +106,10 @@ public sealed class SoakBenchmark : IBenchmark
             throw new InvalidOperationException($"The switch to {scene} ended in {Scenes.Active.Name}.");
     }
 
+    /// <summary>With chance seeded alike each time, so that people do the same after each load, and show the same things.</summary>
     private void Load(SaveLoadData save, string scene)
     {
+        Chance.Seed(1);
         if (!SaveLoadManager.Instance!.Load(save))
             throw new InvalidOperationException("The save did not start loading.");
         StepUntil(() => SaveLoadManager.Instance is { IsChangingRun: false }
