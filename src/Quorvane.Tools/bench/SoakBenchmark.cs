@@ -23,10 +23,14 @@ public sealed class SoakBenchmark : IBenchmark
     private const double MANAGED_NOISE_MB = 2;
     private const double RESIDENT_NOISE_MB = 24;
     private const double RESIDENT_BUDGET_MB = 500;
+    // Of the driver's objects: an asset that a scene used for a moment stays loaded, and drawn for, until the next switch. One
+    // that leaked with each switch or load would be hundreds.
+    private const int GL_NOISE = 2;
 
     private GameWindow m_Window = null!;
     private WindowlessHost m_Host = null!;
     private int m_Frame;
+    private int m_Scenes;
 
     public string Name => "soak";
 
@@ -73,7 +77,7 @@ public sealed class SoakBenchmark : IBenchmark
         yield return Growth($"{SOAK}, resident", before.Resident, after.Resident, "MB", RESIDENT_NOISE_MB);
         yield return new Figure("soak: the most resident at once", ProcessMemory.PeakResident, "MB", RESIDENT_BUDGET_MB);
         foreach ((string kind, Func<GlObjectCounts, int> count) in s_Kinds)
-            yield return Growth($"{SOAK}, GL {kind}", count(before.Gl), count(after.Gl), "objects", 0);
+            yield return Growth($"{SOAK}, GL {kind}", count(before.Gl), count(after.Gl), "objects", GL_NOISE);
         yield return Growth($"{SOAK}, event subscribers", before.Subscribers, after.Subscribers, "callbacks", 0);
     }
 
@@ -140,11 +144,17 @@ public sealed class SoakBenchmark : IBenchmark
         }
     }
 
+    /// <summary>
+    /// Plays a frame, and draws it when its turn comes or the scenes have changed: a window draws every frame, and what the
+    /// renderer still holds of a scene that went is let go when it next draws.
+    /// </summary>
     private void Step()
     {
         GameLoop.Step();
-        if (++m_Frame % DRAWN_EVERY == 0)
+        int scenes = Scenes.Loaded.Aggregate(0, (signature, scene) => HashCode.Combine(signature, scene));
+        if (++m_Frame % DRAWN_EVERY == 0 || scenes != m_Scenes)
             Draw();
+        m_Scenes = scenes;
     }
 
     private void Draw()
