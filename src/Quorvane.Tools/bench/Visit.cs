@@ -42,6 +42,8 @@ public static class Visit
     private static WindowlessHost Restart(string scene)
     {
         GameLoop.Stop();
+        // What the last run left is all garbage, as after a load in the game, which collects it before reading the new run.
+        ProcessMemory.Collect();
         WindowlessHost host = ToolEngine.StartWindowless();
         GameLoop.LoadFirstScene(scene);
         RunFrames(SETTLING_FRAMES);
