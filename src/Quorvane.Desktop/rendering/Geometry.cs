@@ -28,13 +28,14 @@ internal sealed class Geometry(GL gl) : IDisposable
 
     public int MeshCount => m_Meshes.Count + m_Poses.Count;
 
-    public void BeginFrame(WorldView view)
+    /// <returns>How many meshes were freed, because their owners were collected or the batch was made anew.</returns>
+    public int BeginFrame(WorldView view)
     {
         m_Frame++;
-        m_Meshes.Sweep();
-        m_Poses.Sweep();
+        int freed = m_Meshes.Sweep() + m_Poses.Sweep();
         // Level, so that the height of a facet's first corner does not count.
-        m_Batch.Update(view.Renderers, view.Camera?.Transform.Forward.WithY(0) ?? Vector3.UnitZ);
+        if (m_Batch.Update(view.Renderers, view.Camera?.Transform.Forward.WithY(0) ?? Vector3.UnitZ))
+            freed++;
         (StillBounds, StillSignature) = (Bounds.Empty, 0);
         foreach (Renderer renderer in view.Renderers)
         {
@@ -45,6 +46,7 @@ internal sealed class Geometry(GL gl) : IDisposable
             for (int subMesh = 0; subMesh < renderer.SubMeshCount; subMesh++)
                 StillSignature += HashCode.Combine(identity, subMesh, renderer.MaterialOf(subMesh).Blending);
         }
+        return freed;
     }
 
     public bool IsStill(Renderer renderer) => m_Batch.FirstIndexOf(renderer) is not null;

@@ -43,7 +43,7 @@ public sealed class GlRenderer : IDisposable
         if (width <= 0 || height <= 0)
             return;
         m_Device.BeginFrame(width, height);
-        m_Geometry.BeginFrame(frame.World);
+        m_Device.NoteFreed(m_Geometry.BeginFrame(frame.World));
         if (frame.World.Camera is { } camera)
         {
             DrawWorld(frame.World, camera);

@@ -13,7 +13,8 @@ internal sealed class StillBatch(GL gl) : GlMesh(gl)
     private readonly Dictionary<Renderer, Member> m_Members = [];
 
     /// <summary>Rebuilds the batch when a still renderer is new to it, or one of its members was destroyed.</summary>
-    public void Update(List<Renderer> renderers, Vector3 viewDirection)
+    /// <returns>Whether it was rebuilt.</returns>
+    public bool Update(List<Renderer> renderers, Vector3 viewDirection)
     {
         int running = 0;
         bool hasNewcomer = false;
@@ -27,8 +28,10 @@ internal sealed class StillBatch(GL gl) : GlMesh(gl)
             else
                 hasNewcomer = true;
         }
-        if (hasNewcomer || (running < m_Members.Count && HasDestroyedMember()))
+        bool isStale = hasNewcomer || (running < m_Members.Count && HasDestroyedMember());
+        if (isStale)
             Rebuild(renderers, viewDirection);
+        return isStale;
     }
 
     /// <summary>Where a renderer's indices start in the batch; none when it must be drawn alone.</summary>

@@ -49,6 +49,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <inheritdoc cref="GlRenderer.ResourceCount"/>
     public int ResourceCount => m_Renderer.ResourceCount;
 
+    /// <summary>What the process holds in the driver, in all its windows.</summary>
+    public static GlObjectCounts LiveGlObjects => GlObjects.Live;
+
     /// <inheritdoc cref="GlRenderer.DrawFloor"/>
     public void DrawFloor() => m_Renderer.DrawFloor(ScreenSize.Width, ScreenSize.Height);
 
@@ -70,6 +73,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Dispose()
     {
         m_Renderer.Dispose();
+        m_Upscaler.Dispose();
         SDL_GL_DestroyContext(m_Context);
         SDL_DestroyWindow(m_Window);
         SDL_Quit();

@@ -5,10 +5,10 @@ namespace Quorvane.Desktop;
 /// <summary>
 /// Stretches a picture that was drawn in the window's bottom left corner, with black bars where the shapes differ.
 /// </summary>
-internal sealed class Upscaler(GL gl)
+internal sealed class Upscaler(GL gl) : IDisposable
 {
-    private readonly uint m_Framebuffer = gl.GenFramebuffer();
-    private readonly uint m_Storage = gl.GenRenderbuffer();
+    private readonly uint m_Framebuffer = gl.NewFramebuffer();
+    private readonly uint m_Storage = gl.NewRenderbuffer();
     private (int Width, int Height) m_Size;
 
     public void Stretch((int Width, int Height) picture, Rect area)
@@ -26,6 +26,12 @@ internal sealed class Upscaler(GL gl)
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_Framebuffer);
         Copy(area);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        gl.FreeFramebuffer(m_Framebuffer);
+        gl.FreeRenderbuffer(m_Storage);
     }
 
     private void Allocate((int Width, int Height) size)

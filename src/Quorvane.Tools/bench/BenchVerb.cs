@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quorvane.Tools;
 
 /// <summary>Prints each speed figure beside its budget.</summary>
@@ -16,8 +18,13 @@ public sealed class BenchVerb : IVerb
         if (arguments.Except(m_Benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
             throw new UsageException($"no benchmark named \"{unknown}\"");
 
+        List<IBenchmark> chosen = [.. m_Benchmarks.Where(each => arguments is [] || arguments.Contains(each.Name))];
+        // Each in a process of its own, so that none inherits the memory, the compiled code or the caches of another.
+        if (chosen.Count > 1)
+            return chosen.Select(benchmark => RunApart(benchmark.Name)).ToList().Max();
+
         bool anyOver = false;
-        foreach (IBenchmark benchmark in m_Benchmarks.Where(each => arguments is [] || arguments.Contains(each.Name)))
+        foreach (IBenchmark benchmark in chosen)
         {
             ToolEngine.StartWindowless();
             foreach (Figure figure in benchmark.Run())
@@ -28,6 +35,21 @@ public sealed class BenchVerb : IVerb
             GameLoop.Stop();
         }
         return anyOver ? 1 : 0;
+    }
+
+    private static int RunApart(string name)
+    {
+        using Process bench = OwnPrograms.StartTool(null, "bench", name);
+        bench.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+                Console.Error.WriteLine(line.Data);
+        };
+        bench.BeginErrorReadLine();
+        while (bench.StandardOutput.ReadLine() is { } row)
+            Console.WriteLine(row);
+        bench.WaitForExit();
+        return bench.ExitCode;
     }
 
     private static string Row(Figure figure)

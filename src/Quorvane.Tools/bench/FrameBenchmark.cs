@@ -15,6 +15,7 @@ public sealed class FrameBenchmark : IBenchmark
     private const int LOW_FLOORS = 8;
     private const int FRAMES = 5;
     private const int ROUNDS = 4;
+    private const double RESIDENT_BUDGET_MB = 500;
 
     public string Name => "frame";
 
@@ -22,6 +23,8 @@ public sealed class FrameBenchmark : IBenchmark
     {
         using VirtualDisplay? display = VirtualDisplay.WhenLacking();
         display?.TakeOwnWindows();
+        ProcessMemory.Collect();
+        ProcessMemory.ResetPeak();
         using var window = new GameWindow(new WindowPlacement((1280, 720)), isDevice: false);
         Screen.VSyncCount = 0;
         double floor = Measure.Milliseconds(() =>
@@ -60,6 +63,7 @@ public sealed class FrameBenchmark : IBenchmark
                 window.Swap();
             }
         }
+        yield return new Figure("frame: the most resident at once", ProcessMemory.PeakResident, "MB", RESIDENT_BUDGET_MB);
     }
 
     /// <summary>The best of a few medians: a frame needs every core, so any other program that runs spoils a round.</summary>

@@ -1,6 +1,6 @@
 namespace Quorvane.Tools;
 
-/// <summary>Measures some figures for ./tool bench. Every class that implements this is run, on a fresh windowless engine.</summary>
+/// <summary>Measures some figures for ./tool bench. Every class that implements this is run in a process of its own.</summary>
 public interface IBenchmark
 {
     /// <summary>The word that picks it on the command line.</summary>

@@ -2,7 +2,7 @@ using Quorvane.Game;
 
 namespace Quorvane.Tools;
 
-/// <summary>Walks through every game scene and times its load, then times a save of all that was visited.</summary>
+/// <summary>Walks through every game scene and times its first load, then times a save of all that was visited.</summary>
 public sealed class SceneFlowBenchmark : IBenchmark
 {
     private const int SAVES = 15;
@@ -18,10 +18,11 @@ public sealed class SceneFlowBenchmark : IBenchmark
 
         string first = Scenes.Active.Name;
         string[] others = [.. Scenes.Names.Where(name => SceneController.IsGameScene(name) && name != first)];
-        var loads = others.Append(first).Select(scene => (Scene: scene, Time: TimeSwitch(controller, scene))).ToList();
-        (string slowest, double time) = loads.MaxBy(load => load.Time);
-        yield return new Figure("A scene's first load, the median", Measure.Median(loads.Select(load => load.Time)), "ms");
-        yield return new Figure($"The slowest first load ({slowest})", time, "ms", AtMost: 300);
+        foreach (string scene in others.Append(first))
+        {
+            string time = scene == first ? "back from the others" : "the first time";
+            yield return new Figure($"load: {scene}, {time}", TimeSwitch(controller, scene), "ms", AtMost: 300);
+        }
         double save = Measure.Median(Enumerable.Range(0, SAVES).Select(_ => TimeSave()));
         yield return new Figure("A save, on the main thread", save, "ms", AtMost: 5);
         Directory.Delete(SaveLoadManager.PersonalPath, recursive: true);

@@ -18,6 +18,9 @@ public static class Visit
         return scene == SceneController.Instance!.startingSceneName ? host : Restart(scene);
     }
 
+    /// <summary>Starts the game afresh, at the title menu.</summary>
+    public static WindowlessHost Title() => Restart(SceneController.MAIN_SCENE);
+
     /// <summary>Stands the player at one place of the rail after another, and answers each when the camera is there.</summary>
     public static IEnumerable<Vector3> Views()
     {
@@ -39,6 +42,8 @@ public static class Visit
     private static WindowlessHost Restart(string scene)
     {
         GameLoop.Stop();
+        // What the last run left is all garbage, as after a load in the game, which collects it before reading the new run.
+        ProcessMemory.Collect();
         WindowlessHost host = ToolEngine.StartWindowless();
         GameLoop.LoadFirstScene(scene);
         RunFrames(SETTLING_FRAMES);

@@ -10,6 +10,7 @@ internal sealed class Device : IDisposable
     private readonly GlTexture m_White;
     private readonly uint m_NoVertices;
     private uint m_Output;
+    private bool m_HasFreed;
 
     public Device(GL gl)
     {
@@ -21,7 +22,7 @@ internal sealed class Device : IDisposable
         m_Textures = new ResourceCache<Texture, GlTexture>(_ => new GlTexture(gl));
         m_White = new GlTexture(gl);
         m_White.Upload(1, 1, [255, 255, 255, 255]);
-        m_NoVertices = gl.GenVertexArray();
+        m_NoVertices = gl.NewVertexArray();
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
@@ -47,9 +48,15 @@ internal sealed class Device : IDisposable
         m_Output = (uint)Gl.GetInteger(GLEnum.DrawFramebufferBinding);
         Confine(null);
         Samplers.FollowQuality();
-        m_Textures.Sweep();
-        ContentShaders.Sweep();
+        // A frame later, when the driver has surely let go of what it was still drawing with.
+        if (m_HasFreed)
+            NativeHeap.GiveBackFreed();
+        m_HasFreed = false;
+        NoteFreed(m_Textures.Sweep() + ContentShaders.Sweep());
     }
+
+    /// <summary>Has the memory of resources that were freed handed back to the system in the next frame.</summary>
+    public void NoteFreed(int count) => m_HasFreed |= count > 0;
 
     public void BindOutput()
     {
@@ -154,6 +161,6 @@ internal sealed class Device : IDisposable
         ContentShaders.Dispose();
         Samplers.Dispose();
         Shaders.Dispose();
-        Gl.DeleteVertexArray(m_NoVertices);
+        Gl.FreeVertexArray(m_NoVertices);
     }
 }

@@ -12,8 +12,8 @@ internal unsafe class GlMesh : IDisposable
     public GlMesh(GL gl)
     {
         m_Gl = gl;
-        m_Array = gl.GenVertexArray();
-        m_Buffer = gl.GenBuffer();
+        m_Array = gl.NewVertexArray();
+        m_Buffer = gl.NewBuffer();
         Bind();
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Buffer);
         var layout = new VertexLayout(gl, sizeof(Vertex));
@@ -34,8 +34,8 @@ internal unsafe class GlMesh : IDisposable
 
     public void Dispose()
     {
-        m_Gl.DeleteVertexArray(m_Array);
-        m_Gl.DeleteBuffer(m_Buffer);
+        m_Gl.FreeVertexArray(m_Array);
+        m_Gl.FreeBuffer(m_Buffer);
     }
 
     protected void Set(Vertex[] vertices, int[] indices, BufferUsageARB usage = BufferUsageARB.StaticDraw)

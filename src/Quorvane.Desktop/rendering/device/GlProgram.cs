@@ -13,7 +13,7 @@ internal sealed unsafe class GlProgram : IDisposable
     public GlProgram(GL gl, string vertexSource, string fragmentSource)
     {
         m_Gl = gl;
-        m_Handle = gl.CreateProgram();
+        m_Handle = gl.NewProgram();
         string complaints = Attach(ShaderType.VertexShader, vertexSource) + Attach(ShaderType.FragmentShader, fragmentSource);
         gl.LinkProgram(m_Handle);
         if (gl.GetProgram(m_Handle, ProgramPropertyARB.LinkStatus) == 0)
@@ -81,16 +81,16 @@ internal sealed unsafe class GlProgram : IDisposable
         m_Gl.BindSampler((uint)input.Unit, texture.Sampler);
     }
 
-    public void Dispose() => m_Gl.DeleteProgram(m_Handle);
+    public void Dispose() => m_Gl.FreeProgram(m_Handle);
 
     private string Attach(ShaderType stage, string source)
     {
-        uint shader = m_Gl.CreateShader(stage);
+        uint shader = m_Gl.NewShader(stage);
         m_Gl.ShaderSource(shader, source);
         m_Gl.CompileShader(shader);
         string complaints = m_Gl.GetShaderInfoLog(shader);
         m_Gl.AttachShader(m_Handle, shader);
-        m_Gl.DeleteShader(shader);
+        m_Gl.FreeShader(shader);
         return complaints;
     }
 

@@ -9,7 +9,7 @@ internal sealed unsafe class GlTexture(GL gl) : IDisposable
     private (int Width, int Height) m_Size;
     private bool m_HasMipmaps;
 
-    public uint Handle { get; } = gl.GenTexture();
+    public uint Handle { get; } = gl.NewTexture();
 
     /// <summary>Brings the copy up to date, sending only the rows that changed.</summary>
     public uint Refreshed(Texture texture, bool withMipmaps)
@@ -37,7 +37,7 @@ internal sealed unsafe class GlTexture(GL gl) : IDisposable
             PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
-    public void Dispose() => gl.DeleteTexture(Handle);
+    public void Dispose() => gl.FreeTexture(Handle);
 
     private void UploadRows(Texture texture, int first, int count)
     {

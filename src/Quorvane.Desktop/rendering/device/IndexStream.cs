@@ -12,7 +12,7 @@ internal sealed unsafe class IndexStream(GL gl) : IDisposable
     private const int SOFTWARE_PORTION = 21_000;
 
     private readonly bool m_IsSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
-    private readonly uint m_Buffer = gl.GenBuffer();
+    private readonly uint m_Buffer = gl.NewBuffer();
     private int m_Used = CAPACITY;
     private int m_Unsent;
 
@@ -50,5 +50,5 @@ internal sealed unsafe class IndexStream(GL gl) : IDisposable
         m_Unsent = 0;
     }
 
-    public void Dispose() => gl.DeleteBuffer(m_Buffer);
+    public void Dispose() => gl.FreeBuffer(m_Buffer);
 }

@@ -9,17 +9,33 @@ internal static partial class NativeHeap
     private const int MAP_THRESHOLD = -3;
     private const int MEGABYTE = 1 << 20;
 
+    private static bool s_IsGlibc;
+
     /// <summary>
     /// Such a driver takes and frees megabytes in every frame. By default the GNU C library hands them back to the system each
     /// time, and faulting them in again costs more than the scene's whole geometry.
     /// </summary>
     public static void KeepFreedMemory()
     {
-        if (!NativeLibrary.TryLoad("libc.so.6", out _))
+        s_IsGlibc = NativeLibrary.TryLoad("libc.so.6", out _);
+        if (!s_IsGlibc)
             return;
         SetOption(TRIM_THRESHOLD, 128 * MEGABYTE);
         SetOption(MAP_THRESHOLD, 16 * MEGABYTE);
     }
+
+    /// <summary>
+    /// Hands back to the system what the heap holds free, wherever it lies: after a scene's textures and meshes have gone, it
+    /// would otherwise keep that memory for good.
+    /// </summary>
+    public static void GiveBackFreed()
+    {
+        if (s_IsGlibc)
+            Trim(0);
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);

@@ -28,15 +28,19 @@ internal sealed class ResourceCache<TOwner, TResource>(Func<TOwner, TResource> c
     }
 
     /// <summary>Frees the resources whose owners have been collected.</summary>
-    public void Sweep()
+    /// <returns>How many were freed.</returns>
+    public int Sweep()
     {
+        int freed = 0;
         for (int i = m_Held.Count - 1; i >= 0; i--)
         {
             if (m_Held[i].Owner.TryGetTarget(out _))
                 continue;
             m_Held[i].Resource.Dispose();
             m_Held.RemoveAt(i);
+            freed++;
         }
+        return freed;
     }
 
     public void Dispose() => m_Held.ForEach(held => held.Resource.Dispose());

@@ -42,11 +42,15 @@ internal sealed class Samplers : IDisposable
         m_Gl.SamplerParameter(Surface, GLEnum.TextureMinLod, (float)Quality.TextureHalvings);
     }
 
-    public void Dispose() => m_Gl.DeleteSamplers([Nearest, Smooth, Tiled, Surface, NearestShadow, SmoothShadow]);
+    public void Dispose()
+    {
+        foreach (uint sampler in (uint[])[Nearest, Smooth, Tiled, Surface, NearestShadow, SmoothShadow])
+            m_Gl.FreeSampler(sampler);
+    }
 
     private uint Create(GLEnum filter, GLEnum wrap)
     {
-        uint sampler = m_Gl.GenSampler();
+        uint sampler = m_Gl.NewSampler();
         m_Gl.SamplerParameter(sampler, GLEnum.TextureMinFilter, (int)filter);
         m_Gl.SamplerParameter(sampler, GLEnum.TextureMagFilter, (int)filter);
         m_Gl.SamplerParameter(sampler, GLEnum.TextureWrapS, (int)wrap);

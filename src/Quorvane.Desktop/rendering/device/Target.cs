@@ -14,11 +14,11 @@ internal enum TargetKind
 /// <summary>A texture that can be drawn into. It takes its size, and its memory, when first fitted.</summary>
 internal sealed unsafe class Target(GL gl, TargetKind kind = TargetKind.Color) : IDisposable
 {
-    private readonly uint m_Framebuffer = gl.GenFramebuffer();
+    private readonly uint m_Framebuffer = gl.NewFramebuffer();
     private Target? m_AttachedDepth;
 
     public TargetKind Kind => kind;
-    public uint Handle { get; } = gl.GenTexture();
+    public uint Handle { get; } = gl.NewTexture();
     public int Width { get; private set; }
     public int Height { get; private set; }
 
@@ -80,8 +80,8 @@ internal sealed unsafe class Target(GL gl, TargetKind kind = TargetKind.Color) :
 
     public void Dispose()
     {
-        gl.DeleteFramebuffer(m_Framebuffer);
-        gl.DeleteTexture(Handle);
+        gl.FreeFramebuffer(m_Framebuffer);
+        gl.FreeTexture(Handle);
     }
 
     private void Attach(FramebufferAttachment attachment, uint texture) =>

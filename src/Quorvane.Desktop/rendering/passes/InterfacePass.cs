@@ -12,8 +12,8 @@ internal sealed unsafe class InterfacePass : IDisposable
     public InterfacePass(Device device)
     {
         m_Device = device;
-        m_Array = device.Gl.GenVertexArray();
-        m_Vertices = device.Gl.GenBuffer();
+        m_Array = device.Gl.NewVertexArray();
+        m_Vertices = device.Gl.NewBuffer();
         Bind();
         var layout = new VertexLayout(device.Gl, sizeof(UiVertex));
         layout.Floats(2);
@@ -48,8 +48,8 @@ internal sealed unsafe class InterfacePass : IDisposable
 
     public void Dispose()
     {
-        m_Device.Gl.DeleteVertexArray(m_Array);
-        m_Device.Gl.DeleteBuffer(m_Vertices);
+        m_Device.Gl.FreeVertexArray(m_Array);
+        m_Device.Gl.FreeBuffer(m_Vertices);
     }
 
     private void Bind()

@@ -6,8 +6,8 @@ namespace Quorvane.Desktop;
 internal sealed unsafe class LampTextures(Device device) : IDisposable
 {
     private readonly LampGrid m_Grid = new();
-    private readonly uint m_Light = device.Gl.GenTexture();
-    private readonly uint m_Direction = device.Gl.GenTexture();
+    private readonly uint m_Light = device.Gl.NewTexture();
+    private readonly uint m_Direction = device.Gl.NewTexture();
     private Vector3 m_Cells;
 
     /// <inheritdoc cref="LampGrid.Lit"/>
@@ -32,7 +32,11 @@ internal sealed unsafe class LampTextures(Device device) : IDisposable
         program.Set("u_lampScale", Vector3.One / (m_Cells * m_Grid.CellSize));
     }
 
-    public void Dispose() => device.Gl.DeleteTextures([m_Light, m_Direction]);
+    public void Dispose()
+    {
+        device.Gl.FreeTexture(m_Light);
+        device.Gl.FreeTexture(m_Direction);
+    }
 
     private void Upload(uint texture, uint[] cells, uint copies, int firstLayer, int endLayer)
     {

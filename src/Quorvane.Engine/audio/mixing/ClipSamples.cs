@@ -13,7 +13,7 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
     private const int FRAMES_PER_READ = 2048;
     private const int FRAMES_AHEAD = Mixer.RATE;
 
-    private readonly VorbisReader m_Reader;
+    private VorbisReader? m_Reader;
     private readonly short[] m_Samples;
     private readonly int m_Channels;
     private readonly float[] m_Buffer = new float[2 * FRAMES_PER_READ];
@@ -24,10 +24,10 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
 
     public ClipSamples(byte[] file)
     {
-        m_Reader = Open(file);
-        Length = (int)m_Reader.TotalSamples;
-        Rate = m_Reader.SampleRate;
-        m_Channels = m_Reader.Channels;
+        VorbisReader reader = m_Reader = Open(file);
+        Length = (int)reader.TotalSamples;
+        Rate = reader.SampleRate;
+        m_Channels = reader.Channels;
         m_Samples = new short[Length * m_Channels];
     }
 
@@ -114,9 +114,10 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
     /// <returns>How many frames are ready afterwards.</returns>
     private int DecodeSome()
     {
-        if (m_Decoded == Length)
+        if (m_Reader is null)
             return Length;
 
+        int decoded = Length;
         try
         {
             int first = m_Decoded * m_Channels;
@@ -124,14 +125,21 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
             for (int i = 0; i < count; i++)
                 m_Samples[first + i] = (short)MathF.Round(Math.Clamp(m_Buffer[i], -1, 1) * short.MaxValue);
             if (count > 0)
-                return m_Decoded + count / m_Channels;
-            Damage = "some of its samples are missing";
+                decoded = m_Decoded + count / m_Channels;
+            else
+                Damage = "some of its samples are missing";
         }
         catch (Exception exception) // The decoder answers damaged data with exceptions of many types.
         {
             Damage = exception.Message;
         }
 
-        return Length;
+        // Once all is decoded, the decoder and its code books would only take up memory for as long as the clip is loaded.
+        if (decoded == Length)
+        {
+            m_Reader.Dispose();
+            m_Reader = null;
+        }
+        return decoded;
     }
 }

@@ -55,7 +55,7 @@ public static partial class Assets
     public static void UnloadUnused()
     {
         List<((Type, object) Key, WeakReference<Asset> Asset)> candidates = Release();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         foreach (((Type, object) key, WeakReference<Asset> candidate) in candidates)
         {
             if (candidate.TryGetTarget(out Asset? asset))

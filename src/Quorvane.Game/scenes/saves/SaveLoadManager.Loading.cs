@@ -86,6 +86,8 @@ public sealed partial class SaveLoadManager
         SceneImageManager.LoadInProgress = true;
         yield return SceneController.Instance?.FadeAndWait(1, fadeSeconds);
         EndRun();
+        // The old run is all garbage now; gone before the new one is read, it does not add to the new one's peak.
+        GC.Collect();
 
         SceneImageManager.BeginWith(image);
         SceneController.CurrentScene = m_LastScene = scene;
