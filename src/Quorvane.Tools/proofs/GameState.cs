@@ -27,7 +27,9 @@ public static class GameState
     private const int MOTION = 3;
     private const string FREE = "once-free ";
 
-    private static readonly Regex s_Numbers = new(@"-?\d+(?:\.\d+)?(?:[eE][-+]?\d+)?", RegexOptions.Compiled);
+    /// <summary>A number, and the coordinate of a saved vector or rotation that it may be.</summary>
+    private static readonly Regex s_Numbers =
+        new(@"(?<axis>""[xyzw]"":)?-?\d+(?:\.\d+)?(?:[eE][-+]?\d+)?", RegexOptions.Compiled);
     private const int MOST_SHOWN = 12;
     private const int SHOWN_BEFORE = 80;
     private const int SHOWN_LENGTH = 240;
@@ -167,16 +169,25 @@ public static class GameState
         return byKey;
     }
 
-    /// <summary>The same but for numbers within <see cref="SLACK"/> of which one at least has a fraction.</summary>
+    /// <summary>
+    /// The same but for numbers of which one at least has a fraction: a coordinate of a saved place or turn within
+    /// <see cref="REACH"/>, any other within <see cref="SLACK"/>. A rotation's coordinates lie within one of each other, so
+    /// the clocks' slack would let any turn by.
+    /// </summary>
     private static bool Alike(string? was, string? now)
     {
-        if (was is null || now is null || s_Numbers.Replace(was, "#") != s_Numbers.Replace(now, "#"))
+        if (was is null || now is null || s_Numbers.Replace(was, "${axis}#") != s_Numbers.Replace(now, "${axis}#"))
             return false;
-        var pairs = s_Numbers.Matches(was).Zip(s_Numbers.Matches(now), (a, b) => (a.Value, b.Value));
-        return pairs.All(pair => pair.Item1 == pair.Item2 || ((IsFraction(pair.Item1) || IsFraction(pair.Item2))
-            && Math.Abs(double.Parse(pair.Item1, CultureInfo.InvariantCulture)
-                - double.Parse(pair.Item2, CultureInfo.InvariantCulture)) <= SLACK));
+        return s_Numbers.Matches(was).Zip(s_Numbers.Matches(now)).All(pair =>
+        {
+            string a = Digits(pair.First), b = Digits(pair.Second);
+            double slack = pair.First.Groups["axis"].Success ? REACH : SLACK;
+            return a == b || ((IsFraction(a) || IsFraction(b))
+                && Math.Abs(double.Parse(a, CultureInfo.InvariantCulture) - double.Parse(b, CultureInfo.InvariantCulture)) <= slack);
+        });
     }
+
+    private static string Digits(Match match) => match.Value[match.Groups["axis"].Length..];
 
     private static bool IsFraction(string number) => number.AsSpan().IndexOfAny('.', 'e', 'E') >= 0;
 

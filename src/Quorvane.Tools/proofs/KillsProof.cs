@@ -7,6 +7,7 @@ namespace Quorvane.Tools;
 /// <summary>
 /// Kills the game while it writes a save over an older one in the same slot, at a moment that the trial's seed picks within the
 /// time that such a write takes. A fresh process must then list the slot and load from it either the old save or the new, whole.
+/// A kill that finds the write over is made again, aimed sooner, so that every trial is cut short in the middle of a write.
 /// </summary>
 public sealed class KillsProof : IProof
 {
@@ -15,8 +16,8 @@ public sealed class KillsProof : IProof
     private const int CALIBRATIONS = 3;
     private const int MOST_ATTEMPTS = 20;
 
-    /// <summary>Kills are spread over this many times the length of a whole write, so some come after it.</summary>
-    private const double SPREAD = 1.2;
+    private const string AFTER = "after the write";
+    private const string BEFORE = "before the first file";
 
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
 
@@ -38,13 +39,15 @@ public sealed class KillsProof : IProof
         try
         {
             var setup = new Setup(scratch.FullName);
-            report.WriteLine($"a whole write takes {setup.WriteTime.TotalMilliseconds:0.0} ms; kills fall within "
-                + $"{SPREAD * setup.WriteTime.TotalMilliseconds:0.0} ms of its first file");
+            report.WriteLine($"a whole write takes {setup.WriteTime.TotalMilliseconds:0.0} ms; kills are aimed within "
+                + $"that time of its first file");
             var outcomes = new (bool Held, string Phase, string Found, string Failure)[count];
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE },
                 index => outcomes[index] = setup.Make(first + index));
             if (setup.Missed > 0)
                 report.WriteLine($"{setup.Missed} writes were over before they were seen, and were made again");
+            if (setup.Late > 0)
+                report.WriteLine($"{setup.Late} kills came after the write was over, and were made again sooner");
 
             foreach (((bool held, _, _, string failure), int index) in outcomes.Select((outcome, index) => (outcome, index)))
             {
@@ -73,7 +76,7 @@ public sealed class KillsProof : IProof
         private readonly string m_Scratch;
         private readonly string m_Old;
         private readonly List<string> m_OldState, m_NewState;
-        private int m_Missed;
+        private int m_Missed, m_Late;
 
         public Setup(string scratch)
         {
@@ -129,14 +132,25 @@ public sealed class KillsProof : IProof
             string folder = Path.Join(m_Scratch, trial.ToString());
             try
             {
-                TimeSpan moment = WriteTime * (SPREAD * new Random(trial).NextDouble());
-                for (int attempt = 0; !TryKill(folder, moment); attempt++)
+                var random = new Random(trial);
+                // A kill that came after the write proves nothing: the next one is aimed within the first part of it.
+                double reach = 1;
+                string phase;
+                for (int attempt = 0; ; attempt++)
                 {
                     if (attempt == MOST_ATTEMPTS)
-                        return (false, "unseen", "nothing", Unseen);
-                    Interlocked.Increment(ref m_Missed);
+                        return (false, "unseen", "nothing", $"none of {MOST_ATTEMPTS} kills came while the save was written");
+                    if (!TryKill(folder, WriteTime * (reach * random.NextDouble())))
+                    {
+                        Interlocked.Increment(ref m_Missed);
+                        continue;
+                    }
+                    phase = Phase(folder);
+                    if (phase is not (AFTER or BEFORE))
+                        break;
+                    Interlocked.Increment(ref m_Late);
+                    reach /= 2;
                 }
-                string phase = Phase(folder);
                 List<string> state;
                 try
                 {
@@ -162,6 +176,9 @@ public sealed class KillsProof : IProof
 
         /// <summary>How many trials were made again, since this process looked too late for the start of the write.</summary>
         public int Missed => m_Missed;
+
+        /// <summary>How many kills were made again, since they came when the write was over.</summary>
+        public int Late => m_Late;
 
         /// <returns>False when the write was over before this process saw it begin.</returns>
         private bool TryKill(string folder, TimeSpan moment)
@@ -204,7 +221,7 @@ public sealed class KillsProof : IProof
                     ? "with the new data in place, before the record followed"
                     : "with the new record waiting, before the data";
             }
-            return IsWritten(folder) ? "after the write" : "before the first file";
+            return IsWritten(folder) ? AFTER : BEFORE;
         }
 
         /// <summary>The new record is in place: it is no longer the old one's, and waits no more.</summary>

@@ -12,5 +12,6 @@ public sealed class KillsProofTests
         await prove.WaitForExitAsync();
         Assert.True(prove.ExitCode == 0, $"{report}\n{await errors}");
         Assert.Contains("kills: 4 of 4 held", report);
+        Assert.DoesNotContain("killed after the write", report);
     }
 }
