@@ -3,7 +3,8 @@ using NVorbis;
 namespace Quorvane.Engine;
 
 /// <summary>
-/// An Ogg Vorbis recording. A short one is decoded whole when it is loaded; a long one is streamed as it plays.
+/// An Ogg Vorbis recording. A short one is decoded whole, in the background from its load on; a long one is streamed as it
+/// plays.
 /// </summary>
 [AssetFolder("sounds", ".ogg")]
 public sealed class SoundClip : Asset
@@ -56,10 +57,10 @@ public sealed class SoundClip : Asset
         if (Seconds > LONGEST_WHOLE_SECONDS)
             return;
 
+        // A scene holds many short clips and plays few of them at once, so they are decoded on a worker and not in the
+        // load. A playing that starts sooner waits only for the frames it reaches; damage is named when it is heard.
         m_Whole = new ClipSamples(m_File);
-        m_Whole.DecodeAll();
-        if (m_Whole.Damage is { } damage)
-            throw new InvalidDataException(damage);
+        m_Whole.Request(m_Whole.Length);
     }
 
     private void ReadHeader(string path, byte[] file)

@@ -58,13 +58,6 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
         return reader;
     }
 
-    /// <summary>Decodes everything on this thread.</summary>
-    public void DecodeAll()
-    {
-        m_Wanted = Length;
-        Execute();
-    }
-
     /// <summary>Has the frames up to and somewhat past <paramref name="frame"/> decoded soon.</summary>
     public void Request(int frame)
     {
