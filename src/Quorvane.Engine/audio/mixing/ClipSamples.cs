@@ -23,8 +23,14 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
     private bool m_IsDecoding;
 
     public ClipSamples(byte[] file)
+        : this(Open(file))
     {
-        VorbisReader reader = m_Reader = Open(file);
+    }
+
+    /// <param name="reader">A decoder from <see cref="Open"/>, at its start; it is disposed of once all is decoded.</param>
+    public ClipSamples(VorbisReader reader)
+    {
+        m_Reader = reader;
         Length = (int)reader.TotalSamples;
         Rate = reader.SampleRate;
         m_Channels = reader.Channels;
