@@ -3,7 +3,8 @@ using NVorbis;
 namespace Quorvane.Engine;
 
 /// <summary>
-/// An Ogg Vorbis recording. A short one is decoded whole when it is loaded; a long one is streamed as it plays.
+/// An Ogg Vorbis recording. A short one is decoded whole, in the background from its load on; a long one is streamed as it
+/// plays.
 /// </summary>
 [AssetFolder("sounds", ".ogg")]
 public sealed class SoundClip : Asset
@@ -25,7 +26,7 @@ public sealed class SoundClip : Asset
         var clip = new SoundClip { AssetName = Path.GetFileNameWithoutExtension(path) };
         try
         {
-            clip.ReadHeader(path, File.ReadAllBytes(path));
+            clip.ReadHeader(path, File.ReadAllBytes(path)).Dispose();
             return clip;
         }
         catch (Exception exception) // The decoder answers damaged data with exceptions of many types.
@@ -52,22 +53,27 @@ public sealed class SoundClip : Asset
 
     protected override void ReadFile(string path)
     {
-        ReadHeader(path, ContentFiles.ReadBytes(path));
+        VorbisReader reader = ReadHeader(path, ContentFiles.ReadBytes(path));
         if (Seconds > LONGEST_WHOLE_SECONDS)
+        {
+            reader.Dispose();
             return;
+        }
 
-        m_Whole = new ClipSamples(m_File);
-        m_Whole.DecodeAll();
-        if (m_Whole.Damage is { } damage)
-            throw new InvalidDataException(damage);
+        // A scene holds many short clips and plays few of them at once, so they are decoded on a worker and not in the
+        // load. A playing that starts sooner waits only for the frames it reaches; damage is named when it is heard.
+        m_Whole = new ClipSamples(reader);
+        m_Whole.Request(m_Whole.Length);
     }
 
-    private void ReadHeader(string path, byte[] file)
+    /// <returns>The decoder, set up and at the start, for the caller to keep or dispose of.</returns>
+    private VorbisReader ReadHeader(string path, byte[] file)
     {
         OggPages.Verify(file);
-        using VorbisReader reader = ClipSamples.Open(file);
+        VorbisReader reader = ClipSamples.Open(file);
         Seconds = (float)reader.TotalSamples / reader.SampleRate;
         m_File = file;
         m_Path = path;
+        return reader;
     }
 }

@@ -111,6 +111,19 @@ public sealed class SoundSourceTests : ToneTest
     }
 
     [Fact]
+    public void AShortClipIsKeptWholeAndHeardFromTheFrameItIsLoaded()
+    {
+        SoundSource source = Play("Clip: Tone, Loop: true");
+        Assert.False(source.Clip!.IsStreamed);
+
+        // The first round, played while the rest may still be decoding, and the second, played from what was kept.
+        Vector2[] first = Listen(1), second = Listen(1);
+
+        Assert.Equal(0.5f, Amplitude(first, 200).X, 0.03f);
+        Assert.Equal(0.5f, Amplitude(second, 200).Y, 0.03f);
+    }
+
+    [Fact]
     public void ALongClipIsStreamedWithoutAGapAndCostsNoMemoryPerFrame()
     {
         SoundSource source = Play("Clip: Long, Loop: true", "EchoFilter: { Wet: 0 }", "ReverbZone: { Preset: Plain }");

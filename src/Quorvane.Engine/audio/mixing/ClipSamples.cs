@@ -23,8 +23,14 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
     private bool m_IsDecoding;
 
     public ClipSamples(byte[] file)
+        : this(Open(file))
     {
-        VorbisReader reader = m_Reader = Open(file);
+    }
+
+    /// <param name="reader">A decoder from <see cref="Open"/>, at its start; it is disposed of once all is decoded.</param>
+    public ClipSamples(VorbisReader reader)
+    {
+        m_Reader = reader;
         Length = (int)reader.TotalSamples;
         Rate = reader.SampleRate;
         m_Channels = reader.Channels;
@@ -56,13 +62,6 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
         if (reader.TotalSamples <= 0 || reader.TotalSamples > (long)LONGEST_SECONDS * reader.SampleRate)
             throw new InvalidDataException($"it is empty or longer than {LONGEST_SECONDS / 60} minutes");
         return reader;
-    }
-
-    /// <summary>Decodes everything on this thread.</summary>
-    public void DecodeAll()
-    {
-        m_Wanted = Length;
-        Execute();
     }
 
     /// <summary>Has the frames up to and somewhat past <paramref name="frame"/> decoded soon.</summary>
