@@ -30,68 +30,36 @@ internal static class GlObjects
 
     public static uint NewBuffer(this GL gl) => Made(ref s_Buffers, gl.GenBuffer());
 
-    public static void FreeBuffer(this GL gl, uint buffer)
-    {
-        if (IsFreed(ref s_Buffers, buffer))
-            gl.DeleteBuffer(buffer);
-    }
+    public static void FreeBuffer(this GL gl, uint buffer) => Free(ref s_Buffers, buffer, gl.DeleteBuffer);
 
     public static uint NewVertexArray(this GL gl) => Made(ref s_VertexArrays, gl.GenVertexArray());
 
-    public static void FreeVertexArray(this GL gl, uint array)
-    {
-        if (IsFreed(ref s_VertexArrays, array))
-            gl.DeleteVertexArray(array);
-    }
+    public static void FreeVertexArray(this GL gl, uint array) => Free(ref s_VertexArrays, array, gl.DeleteVertexArray);
 
     public static uint NewTexture(this GL gl) => Made(ref s_Textures, gl.GenTexture());
 
-    public static void FreeTexture(this GL gl, uint texture)
-    {
-        if (IsFreed(ref s_Textures, texture))
-            gl.DeleteTexture(texture);
-    }
+    public static void FreeTexture(this GL gl, uint texture) => Free(ref s_Textures, texture, gl.DeleteTexture);
 
     public static uint NewSampler(this GL gl) => Made(ref s_Samplers, gl.GenSampler());
 
-    public static void FreeSampler(this GL gl, uint sampler)
-    {
-        if (IsFreed(ref s_Samplers, sampler))
-            gl.DeleteSampler(sampler);
-    }
+    public static void FreeSampler(this GL gl, uint sampler) => Free(ref s_Samplers, sampler, gl.DeleteSampler);
 
     public static uint NewFramebuffer(this GL gl) => Made(ref s_Framebuffers, gl.GenFramebuffer());
 
-    public static void FreeFramebuffer(this GL gl, uint framebuffer)
-    {
-        if (IsFreed(ref s_Framebuffers, framebuffer))
-            gl.DeleteFramebuffer(framebuffer);
-    }
+    public static void FreeFramebuffer(this GL gl, uint framebuffer) => Free(ref s_Framebuffers, framebuffer, gl.DeleteFramebuffer);
 
     public static uint NewRenderbuffer(this GL gl) => Made(ref s_Renderbuffers, gl.GenRenderbuffer());
 
-    public static void FreeRenderbuffer(this GL gl, uint renderbuffer)
-    {
-        if (IsFreed(ref s_Renderbuffers, renderbuffer))
-            gl.DeleteRenderbuffer(renderbuffer);
-    }
+    public static void FreeRenderbuffer(this GL gl, uint renderbuffer) => Free(ref s_Renderbuffers, renderbuffer, gl.DeleteRenderbuffer);
 
     public static uint NewShader(this GL gl, ShaderType stage) => Made(ref s_Shaders, gl.CreateShader(stage));
 
     /// <summary>A shader that is attached to a program lives on in the driver until the program goes.</summary>
-    public static void FreeShader(this GL gl, uint shader)
-    {
-        if (IsFreed(ref s_Shaders, shader))
-            gl.DeleteShader(shader);
-    }
+    public static void FreeShader(this GL gl, uint shader) => Free(ref s_Shaders, shader, gl.DeleteShader);
 
     public static uint NewProgram(this GL gl) => Made(ref s_Programs, gl.CreateProgram());
 
-    public static void FreeProgram(this GL gl, uint program)
-    {
-        if (IsFreed(ref s_Programs, program))
-            gl.DeleteProgram(program);
-    }
+    public static void FreeProgram(this GL gl, uint program) => Free(ref s_Programs, program, gl.DeleteProgram);
 
     private static uint Made(ref int count, uint handle)
     {
@@ -100,10 +68,12 @@ internal static class GlObjects
         return handle;
     }
 
-    private static bool IsFreed(ref int count, uint handle)
+    /// <summary>Frees a handle and counts it gone; the none handle is left alone.</summary>
+    private static void Free(ref int count, uint handle, Action<uint> delete)
     {
-        if (handle != 0)
-            count--;
-        return handle != 0;
+        if (handle == 0)
+            return;
+        count--;
+        delete(handle);
     }
 }
