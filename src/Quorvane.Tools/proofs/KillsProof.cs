@@ -103,26 +103,37 @@ public sealed class KillsProof : IProof
         {
             for (int attempt = 0; attempt < MOST_ATTEMPTS; attempt++)
             {
-                if (Directory.Exists(folder))
-                    Directory.Delete(folder, recursive: true);
-                Copy(m_Old, folder);
-                DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
-                using Process game = StartSaving(folder);
-                try
-                {
-                    if (WaitForFirstFile(game, folder, stamp) is not { } watch)
-                        continue;
-                    while (!IsReplaced(folder, stamp) && watch.Elapsed < s_Patience)
-                        Thread.SpinWait(20);
-                    return watch.Elapsed;
-                }
-                finally
-                {
-                    game.Kill();
-                    game.WaitForExit();
-                }
+                if (KillDuringWrite(folder, (elapsed, stamp) => IsReplaced(folder, stamp) || elapsed >= s_Patience) is { } time)
+                    return time;
             }
             throw new InvalidOperationException(Unseen);
+        }
+
+        /// <summary>
+        /// Lays the old save in the folder, starts a game that saves over it, and kills the game once the write has begun and
+        /// <paramref name="isOver"/> holds, given the time since its first file and the old record's stamp.
+        /// </summary>
+        /// <returns>The time from the first file to the kill; none when the write was over before this process saw it begin.</returns>
+        private TimeSpan? KillDuringWrite(string folder, Func<TimeSpan, DateTime, bool> isOver)
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+            Copy(m_Old, folder);
+            DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
+            using Process game = StartSaving(folder);
+            try
+            {
+                if (WaitForFirstFile(game, folder, stamp) is not { } watch)
+                    return null;
+                while (!isOver(watch.Elapsed, stamp))
+                    Thread.SpinWait(20);
+                return watch.Elapsed;
+            }
+            finally
+            {
+                game.Kill();
+                game.WaitForExit();
+            }
         }
 
         private static string Unseen => $"{MOST_ATTEMPTS} writes in a row went by unseen; the machine is too busy to time them";
@@ -181,27 +192,7 @@ public sealed class KillsProof : IProof
         public int Late => m_Late;
 
         /// <returns>False when the write was over before this process saw it begin.</returns>
-        private bool TryKill(string folder, TimeSpan moment)
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-            Copy(m_Old, folder);
-            DateTime stamp = File.GetLastWriteTimeUtc(Path.Join(SavesOf(folder), s_Files[0]));
-            using Process game = StartSaving(folder);
-            try
-            {
-                if (WaitForFirstFile(game, folder, stamp) is not { } watch)
-                    return false;
-                while (watch.Elapsed < moment)
-                    Thread.SpinWait(20);
-                return true;
-            }
-            finally
-            {
-                game.Kill();
-                game.WaitForExit();
-            }
-        }
+        private bool TryKill(string folder, TimeSpan moment) => KillDuringWrite(folder, (elapsed, _) => elapsed >= moment) is not null;
 
         private static string SavesOf(string folder) => Path.Join(folder, "Saves");
 
