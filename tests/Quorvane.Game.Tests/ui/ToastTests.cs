@@ -5,7 +5,16 @@ public sealed class ToastTests : WidgetTest
     public ToastTests() => Show("""
         - Prefab: main/Toasts
         - { Name: Document, Active: false, UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }, Image: }
-        - { Name: Papers, Active: false, CloseableWindow: { PauseGame: true, HandleEvents: false } }
+        - Name: Papers
+          Active: false
+          Image:
+          CloseableWindow: { PauseGame: true, HandleEvents: false }
+          Children: [{ Name: Sheet, UiRect: { Width: 1240, Height: 640 }, Image: }]
+        - Name: Bill
+          Active: false
+          Image:
+          CloseableWindow: { PauseGame: true, HandleEvents: false }
+          Children: [{ Name: Sheet, UiRect: { Width: 640, Height: 560 }, Image: }]
         - Name: Console
           Active: false
           UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }
@@ -121,7 +130,7 @@ public sealed class ToastTests : WidgetTest
     }
 
     [Fact]
-    public void OpeningThePapersClearsTheToastsAndKeepsThoseStillToComeButNotThoseThatComeAfter()
+    public void ThePapersClearTheToastsAndKeepWhatComesUntilTheyCloseButASmallerWindowLeavesTheEdgeFree()
     {
         Toasts.Text("New fact in the dossier");
         Toasts.Text("Quest updated");
@@ -130,13 +139,21 @@ public sealed class ToastTests : WidgetTest
         RunSeconds(1);
         Assert.Equal(0, Column.Count);
 
+        Toasts.Text("A new letter");
+        RunSeconds(2);
+        Assert.Equal(0, Column.Count);
+
+        At("Papers").Active = false;
+        RunSeconds(2);
+        Assert.Equal(["A new letter", "Quest updated"], Texts());
+
+        RunUntil(() => Column.Count == 0);
+        At("Bill").Active = true;
+        RunSeconds(0.5f);
         Toasts.Text("Not enough money");
         RunSeconds(1);
         Assert.Equal(["Not enough money"], Texts());
-
-        At("Papers").Active = false;
-        RunSeconds(1.5f);
-        Assert.Equal(["Quest updated", "Not enough money"], Texts());
+        At("Bill").Active = false;
 
         static IEnumerable<string> Texts() =>
             Enumerable.Range(0, Column.Count).Select(index => Column.GetAt(index)!.GetInChildren<Label>()!.Text);

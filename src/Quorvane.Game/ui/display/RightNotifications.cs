@@ -40,7 +40,7 @@ public sealed class RightNotifications : Component, IChecked
     private static readonly AnimationName s_Hide = "Hide";
 
     /// <summary>The widest toast, and about the height of one, in canvas units.</summary>
-    private const float TOAST_WIDTH = 420, PROBE_STEP = 64;
+    private const float TOAST_WIDTH = 420, PROBE_STEP = 64, INSET = 4;
 
     private static readonly List<PointerHit> s_Hits = [];
 
@@ -100,13 +100,13 @@ public sealed class RightNotifications : Component, IChecked
             Place(isCentred: false);
 
         // Papers or a menu opened over the screen send away the toasts that were on it, and keep those that were still to come
-        // until they close; what comes while they are open, such as a refusal, shows at once.
+        // until they close. What comes while they are open, such as a refusal, shows at once where the edge is clear of the
+        // window, and otherwise waits with the others.
         bool isUnderPapers = CloseableWindow.AnyPausesGame;
         if (isUnderPapers && !m_WasUnderPapers)
         {
             m_Data.ForEach(toast => toast.Delay = 0);
-            while (m_PendingData.TryDequeue(out NotificationData earlier))
-                m_HeldData.Enqueue(earlier);
+            Hold();
         }
         else if (!isUnderPapers)
         {
@@ -123,8 +123,11 @@ public sealed class RightNotifications : Component, IChecked
         }
 
         // What is learnt in a cutscene or at night is announced afterwards.
-        if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next))
-            Show(next);
+        if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next) && !Show(next))
+        {
+            m_HeldData.Enqueue(next);
+            Hold();
+        }
 
         for (int index = 0; index < m_Data.Count; index++)
         {
@@ -153,12 +156,18 @@ public sealed class RightNotifications : Component, IChecked
         }
     }
 
-    private void Show(NotificationData data)
+    /// <summary>Shows a toast, unless it would lie on the sheet of an open window. Then it waits, and the toasts after it too.</summary>
+    private bool Show(NotificationData data)
     {
         if (m_Data.Count == 0)
             Place(PlayerGameController.HideAnchoredElements && IsEdgeCovered());
         SceneObject row = m_Items.InsertItem(0);
         Fill(row, data);
+        if (CloseableWindow.AnyPausesGame && IsCovered(UiRect.Of(row).Size, IsOnWindow))
+        {
+            ItemsArray.Destroy(row);
+            return false;
+        }
 
         var toast = new ItemData(row) { Delay = Delay, CameUnderWindow = CloseableWindow.AnyOpen };
         toast.Renderer.Alpha = 0;
@@ -168,6 +177,7 @@ public sealed class RightNotifications : Component, IChecked
 
         StartRoutine(SlideIn(UiRect.Of(row)));
         m_AudioComponent?.PlaySound(SOUND);
+        return true;
     }
 
     private void Place(bool isCentred)
@@ -176,20 +186,43 @@ public sealed class RightNotifications : Component, IChecked
         m_Column.Position = isCentred ? CentredPlace : m_EdgePlace;
     }
 
-    /// <summary>Whether a minigame's own panel lies where a few rows of the widest toasts would rest at the edge.</summary>
-    private bool IsEdgeCovered()
+    private void Hold()
     {
-        for (float down = Top + PROBE_STEP / 2; down < Top + 4 * PROBE_STEP; down += PROBE_STEP)
+        while (m_PendingData.TryDequeue(out NotificationData earlier))
+            m_HeldData.Enqueue(earlier);
+    }
+
+    /// <summary>Whether a minigame's own panel lies where a few rows of the widest toasts would rest at the edge.</summary>
+    private bool IsEdgeCovered() => IsCovered(new Vector2(TOAST_WIDTH, 3 * PROBE_STEP), static hit => hit.IsUi);
+
+    /// <summary>
+    /// Whether something lies where a toast of this size would rest. The probes are a toast's height apart, at most, and stay
+    /// a little inside its edges.
+    /// </summary>
+    private bool IsCovered(Vector2 size, Predicate<PointerHit> covers)
+    {
+        int across = (int)MathF.Ceiling(size.X / PROBE_STEP), down = (int)MathF.Ceiling(size.Y / PROBE_STEP);
+        for (int row = 0; row <= down; row++)
         {
-            for (float along = PROBE_STEP / 2; along < TOAST_WIDTH; along += 2 * PROBE_STEP)
+            for (int column = 0; column <= across; column++)
             {
-                UiEvents.Raycast(Vector2.Transform(new Vector2(-along, -down), m_Column.ToScreen), s_Hits);
-                if (s_Hits.Exists(hit => hit.IsUi))
+                var point = new Vector2(-float.Lerp(INSET, size.X - INSET, column / (float)across),
+                    -Top - float.Lerp(INSET, size.Y - INSET, row / (float)down));
+                UiEvents.Raycast(Vector2.Transform(point, m_Column.ToScreen), s_Hits);
+                if (s_Hits.Exists(covers))
                     return true;
             }
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether a hit is on the sheet of an open window. The shade that a window lays over the whole screen does not count: a
+    /// toast beside the sheet hides nothing of it.
+    /// </summary>
+    private static bool IsOnWindow(PointerHit hit) =>
+        hit.IsUi && CloseableWindow.IsPartOfOpenWindow(hit.Object) && hit.Object.Get<UiRect>() is { } rect
+        && (rect.ScreenBounds.Width < Screen.Width || rect.ScreenBounds.Height < Screen.Height);
 
     private IEnumerator SlideIn(UiRect row)
     {

@@ -36,6 +36,9 @@ public sealed class CloseableWindow : Component
 
     public static bool AnyPausesGame => s_Open.Exists(window => window.PauseGame);
 
+    /// <summary>Whether an object is an open window or lies on one.</summary>
+    public static bool IsPartOfOpenWindow(SceneObject part) => s_Open.Exists(window => part.IsWithin(window.Object));
+
     public static bool AnyMutesGameSounds => s_Open.Exists(window => window.MuteGameSounds);
 
     /// <summary>Lets the player use the window, or not. One without a canvas group cannot be locked.</summary>
