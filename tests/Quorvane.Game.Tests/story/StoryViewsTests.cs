@@ -32,11 +32,40 @@ public sealed class StoryViewsTests : StoryTest
         Press(Key.Space);
         Assert.Equal(2, View.Answers.Count());
         Press(Key.Space);
+        Press(Key.Space);
         Assert.Equal(2, View.Answers.Count());
 
+        RunSeconds(View.AnswerDelay);
+        Press(Key.Space);
         Press(Key.DownArrow);
         Press(Key.Space);
         Assert.Equal("Refused.", Line);
+    }
+
+    [Fact]
+    public void TheSecondClickOfAHurriedPairPicksNoAnswerThatCameUnderItButALaterOneDoes()
+    {
+        Boot(Room());
+        Talk(Write($"{new string('m', 200)}\n* [Yes] Agreed.\n* [No] Refused."));
+        View.Continue.Clicked.Invoke();
+        RunFrames(2);
+        Vector2 yes = UiRect.Of(View.Answers.First().Object).ScreenBounds.Center;
+        ClickAt(yes);
+        Assert.Equal(2, View.Answers.Count());
+
+        RunSeconds(View.AnswerDelay);
+        ClickAt(yes);
+        Assert.Equal("Agreed.", Line);
+
+        static void ClickAt(Vector2 point)
+        {
+            Input.Post(InputEvent.MouseMove(point));
+            RunFrames();
+            Input.Post(InputEvent.MouseChange(MouseButton.Left, true));
+            RunFrames();
+            Input.Post(InputEvent.MouseChange(MouseButton.Left, false));
+            RunFrames(2);
+        }
     }
 
     [Fact]

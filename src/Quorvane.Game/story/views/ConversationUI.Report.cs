@@ -53,7 +53,7 @@ public sealed partial class ConversationUI
 
     private void Report(NpcPage page, Story story, SceneObject? listener)
     {
-        if (!OffersAnswers)
+        if (!TakesAnswers)
             return;
         if (listener.Exists() && Blackboard.Of(listener) is { } board)
         {

@@ -43,12 +43,21 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     public TextSizeFitter? TextSizeFitter;
 
+    /// <summary>
+    /// Seconds of real time for which new answers are shown before they take a click or a press, so that the second click of a
+    /// hurried pair on the line, or a button pressed again at once, picks nothing that the player has not seen.
+    /// </summary>
+    public float AnswerDelay = 0.4f;
+
     private readonly SpeechBubble m_Bubble = new();
     private InkController.OnHandle? m_Handle;
     private bool m_IsTyping;
 
     /// <summary>The line's tags have run, and the story waits for the player.</summary>
     private bool m_IsWaiting;
+
+    /// <summary>When the answers on offer were first shown, in real time; none while none are.</summary>
+    private double? m_AnswersSince;
 
     public override IEnumerable<Button> Answers => OffersAnswers ? ReportRows.Concat(ChoiceButtons) : [];
 
@@ -57,6 +66,9 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     private bool OffersAnswers => m_IsWaiting && !m_IsTyping;
 
     private bool OffersChoices => OffersAnswers && Choices.Object.Active;
+
+    /// <summary>The answers on offer have been seen long enough to be picked.</summary>
+    private bool TakesAnswers => OffersAnswers && Time.RealNow - m_AnswersSince >= AnswerDelay;
 
     private Button ChoicesButton => Choices.Object.Require<Button>();
 
@@ -157,6 +169,13 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     protected override void RestoreSelection() => UpdateButtonSelection();
 
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (OffersAnswers && TakesAnswers != Raport.Require<CanvasGroup>().Interactable)
+            RefreshButtons();
+    }
+
     protected override void OnCreate()
     {
         Continue.Clicked.AddListener(MoveOn);
@@ -212,10 +231,12 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     // Hidden answers keep their room, so that the line does not jump when it is complete.
     private void RefreshButtons()
     {
+        m_AnswersSince = OffersAnswers ? m_AnswersSince ?? Time.RealNow : null;
         Continue.Interactable = m_IsTyping || (m_IsWaiting && !OffersChoices);
         CanvasGroup choices = Choices.Object.Require<CanvasGroup>();
-        choices.Interactable = choices.BlocksPointer = OffersChoices;
+        choices.Interactable = choices.BlocksPointer = OffersChoices && TakesAnswers;
         choices.Alpha = OffersChoices ? 1 : 0;
+        Raport.Require<CanvasGroup>().Interactable = TakesAnswers;
 
         List<Button> ring = OffersChoices ? [.. Answers] : [.. Answers, Continue];
         StoryButtons.LinkInRing(ring);
