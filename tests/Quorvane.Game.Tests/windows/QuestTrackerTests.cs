@@ -80,6 +80,42 @@ public sealed class QuestTrackerTests : RulesTest
         Assert.False(Rules.QuestGui.HideButton.Active);
     }
 
+    [Fact]
+    public void ThreeCardsShowTheQuestLastReadFirstThenThoseWithAStepHereAndTheRestAreCounted()
+    {
+        Begin("""
+            Quest:
+              A: { Header: A, Main: { Ink: A, Description: a } }
+              B: { Header: B, Main: { Ink: B, Description: b } }
+              C: { Header: C, Main: { Ink: C, Description: c } }
+              D: { Header: D, Main: { Ink: D, Description: d, Place: Test/Desk } }
+              E: { Header: E, AutoFinish: true, Main: { Ink: E, Description: e } }
+            """);
+        Array.ForEach(["A", "B", "C", "D", "E"], name => StartQuest(name));
+        Assert.Equal(["D", "A", "B"], Cards());
+        Assert.Equal((true, "and 2 more in the journal"), (More.Active, More.GetInChildren<LocalizedText>()!.text));
+
+        Rules.QuestGui.Lead = Asset<Quest>("E");
+        RunFrames();
+        Assert.Equal(["E", "D", "A"], Cards());
+        Assert.Equal(["E", "e", "D", "d", "A", "a"], Shown());
+
+        Tell("D");
+        Tell("E");
+        RunSeconds(2.1f);
+        Assert.Equal(["A", "B", "C"], Cards());
+        Assert.Equal(["A", "a", "B", "b", "C", "c"], Shown());
+        Assert.Equal("and 1 more in the journal", More.GetInChildren<LocalizedText>()!.text);
+
+        Rules.QuestGui.CloseButton.Require<Button>().Clicked.Invoke();
+        RunFrames();
+        Assert.False(More.Active);
+    }
+
+    private static SceneObject More => Rules.QuestGui.More!;
+
+    private static IEnumerable<string> Cards() => Rules.QuestGui.ShownQuests.Select(quest => quest.Header);
+
     private static IEnumerable<string> Shown() => Rules.QuestGui.Array.Object.GetAllInChildren<Label>()
         .Select(label => label.Object.Parent!.Find("mark") is { Active: true } ? $"x {label.Text}" : label.Text);
 }

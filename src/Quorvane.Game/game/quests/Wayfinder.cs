@@ -12,8 +12,9 @@ public sealed class Wayfinder : Component
     public Sprite? DoorIcon;
 
     private readonly List<Transform> m_Marked = [];
-    private List<Condition> m_Steps = [];
-    private List<Condition> m_LastSteps = [];
+    private readonly List<Condition> m_Open = [];
+    private List<(Quest Quest, Condition Step)> m_Steps = [];
+    private List<(Quest Quest, Condition Step)> m_LastSteps = [];
     private Scene? m_Scene;
 
     /// <summary>Reports a place that names no game scene, or nothing in it.</summary>
@@ -33,11 +34,23 @@ public sealed class Wayfinder : Component
         if (!InkController.AnyInProgress)
         {
             foreach (Quest quest in PlayerGameController.Instance.TrackedQuests)
-                CollectOpen(quest.Main);
+            {
+                m_Open.Clear();
+                CollectOpen(quest.Main, m_Open);
+                m_Open.ForEach(step => m_Steps.Add((quest, step)));
+            }
         }
 
         if (m_Scene != Scenes.Active || HaveStepsChanged())
             Mark(m_Scene = Scenes.Active);
+    }
+
+    /// <summary>Whether a quest has an open step that names a place in a scene.</summary>
+    internal static bool HasOpenStepIn(Quest quest, string scene)
+    {
+        List<Condition> open = [];
+        CollectOpen(quest.Main, open);
+        return open.Exists(step => Split(step.Place).Scene == scene);
     }
 
     private static (string Scene, string Name) Split(string place) =>
@@ -52,7 +65,7 @@ public sealed class Wayfinder : Component
         return (posts.Find(post => post.Towards.Contains(goal)) ?? posts.Find(post => post.Towards is []))?.Transform;
     }
 
-    private void CollectOpen(ConditionsBound group)
+    private static void CollectOpen(ConditionsBound group, List<Condition> open)
     {
         for (int index = group.FirstConditionIndex; index < group.LastConditionIndex; index++)
         {
@@ -60,9 +73,9 @@ public sealed class Wayfinder : Component
             if (isPassed)
                 continue;
             if (group.Conditions[index] is ConditionsBound inner)
-                CollectOpen(inner);
+                CollectOpen(inner, open);
             else if (group.Conditions[index] is Condition { Place.Length: > 0, IsConditionComplete: false } step)
-                m_Steps.Add(step);
+                open.Add(step);
         }
     }
 
@@ -72,13 +85,13 @@ public sealed class Wayfinder : Component
     {
         m_Marked.ForEach(ObjectPointer.Hide);
         m_Marked.Clear();
-        foreach (Condition step in m_Steps)
+        foreach ((Quest quest, Condition step) in m_Steps)
         {
             (string scene, string name) = Split(step.Place);
             bool isHere = scene == here.Name;
             if ((isHere ? Named(here, name) : DoorTowards(scene, here)) is not { } target)
                 continue;
-            ObjectPointer.Show(target, isHere ? step.Icon : DoorIcon, -1);
+            ObjectPointer.Show(target, isHere ? step.Icon : DoorIcon, -1, quest);
             m_Marked.Add(target);
         }
     }

@@ -41,6 +41,16 @@ public sealed partial class CloseableWindowsStack
             Windows?.MainWindow?.OpenPage(page);
     }
 
+    /// <summary>Opens the journal on a quest, as its row would show it.</summary>
+    public void ShowQuest(Quest quest)
+    {
+        if (!CanOpenMainWindow || Windows?.MainWindow is not { } papers)
+            return;
+        if (!papers.Object.Active)
+            papers.OpenPage(MainWindow.Pages.Quests);
+        papers.Object.GetInChildren<QuestsWindow>()?.Choose(quest);
+    }
+
     protected override void OnEnable() => InkController.Loading += SetLoadingFlag;
 
     // The base would forget the instance, but windows still leave the stack while it is inactive.

@@ -2,9 +2,10 @@ namespace Quorvane.Game;
 
 /// <summary>
 /// One of a pool of markers that lead the player to things: an arrow at the edge while its target is off screen, and then a dot
-/// over a thing or a name under a person.
+/// over a thing or a name under a person. The arrow of a quest's marker takes a click, which opens that quest in the journal;
+/// the dot and the name let clicks through to what they mark.
 /// </summary>
-public sealed class ObjectPointer : UiComponent, IChecked
+public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverTarget
 {
     /// <summary>How far the arrow keeps from the edges of the screen, in canvas units.</summary>
     public Edges BorderOffset;
@@ -28,17 +29,24 @@ public sealed class ObjectPointer : UiComponent, IChecked
     private Collider? m_Collider;
     private IDisplayName? m_DisplayName;
     private bool m_IsPerson;
+    private bool m_IsHovered;
+
+    /// <summary>How much larger the arrow grows under the pointer.</summary>
+    private const float HOVER_SCALE = 1.15f;
 
     public static IReadOnlyList<ObjectPointer> Elements => s_Elements;
 
     /// <summary>What it marks; none while it is free.</summary>
     public Transform? Target { get; private set; }
 
+    /// <summary>The quest whose step it marks, if any.</summary>
+    public Quest? Quest { get; private set; }
+
     /// <summary>Marks a target for seconds of game time; with 0 or less, until it is hidden.</summary>
-    public static void Show(Transform target, Sprite? sprite, float delay)
+    public static void Show(Transform target, Sprite? sprite, float delay, Quest? quest = null)
     {
         if (MarkerOf(target) is null)
-            s_Elements.Find(each => !each.Target.Exists())?.Mark(target, sprite, delay);
+            s_Elements.Find(each => !each.Target.Exists())?.Mark(target, sprite, delay, quest);
     }
 
     public static void Hide(Transform target) => MarkerOf(target)?.Free();
@@ -73,13 +81,29 @@ public sealed class ObjectPointer : UiComponent, IChecked
         m_CanvasGroup.Alpha = PlayerGameController.WorldMarkersHidden ? 0 : 1;
         if (Camera.Main is { } camera)
             Follow(m_Collider.Exists() ? m_Collider.Bounds : Bounds.Around(Target.Position, Vector3.Zero), camera);
+
+        m_CanvasGroup.BlocksPointer = IsClickable;
+        m_IsHovered &= IsClickable;
+        Pointer.Transform.LocalScale = new Vector3(m_IsHovered ? HOVER_SCALE : 1);
     }
+
+    private bool IsClickable => Quest is not null && m_CanvasGroup.Alpha > 0 && Pointer.Object.Active;
+
+    void IClickTarget.OnClick(PointerEvent pointer)
+    {
+        if (pointer.Button == MouseButton.Left && IsClickable)
+            CloseableWindowsStack.instance?.ShowQuest(Quest!);
+    }
+
+    void IHoverTarget.OnPointerEnter(PointerEvent pointer) => m_IsHovered = IsClickable;
+
+    void IHoverTarget.OnPointerExit(PointerEvent pointer) => m_IsHovered = false;
 
     private static ObjectPointer? MarkerOf(Transform target) => s_Elements.Find(each => each.Target == target);
 
-    private void Mark(Transform target, Sprite? sprite, float delay)
+    private void Mark(Transform target, Sprite? sprite, float delay, Quest? quest)
     {
-        Target = target;
+        (Target, Quest) = (target, quest);
         Icon.Sprite = target.Object.GetInChildren<NpcSettings>()?.Page?.Action ?? sprite ?? m_PlainIcon;
         m_CurrentDelay = delay;
         m_Collider = target.Object.GetInChildren<Collider>();
@@ -89,8 +113,9 @@ public sealed class ObjectPointer : UiComponent, IChecked
 
     private void Free()
     {
-        (Target, m_Collider, m_DisplayName) = (null, null, null);
+        (Target, Quest, m_Collider, m_DisplayName) = (null, null, null, null);
         m_CanvasGroup.Alpha = 0;
+        m_CanvasGroup.BlocksPointer = m_IsHovered = false;
     }
 
     private void Follow(Bounds bounds, Camera camera)

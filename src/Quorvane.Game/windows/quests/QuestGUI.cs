@@ -20,8 +20,22 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     /// <summary>Real seconds for which a completed step stays, ticked off.</summary>
     public float HideDelay = 2;
 
+    /// <summary>
+    /// The most cards shown at once. The rest are counted on <see cref="More"/>, which opens the journal. First come the quest
+    /// that the player last read in the journal, then those with a step in this scene, then the others in the order of tracking.
+    /// </summary>
+    public int MostShown = 3;
+
+    /// <summary>Shown under the cards while some are left out; its text takes their number for {0}.</summary>
+    public SceneObject? More;
+    public string MoreText = "";
+
     private readonly List<Card> m_Cards = [];
+    private readonly List<Card> m_Order = [];
     private bool m_Hide;
+    private bool m_IsArranged;
+    private Quest? m_Lead;
+    private string? m_Scene;
 
     /// <summary>Whether the player has folded the tracker away.</summary>
     public bool Hide
@@ -35,8 +49,23 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             group.Interactable = group.BlocksPointer = !value;
             OpenButton.Active = value;
             CloseButton.Active = !value;
+            m_IsArranged = false;
         }
     }
+
+    /// <summary>The quest that the player read last in the journal. Its card leads while it is tracked.</summary>
+    public Quest? Lead
+    {
+        get => m_Lead;
+        set
+        {
+            m_Lead = value;
+            m_IsArranged = false;
+        }
+    }
+
+    /// <summary>The quests whose cards are shown, from the top.</summary>
+    public IEnumerable<Quest> ShownQuests => m_Order.Where(card => card.Row is not null).Select(card => card.Quest);
 
     /// <summary>The height on screen, in pixels, of the lowest card's lower edge; the screen's top when no card shows.</summary>
     public float LowerEdge
@@ -48,16 +77,24 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
                 return lowest;
             foreach (Card card in m_Cards)
             {
-                if (card.Row.IsActiveInHierarchy)
-                    lowest = MathF.Min(lowest, UiRect.Of(card.Row).ScreenBounds.Y);
+                if (card.Row is { IsActiveInHierarchy: true } row)
+                    lowest = MathF.Min(lowest, UiRect.Of(row).ScreenBounds.Y);
             }
+            if (More is { IsActiveInHierarchy: true })
+                lowest = MathF.Min(lowest, UiRect.Of(More).ScreenBounds.Y);
             return lowest;
         }
     }
 
     public void AddQuest(Quest quest)
     {
-        m_Cards.Add(InitGui(quest, Array.CreateItem()));
+        var card = new Card(quest);
+        foreach (ConditionsBound group in quest.Main.Groups)
+            group.ConditionChanged += _ => card.HasChanged = true;
+        foreach (Condition step in quest.Main.Leaves)
+            step.ConditionChanged += () => card.HasChanged = true;
+        m_Cards.Add(card);
+        Arrange();
         HideButton.Active = true;
     }
 
@@ -67,7 +104,8 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         if (m_Cards.Find(card => card.Quest == quest) is not { } removed)
             return;
         m_Cards.Remove(removed);
-        ItemsArray.Destroy(removed.Row);
+        removed.Fold();
+        Arrange();
         HideButton.Active = m_Cards.Count > 0;
     }
 
@@ -75,7 +113,11 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     {
         m_Cards.Clear();
         Array.Clear();
+        Arrange();
     }
+
+    /// <summary>Opens the papers on the journal, where every quest is listed.</summary>
+    public void OpenJournal() => CloseableWindowsStack.instance?.ShowMainWindow(MainWindow.Pages.Quests);
 
     public object OnSave() => m_Hide;
 
@@ -92,6 +134,9 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
 
     protected override void OnUpdate()
     {
+        // A step that opens or closes may take a card into this scene or out of it.
+        if (!m_IsArranged || m_Scene != Scenes.Active.Name || m_Cards.Exists(static card => card.HasChanged))
+            Arrange();
         foreach (Card card in m_Cards)
         {
             if (card.HasChanged)
@@ -107,30 +152,56 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
 
     private static T Part<T>(SceneObject row, string path) where T : class => row.Find(path)!.Require<T>();
 
-    private static Card InitGui(Quest quest, SceneObject row)
+    /// <summary>Shows the cards that matter most, in their order, and counts the rest.</summary>
+    private void Arrange()
     {
-        var card = new Card(quest, row, Part<ItemsArray>(row, QUEST_CONDITIONS));
-        Part<LocalizedText>(row, QUEST_HEAD).text = quest.Header;
+        m_IsArranged = true;
+        m_Scene = Scenes.Active.Name;
+        m_Order.Clear();
+        m_Order.AddRange(m_Cards.OrderBy(card => card.Quest == m_Lead ? 0 : Wayfinder.HasOpenStepIn(card.Quest, m_Scene) ? 1 : 2));
+        for (int place = 0; place < m_Order.Count; place++)
+        {
+            Card card = m_Order[place];
+            if (place >= MostShown)
+            {
+                card.Fold();
+                continue;
+            }
+            if (card.Row is null)
+                InitGui(card, Array.CreateItem());
+            card.Row!.SiblingIndex = place;
+        }
+
+        int folded = m_Order.Count - Math.Min(m_Order.Count, MostShown);
+        if (More is null)
+            return;
+        More.Active = folded > 0 && !m_Hide;
+        if (More.Active)
+            More.GetInChildren<LocalizedText>()!.text = LC.Format(MoreText, folded);
+    }
+
+    private static void InitGui(Card card, SceneObject row)
+    {
+        card.Row = row;
+        card.Pool = Part<ItemsArray>(row, QUEST_CONDITIONS);
+        Part<LocalizedText>(row, QUEST_HEAD).text = card.Quest.Header;
         card.Pool.Clear();
-        foreach (ConditionsBound group in quest.Main.Groups)
-            group.ConditionChanged += _ => card.HasChanged = true;
-        foreach (Condition step in quest.Main.Leaves)
-            step.ConditionChanged += () => card.HasChanged = true;
         Refresh(card);
-        return card;
     }
 
     /// <summary>Gives each open step that has had its turn a line, and takes away the lines of ways not taken.</summary>
     private static void Refresh(Card card)
     {
         card.HasChanged = false;
+        if (card.Pool is null)
+            return;
         List<Condition> shown = [];
         InitCondition(card.Quest.Main, shown);
         card.Lines.FindAll(line => !shown.Contains(line.Step)).ForEach(card.Remove);
         foreach (Condition step in shown)
         {
             if (!step.IsConditionComplete && !card.Lines.Exists(line => line.Step == step))
-                card.Lines.Add(new Line(step, card.Pool.CreateItem()));
+                card.Lines.Add(new Line(step, card.Pool!.CreateItem()));
         }
         card.Lines.ForEach(ChangeCondition);
     }
@@ -153,12 +224,28 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         Part<LocalizedText>(line.Row, HEAD).text = line.Step.FullDescription;
     }
 
-    private sealed record Card(Quest Quest, SceneObject Row, ItemsArray Pool)
+    /// <summary>A tracked quest, with its card while that is shown.</summary>
+    private sealed class Card(Quest quest)
     {
+        public Quest Quest => quest;
+
+        public SceneObject? Row { get; set; }
+
+        public ItemsArray? Pool { get; set; }
+
         public List<Line> Lines { get; } = [];
 
         /// <summary>Set in the middle of the quest's update, when its tree cannot be asked yet.</summary>
         public bool HasChanged { get; set; }
+
+        /// <summary>Gives the card back; it is filled anew when it is shown again.</summary>
+        public void Fold()
+        {
+            if (Row is not null)
+                ItemsArray.Destroy(Row);
+            (Row, Pool, HasChanged) = (null, null, false);
+            Lines.Clear();
+        }
 
         public void Remove(Line line)
         {

@@ -25,11 +25,14 @@ public sealed partial class QuestsWindow : Component, IChecked
     public SceneObject NoInfoText = null!, Separator = null!;
 
     private SceneObject? m_SelectedQuest;
+    private readonly Dictionary<Quest, Toggle> m_Rows = [];
+    private Quest? m_Chosen;
 
     private static PlayerGameController Player => PlayerGameController.Instance;
 
     public void InitQuests()
     {
+        m_Rows.Clear();
         IEnumerable<IGrouping<FloorsGroups, Quest>> floors = Enumerable.Reverse(Player.QuestList)
             .OrderBy(quest => quest.Finished)
             .ThenBy(quest => !quest.IsValid())
@@ -37,6 +40,16 @@ public sealed partial class QuestsWindow : Component, IChecked
         QuestGroupsList.Fill(floors.Where(floor => floor.Any(quest => !quest.Hide)), FillGroup);
         CheckNoInfoText();
         SelectFirst(InputService.Actions.LastSource);
+    }
+
+    /// <summary>Shows a quest as a click on its row would; its row lights up when the list reaches it.</summary>
+    public void Choose(Quest quest)
+    {
+        m_Chosen = quest;
+        if (m_Rows.TryGetValue(quest, out Toggle? row))
+            row.IsOn = true;
+        else
+            ShowQuestInfo(quest);
     }
 
     /// <summary>Content calls this when a quest's row is selected.</summary>
@@ -86,6 +99,7 @@ public sealed partial class QuestsWindow : Component, IChecked
     protected override void OnDisable()
     {
         InputService.OnLastInputTypeChanged -= SelectFirst;
+        m_Chosen = null;
         Deselect();
     }
 
@@ -138,6 +152,9 @@ public sealed partial class QuestsWindow : Component, IChecked
         header.text = quest.Header;
         Mark(row.Part<Image>("State"), quest.IsValid(), quest.Finished);
         FillTracking(row.Part("Tracking"), quest, header.TextMesh);
+        m_Rows[quest] = toggle;
+        if (quest == m_Chosen)
+            toggle.IsOn = true;
     }
 
     private void FillTracking(SceneObject tracking, Quest quest, Label header)
