@@ -49,9 +49,9 @@ public sealed class ResearchWindowTests : RulesTest
     {
         Player.AddResearchAction("Primer", locked: true);
         (PlayerGameController.Money, PlayerActionsSystem.Stamina) = (40, 100);
+        TakeToasts();
         m_Window.Show(ActionType.Read);
-        ResearchActionsItem row = Rows.Single();
-        AssertRefused(row, ResourcesTypes.Money);
+        ResearchActionsItem row = AssertRefused(Rows.Single(), ResourcesTypes.Money);
 
         PlayerGameController.Money = 50;
         row.DoAction();
@@ -59,7 +59,7 @@ public sealed class ResearchWindowTests : RulesTest
         Assert.Contains("01:30", row.ButtonText.text);
         row.DoAction();
         Assert.Equal(("1/2", 0.5f), (row.ProgressText.text, row.Progress.Fill));
-        AssertRefused(row, ResourcesTypes.Stamina);
+        row = AssertRefused(row, ResourcesTypes.Stamina);
 
         PlayerActionsSystem.Stamina = 300;
         row.DoAction();
@@ -69,11 +69,18 @@ public sealed class ResearchWindowTests : RulesTest
         Assert.Equal((false, m_Window.Wording.Done), (row.IsActive, row.ButtonInactiveText.text));
     }
 
-    private static void AssertRefused(ResearchActionsItem row, ResourcesTypes lacking)
+    /// <summary>The refusal waits for the window, which it would cover, to close; the row is shown again after.</summary>
+    private ResearchActionsItem AssertRefused(ResearchActionsItem row, ResourcesTypes lacking)
     {
         Assert.True(row.ButtonInactive.Active);
         TakeToasts();
         row.DoAction();
+        Assert.Empty(TakeToasts());
+
+        m_Window.Object.Active = false;
         Assert.Contains(Assert.Single(TakeToasts()), Player.Ui.NotEnoughResources[lacking].Select(text => LC.T(text)));
+        m_Window.Show(ActionType.Read);
+        RunFrames();
+        return Rows.Single();
     }
 }
