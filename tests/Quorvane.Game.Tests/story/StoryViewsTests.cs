@@ -31,8 +31,11 @@ public sealed class StoryViewsTests : StoryTest
         Assert.Empty(View.Answers);
         Press(Key.Space);
         Assert.Equal(2, View.Answers.Count());
-        Press(Key.Space);
-        Press(Key.Space);
+        for (int presses = 0; presses < 8; presses++)
+        {
+            Press(Key.Space);
+            RunSeconds(0.1f);
+        }
         Assert.Equal(2, View.Answers.Count());
 
         RunSeconds(View.AnswerDelay);

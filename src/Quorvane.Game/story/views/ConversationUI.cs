@@ -44,8 +44,8 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     public TextSizeFitter? TextSizeFitter;
 
     /// <summary>
-    /// Seconds of real time for which new answers are shown before they take a click or a press, so that the second click of a
-    /// hurried pair on the line, or a button pressed again at once, picks nothing that the player has not seen.
+    /// Seconds of real time for which new answers are shown, with no click or press meanwhile, before they take one: so that the
+    /// second click of a hurried pair on the line, or a button pressed over and over, picks nothing that the player has not seen.
     /// </summary>
     public float AnswerDelay = 0.4f;
 
@@ -172,6 +172,10 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     protected override void OnUpdate()
     {
         base.OnUpdate();
+
+        // A click or a press while the answers wait starts their moment again: one who keeps pressing picks nothing.
+        if (OffersAnswers && !TakesAnswers && (Mouse.AnyPressed || UiEvents.SubmitAction is { WasPressed: true }))
+            m_AnswersSince = Time.RealNow;
         if (OffersAnswers && TakesAnswers != Raport.Require<CanvasGroup>().Interactable)
             RefreshButtons();
     }
