@@ -192,8 +192,12 @@ public sealed class RightNotifications : Component, IChecked
             m_HeldData.Enqueue(earlier);
     }
 
-    /// <summary>Whether a minigame's own panel lies where a few rows of the widest toasts would rest at the edge.</summary>
-    private bool IsEdgeCovered() => IsCovered(new Vector2(TOAST_WIDTH, 3 * PROBE_STEP), static hit => hit.IsUi);
+    /// <summary>
+    /// Whether a minigame's own panel lies where a few rows of the widest toasts would rest at the edge. A quest's arrow, which
+    /// keeps below the toasts, does not count.
+    /// </summary>
+    private bool IsEdgeCovered() => IsCovered(new Vector2(TOAST_WIDTH, 3 * PROBE_STEP),
+        static hit => hit.IsUi && hit.Object.GetInParents<ObjectPointer>() is null);
 
     /// <summary>
     /// Whether something lies where a toast of this size would rest. The probes are a toast's height apart, at most, and stay
