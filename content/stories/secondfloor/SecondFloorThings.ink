@@ -75,5 +75,5 @@ $7185 # bubble: 0 // A looking glass by the desk, angled for the blotter. In it,
 -> END
 
 === safe
-$7186 # bubble: 0 // A black safe, locked. On top of it, a vase with one dry carnation, watered all the same.
+$7186 # bubble: 0 // A green safe, locked. On top of it, a vase with one dry carnation, watered all the same.
 -> END

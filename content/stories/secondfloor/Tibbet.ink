@@ -22,7 +22,7 @@ $7194 # bubble: 1 shrug # unlock_info: Tibbet OneStamp // Then you're in transit
     $7198 # bubble: 1 shrug // Most go through the padded door to Examiner Loam. They come out agreeing. It saves a lot of stamping.
 - $7199 # bubble: 1 point // Only they issue new stamps daily now. Mine is in the stores cupboard, behind a lever lock, being evidence.
 $7200 # bubble: 1 # start_quest: TheOldStamp # add_research_action: LeverLocks 0 // It knew my thumb. These new ones don't know anybody.
-$7201 # bubble: 1 point # ink_event: MetTibbet // The desk beside me is free, if the Director wants you stamping. It was Number Forty's. She was very level.
+$7201 # bubble: 1 point # ink_event: MetTibbet // The free desk past my pigeonholes is yours, if the Director wants you stamping. It was Number Forty's. She was very level.
 -> END
 
 === again

@@ -57,9 +57,16 @@ $8308 # bubble: 1 # add_research_action: Combinations 0 // And don't touch my lo
 - -> END
 
 === first_clone
+// The first word on his clones; one who grew all three before coming back hears about the order at once.
 ~ FennickTrust = 1
-$8321 # bubble: 1 point // You grew one! Did you see him walk off? They always walk off as if they were late. We grow them late.
-$8322 # bubble: 1 # unlock_info: Fennick NamesEveryBatch # inc_friend: Fennick // I shall call him Tuesday. I've a weakness for Tuesdays, since the machine took against them.
+{ClonesBuilt == 1:
+    $8321 # bubble: 1 point // You grew one! Did you see him walk off? They always walk off as if they were late. We grow them late.
+    $8322 # bubble: 1 # unlock_info: Fennick NamesEveryBatch # inc_friend: Fennick // I shall call him Tuesday. I've a weakness for Tuesdays, since the machine took against them.
+- else:
+    $8340 # bubble: 1 point // You've grown them already! Did you see them walk off? They always walk off as if they were late. We grow them late.
+    $8341 # bubble: 1 # unlock_info: Fennick NamesEveryBatch # inc_friend: Fennick // I shall call the first one Tuesday. I've a weakness for Tuesdays, since the machine took against them.
+}
+{ClonesBuilt >= ORDER: -> the_order}
 -> topics
 
 === the_order

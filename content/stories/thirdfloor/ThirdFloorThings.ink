@@ -97,7 +97,7 @@ $8623 # bubble: 0 // Three names. The plate says it is mine. The cushion has wai
     $8628 # bubble: 0 // Behind the steps, in the dust: “Leave one for Forty-three.”
 - else:
     ~ ThirdCaseTaken = 1
-    $8629 # bubble: 0 # add_item: ThirdCase // Tucked behind the Minister's steps, where nobody looks because nobody sits: a dispatch case, “To the next one”.
+    $8629 # bubble: 0 # add_item: ThirdCase // Beside the Minister's steps, where everybody looks at the chair and nobody at the floor: a dispatch case, “To the next one”.
 }
 -> END
 

@@ -100,7 +100,7 @@ public sealed class StampingTests : GameTest
     }
 
     [Fact]
-    public void ThePhasesRewardsArePaidAtTheEndAndMayLowerTheMoney()
+    public void EachPhaseLeavesItsMarksOnTheDocumentAndTheRewardsArePaidAtTheEndAndMayLowerTheMoney()
     {
         int money = PlayerGameController.Money;
         Take(0, 0, "", "OrderD", "");
@@ -116,10 +116,15 @@ public sealed class StampingTests : GameTest
             Desk.Check();
         }
 
+        Assert.Equal([" V ", "OX ", " V "], Enumerable.Range(0, 3).Select(MarksOf));
+        Assert.Equal(0.5f, Desk.Phases[0].Stamps[1].BlankStamp!.Color.A, 0.01f);
+
         Desk.OnLastPhaseFinished();
 
         Assert.Equal((money - 10, false, 0), (PlayerGameController.Money, Board.Get<bool>("BlankIsRight"), Desk.Reward));
         Assert.False(Desk.HasDocument());
+        Take(0, 0, "", "OrderD", "");
+        Assert.All(Enumerable.Range(0, 3).Select(MarksOf), marks => Assert.Equal("   ", marks));
     }
 
     [Fact]

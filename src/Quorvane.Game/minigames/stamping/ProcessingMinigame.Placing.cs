@@ -188,10 +188,10 @@ public sealed partial class ProcessingMinigame
         }
     }
 
-    /// <summary>Hides every imprint of every phase, and its marks.</summary>
-    private void ClearImprints()
+    /// <summary>Hides every imprint, and its marks, of the phases from this one on.</summary>
+    private void ClearImprints(int from = 0)
     {
-        foreach (Stamp stamp in AllStamps)
+        foreach (Stamp stamp in Phases.Skip(from).SelectMany(phase => phase.Stamps))
         {
             foreach (string mark in s_Marks)
                 stamp.BlankStamp?.Object.Find(mark)?.Active = false;

@@ -137,7 +137,10 @@ public sealed partial class ProcessingMinigame : Component, SaveLoadHandler
 
     public void Open() => Open(true);
 
-    /// <summary>Loads a dialogue and arms the current phase; a new blank draws its sender, a replayed one keeps it.</summary>
+    /// <summary>
+    /// Loads a dialogue and arms the current phase; a new blank draws its sender, a replayed one keeps it. The imprints of the
+    /// phases before this one stay on the document.
+    /// </summary>
     public void Open(bool start)
     {
         if (start)
@@ -149,7 +152,7 @@ public sealed partial class ProcessingMinigame : Component, SaveLoadHandler
             m_NewTalk.Value = 0;
         if (Dialogues.ElementAtOrDefault(m_StoryIndex.Value) is { } dialogue)
             m_Story.LoadStory(dialogue, Object, [], null, "");
-        ClearImprints();
+        ClearImprints(Math.Max(0, m_Phase.Value));
         StartRoutine(Arm());
         ActionButton.Interactable = false;
         HelpButton.Interactable = false;
