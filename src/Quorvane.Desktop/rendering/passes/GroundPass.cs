@@ -50,9 +50,11 @@ internal sealed class GroundPass(Device device, Geometry geometry) : IDisposable
             device.Clear(Vector4.Zero);
             DrawFromAbove(shot.View, floor, still: true);
         }
-        m_Sharp.Fit(m_StillPlan.Width, m_StillPlan.Height);
-        m_Sharp.CopyFrom(m_StillPlan, new PixelArea(0, 0, m_Sharp.Width, m_Sharp.Height));
-        m_Sharp.Bind();
+        // Drawn rather than copied: a software rasteriser copies on this thread, and first waits for all that it was sent,
+        // the scene among it, where a drawing is only queued behind that.
+        m_Sharp.Fit(m_StillPlan.Width, m_StillPlan.Height).Bind();
+        device.UseFilter("copy").Set("u_source", device.Nearest(m_StillPlan));
+        device.Cover();
         DrawFromAbove(shot.View, floor, still: false);
         device.BoxBlur(m_Sharp, Plan);
         return true;
