@@ -29,6 +29,8 @@ public sealed class Mesh : Asset
 
     internal void Take(MeshData data) => m_Data = new Lazy<MeshData>(data);
 
+    internal void Take(Lazy<MeshData> data) => m_Data = data;
+
     protected override void Read(Node node, ContentReader reader)
     {
         List<Shape> shapes = reader.Read<List<Shape>>(node);

@@ -45,6 +45,22 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    /// <summary>
+    /// A mesh that a worker puts together with <paramref name="fill"/>, from a fresh builder; whoever reads the mesh first waits
+    /// for that. What <paramref name="fill"/> adds must not change meanwhile.
+    /// </summary>
+    public static Mesh BuildAhead(string name, Action<MeshBuilder> fill)
+    {
+        var mesh = new Mesh { AssetName = name };
+        mesh.Take(Ahead.Start(() =>
+        {
+            var builder = new MeshBuilder();
+            fill(builder);
+            return builder.Finish();
+        }));
+        return mesh;
+    }
+
     internal int BoneIndex(string name)
     {
         if (!m_Bones.Contains(name))
