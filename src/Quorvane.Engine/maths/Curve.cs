@@ -51,6 +51,14 @@ public sealed class Curve(params CurveKey[] keys) : IReadable<Curve>
         return keys[^1].Value;
     }
 
+    /// <summary>What a curve of just these two keys gives at a moment, without making one.</summary>
+    internal static float Between(in CurveKey from, in CurveKey to, float time)
+    {
+        if (time <= from.Time)
+            return from.Value;
+        return time < to.Time ? Interpolate(from, to, time) : to.Value;
+    }
+
     private static Curve Unit(float firstSlope, float lastSlope) =>
         new(new CurveKey(0, 0, firstSlope, firstSlope), new CurveKey(1, 1, lastSlope, lastSlope));
 

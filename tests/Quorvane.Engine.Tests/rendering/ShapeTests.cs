@@ -88,6 +88,17 @@ public sealed class ShapeTests : EngineTest
         Assert.Contains(complaint, problem);
     }
 
+    [Fact]
+    public void AMeshOfTooManyCornersIsRefusedBeforeAnyIsLaidOut()
+    {
+        WriteContent("meshes/Subject.yaml", "- { Group: [{ Box: 1, Repeat: [100, 100, 1] }], Repeat: 9 }");
+
+        string problem = Assert.Single(CheckContent());
+
+        Assert.StartsWith("meshes/Subject.yaml", problem);
+        Assert.Contains("corners; repeat less", problem);
+    }
+
     private Mesh Read(string yaml)
     {
         WriteContent("meshes/Subject.yaml", yaml);

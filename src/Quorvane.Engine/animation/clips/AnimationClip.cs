@@ -5,14 +5,15 @@ internal readonly record struct ClipTrack(TrackTarget Target, SourceLocation Sou
 
 /// <summary>
 /// A stretch of motion: bones, properties, parameters, root motion and events. Its keys are worked out into a table of frames
-/// when it is read. Progress through it is counted in lengths, so 1 is its end and 2.5 the middle of a loop's third round.
+/// once it is read. Progress through it is counted in lengths, so 1 is its end and 2.5 the middle of a loop's third round.
 /// </summary>
 [AssetFolder("animations", ".yaml")]
 public sealed class AnimationClip : Asset
 {
     private const float SHORTEST = 0.001f;
 
-    private ClipFrames m_Frames = ClipFrames.Empty;
+    private ClipTrack[] m_Tracks = [];
+    private Lazy<ClipFrames> m_Frames = new(ClipFrames.Empty);
     private (float Time, string Id)[] m_Events = [];
 
     /// <summary>In seconds.</summary>
@@ -25,19 +26,20 @@ public sealed class AnimationClip : Asset
     /// <summary>The length, but safe to divide by.</summary>
     internal float Duration => MathF.Max(Length, SHORTEST);
 
-    internal IReadOnlyList<ClipTrack> Tracks => m_Frames.Tracks;
+    internal IReadOnlyList<ClipTrack> Tracks => m_Tracks;
 
     /// <summary>The frames on either side of a moment; the result says how far between them it lies.</summary>
     internal float FramesAt(double progress, out ReadOnlySpan<float> before, out ReadOnlySpan<float> after) =>
-        m_Frames.Around(Phase(progress), out before, out after);
+        m_Frames.Value.Around(Phase(progress), out before, out after);
 
     /// <summary>Metres right, metres forward and degrees right that the root goes between two moments.</summary>
     internal Vector3 RootMotion(double from, double to)
     {
-        Vector3 start = m_Frames.RootAt(Phase(from));
-        Vector3 motion = m_Frames.RootAt(Phase(to)) - start;
+        ClipFrames frames = m_Frames.Value;
+        Vector3 start = frames.RootAt(Phase(from));
+        Vector3 motion = frames.RootAt(Phase(to)) - start;
         if (Loop)
-            motion += (m_Frames.RootAt(1) - m_Frames.RootAt(0)) * (float)(Math.Floor(to) - Math.Floor(from));
+            motion += (frames.RootAt(1) - frames.RootAt(0)) * (float)(Math.Floor(to) - Math.Floor(from));
         Vector3 step = Rotations.FromYaw(-start.Z).Rotate(new Vector3(motion.X, 0, motion.Y));
         return new Vector3(step.X, step.Z, motion.Z);
     }
@@ -65,7 +67,10 @@ public sealed class AnimationClip : Asset
         Length = description.Length;
         Loop = description.Loop;
         m_Events = description.Events;
-        m_Frames = description.Bake();
+        m_Tracks = description.Tracks;
+
+        // A scene reads many clips, and a worker works out their frames while the rest of it is read.
+        m_Frames = Ahead.Start(description.Bake);
     }
 
     private float Phase(double progress) => (float)(Loop ? progress - Math.Floor(progress) : Math.Clamp(progress, 0, 1));

@@ -50,17 +50,34 @@ internal sealed class ClipDescription
 
     public (float Time, string Id)[] Events { get; }
 
+    /// <summary>What the columns of the frames drive, in their order.</summary>
+    public ClipTrack[] Tracks => [.. Played().Select(each => each.Track)];
+
+    /// <summary>Works out the frames. It needs nothing but the description, so any thread may do it.</summary>
     public ClipFrames Bake()
     {
         int steps = Math.Max((int)MathF.Round(Length * FRAMES_PER_SECOND), 1);
-        float[] times = [.. Enumerable.Range(0, steps + 1).Select(step => step == steps ? Length : Length * step / steps)];
-        var tracks = m_Tracks.Select(track => m_IsMirrorImage ? Mirrored(track.Track, track.At) : track).ToList();
+        var tracks = Played();
         Vector3 side = m_IsMirrorImage ? new Vector3(-1, 1, -1) : Vector3.One;
-        return new ClipFrames(
-            [.. tracks.Select(each => each.Track)],
-            [.. times.Select(time => tracks.SelectMany(each => each.At(time)).ToArray())],
-            [.. times.Select(time => RootAt(time) * side)]);
+        var rows = new float[steps + 1][];
+        var root = new Vector3[steps + 1];
+        var values = new float[tracks.Count][];
+        for (int step = 0; step <= steps; step++)
+        {
+            float time = step == steps ? Length : Length * step / steps;
+            int width = 0;
+            for (int track = 0; track < tracks.Count; track++)
+                width += (values[track] = tracks[track].At(time)).Length;
+            float[] row = rows[step] = new float[width];
+            for (int track = 0, column = 0; track < tracks.Count; column += values[track++].Length)
+                values[track].CopyTo(row, column);
+            root[step] = RootAt(time) * side;
+        }
+        return new ClipFrames(rows, root);
     }
+
+    private List<(ClipTrack Track, Func<float, float[]> At)> Played() =>
+        [.. m_Tracks.Select(track => m_IsMirrorImage ? Mirrored(track.Track, track.At) : track)];
 
     private static (ClipTrack Track, Func<float, float[]> At) Mirrored(ClipTrack track, Func<float, float[]> at) =>
         track.Target is PoseTarget pose ? (track with { Target = pose.Opposite }, time => pose.Mirror(at(time))) : (track, at);

@@ -1,11 +1,9 @@
 namespace Quorvane.Engine;
 
 /// <summary>A clip as a table: a row for each of its evenly spaced frames, a column for each number of its tracks.</summary>
-internal sealed class ClipFrames(ClipTrack[] tracks, float[][] rows, Vector3[] root)
+internal sealed class ClipFrames(float[][] rows, Vector3[] root)
 {
-    public static ClipFrames Empty => new([], [[], []], [default, default]);
-
-    public ClipTrack[] Tracks => tracks;
+    public static ClipFrames Empty => new([[], []], [default, default]);
 
     public float Around(float phase, out ReadOnlySpan<float> before, out ReadOnlySpan<float> after)
     {

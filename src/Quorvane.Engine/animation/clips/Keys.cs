@@ -62,13 +62,17 @@ internal sealed class Keys
 
     public float[] At(float time)
     {
-        int from = m_Keys.FindLastIndex(key => key.Time <= time);
+        int from = m_Keys.Count - 1;
+        while (from >= 0 && !(m_Keys[from].Time <= time))
+            from--;
+        float[] value = m_Keys[Math.Max(from, 0)].Value;
         if (from < 0 || from == m_Keys.Count - 1 || m_Ease == KeyEase.Hold)
-            return [.. m_Keys[Math.Max(from, 0)].Value];
-        return [.. m_Keys[from].Value.Select((_, part) => Segment(from, part).Evaluate(time))];
+            return [.. value];
+        var between = new float[value.Length];
+        for (int part = 0; part < between.Length; part++)
+            between[part] = Curve.Between(Key(from, part, from), Key(from + 1, part, from), time);
+        return between;
     }
-
-    private Curve Segment(int from, int part) => new(Key(from, part, from), Key(from + 1, part, from));
 
     private CurveKey Key(int index, int part, int segment)
     {

@@ -41,7 +41,23 @@ public sealed class MeshBuilder
     public Mesh Build(string name)
     {
         var mesh = new Mesh { AssetName = name };
-        Fill(mesh);
+        mesh.Take(Finish());
+        return mesh;
+    }
+
+    /// <summary>
+    /// A mesh that a worker puts together with <paramref name="fill"/>, from a fresh builder; whoever reads the mesh first waits
+    /// for that. What <paramref name="fill"/> adds must not change meanwhile.
+    /// </summary>
+    public static Mesh BuildAhead(string name, Action<MeshBuilder> fill)
+    {
+        var mesh = new Mesh { AssetName = name };
+        mesh.Take(Ahead.Start(() =>
+        {
+            var builder = new MeshBuilder();
+            fill(builder);
+            return builder.Finish();
+        }));
         return mesh;
     }
 
@@ -75,7 +91,7 @@ public sealed class MeshBuilder
         offsets[m_Vertices.Count - 1] = offset;
     }
 
-    internal void Fill(Mesh mesh)
+    internal MeshData Finish()
     {
         List<int> indices = [];
         List<SubMesh> subMeshes = [];
@@ -84,14 +100,11 @@ public sealed class MeshBuilder
             subMeshes.Add(new SubMesh(indices.Count, own.Count, material));
             indices.AddRange(own);
         }
-        mesh.Vertices = [.. m_Vertices];
-        mesh.Indices = [.. indices];
-        mesh.SubMeshes = [.. subMeshes];
-        mesh.Bones = [.. m_Bones];
-        mesh.Weights = [.. m_Weights];
-        mesh.BlendShapes = [.. m_Offsets.Select(shape => new BlendShape(shape.Key, ForEveryVertex(shape.Value)))];
+        Bounds bounds = Bounds.Empty;
         foreach (ref Vertex vertex in CollectionsMarshal.AsSpan(m_Vertices))
-            mesh.Bounds = mesh.Bounds.Including(vertex.Position);
+            bounds = bounds.Including(vertex.Position);
+        BlendShape[] blendShapes = [.. m_Offsets.Select(shape => new BlendShape(shape.Key, ForEveryVertex(shape.Value)))];
+        return new MeshData([.. m_Vertices], [.. indices], [.. subMeshes], bounds, [.. m_Bones], [.. m_Weights], blendShapes);
     }
 
     private Vector3[] ForEveryVertex(Dictionary<int, Vector3> offsets) =>

@@ -10,7 +10,23 @@ internal sealed class ShapeComposer(MeshBuilder builder)
     private readonly Random m_Random = new(1);
     private readonly Dictionary<(Blend, Texture?), Material> m_Materials = new() { [(Blend.Opaque, null)] = Material.Plain };
 
+    /// <summary>Refuses shapes that would make more corners than a mesh may have, before any is laid out.</summary>
+    /// <exception cref="InvalidDataException">They would.</exception>
+    public static void CheckSize(List<Shape> shapes)
+    {
+        if (shapes.Sum(CornerCount) > MOST_VERTICES)
+            throw new InvalidDataException($"it has more than {MOST_VERTICES} corners; repeat less");
+    }
+
     public void Add(List<Shape> shapes) => shapes.ForEach(shape => Add(shape, new Setting()));
+
+    private static double CornerCount(Shape shape)
+    {
+        double copies = Mirrors(shape.Mirror).Count() * shape.Repeat.Aggregate(1.0, (all, count) => all * count);
+        return copies * (shape.Members is { } members
+            ? members.Sum(CornerCount)
+            : shape.Facets.Where(facet => Polygons.Normal(facet) != Vector3.Zero).Sum(facet => facet.Length));
+    }
 
     private void Add(Shape shape, Setting outer)
     {
@@ -62,8 +78,6 @@ internal sealed class ShapeComposer(MeshBuilder builder)
 
     private void AddSolid(Shape shape, Setting setting)
     {
-        if (builder.VertexCount > MOST_VERTICES)
-            throw new InvalidDataException($"it has more than {MOST_VERTICES} corners; repeat less");
         Color bottom = setting.Paint(setting.Color);
         Color top = setting.Paint(shape.TopColor ?? setting.Color);
         Material material = setting.Material ?? MaterialFor(setting.Blend, shape.Texture, MathF.Min(bottom.A, top.A));

@@ -12,20 +12,24 @@ public sealed class CombineHumanoidMeshes : Component
     /// <summary>Gives <paramref name="output"/> what the active sources draw in one material; with nothing it stays as it is.</summary>
     public static void BuildMesh(Material material, IEnumerable<SkinnedRenderer> sources, SceneObject output)
     {
-        var builder = new MeshBuilder();
+        List<(Mesh Mesh, int SubMesh)> parts = [];
         string names = "";
         foreach (SkinnedRenderer source in sources.Where(each => each.Object.Active))
         {
             int[] subMeshes = [.. Enumerable.Range(0, source.SubMeshCount).Where(index => source.MaterialOf(index) == material)];
-            // Skinned meshes are all written in their skeleton's space, so none needs moving.
-            foreach (int subMesh in subMeshes)
-                builder.Add(source.Mesh!, subMesh, material, Matrix4x4.Identity);
+            parts.AddRange(subMeshes.Select(subMesh => (source.Mesh!, subMesh)));
             if (subMeshes.Length > 0)
                 names += $"{source.Object.Name}@ ";
         }
-        if (builder.VertexCount == 0)
+        if (parts.TrueForAll(part => part.Mesh.SubMeshes[part.SubMesh].IndexCount == 0))
             return;
-        output.Require<SkinnedRenderer>().Mesh = builder.Build(material.AssetName);
+        // A crowd is dressed in the same frame, so the workers put their meshes together while the rest of it goes on.
+        output.Require<SkinnedRenderer>().Mesh = MeshBuilder.BuildAhead(material.AssetName, builder =>
+        {
+            // Skinned meshes are all written in their skeleton's space, so none needs moving.
+            foreach ((Mesh mesh, int subMesh) in parts)
+                builder.Add(mesh, subMesh, material, Matrix4x4.Identity);
+        });
         output.Name = $"{material.AssetName} ( {names})";
         output.Active = true;
     }
