@@ -19,7 +19,7 @@ public static class GameState
     /// How far a fractional number may have moved between two dumps: the main scene runs for a second before the saved scene
     /// comes, and clocks such as a quest's time in play count it.
     /// </summary>
-    public const double SLACK = 2;
+    public const double SLACK = 0;
 
     private const string POSITION = "position ";
     private const string STATE = "state ";
@@ -79,6 +79,12 @@ public static class GameState
                 continue;
             if (now.TryGetValue(FREE + key, out string? later) && (old == later || Alike(old, later)))
                 continue;
+            // A machine that the run itself moved on to, a moment after a save that the game took in the midst of a frame.
+            if (was.TryGetValue(FREE + key, out string? wentOn)
+                && (wentOn == fresh || Alike(wentOn, fresh) || (later is not null && (wentOn == later || Alike(wentOn, later)))))
+            {
+                continue;
+            }
             int from = Math.Max(0, CommonLength(old ?? "", fresh ?? "") - SHOWN_BEFORE);
             differences.Add($"{key}\n    was {Shorten(old, from)}\n    now {Shorten(fresh, from)}");
         }
@@ -93,7 +99,7 @@ public static class GameState
 
     /// <summary>
     /// Loads a save and dumps the state as soon as its scenes have loaded, before the player could touch anything. Where the
-    /// machines stand is read once more when he is free again: a machine that waits on him may step aside while the load holds
+    /// machines stand is read once more when he is free again, unless a story holds him first: a machine that waits on him may step aside while the load holds
     /// him, and one that waited for the end of a switch may go on when the load ends. Either reading may match.
     /// </summary>
     public static List<string> LoadAndDump(Play play, SaveLoadData save)
@@ -112,10 +118,35 @@ public static class GameState
         {
             SceneController.AfterSceneLoad -= Take;
         }
-        play.WaitWhile(() => SaveLoadManager.Instance is { CanSave: true } ? null : "the player is not free after the load");
+        // A save from before the end of a scene's opening plays it again, up to a story that waits on the player.
+        play.WaitWhile(() => SaveLoadManager.Instance is { CanSave: true } || InkController.AnyInProgress
+            ? null
+            : "the player is not free after the load");
         play.RunFrames(2);
-        return [.. dumped!, .. Dump().Where(IsMachine).Select(line => FREE + line)];
+        return SaveLoadManager.Instance is { CanSave: true }
+            ? [.. dumped!, .. AsLater(Dump())]
+            : dumped!;
     }
+
+    /// <summary>What a save holds, as the lines of a dump that say what each handler saved.</summary>
+    public static List<string> Held(SaveLoadData save)
+    {
+        (_, byte[] data) = SaveFolder.Read(save);
+        return
+        [
+            .. ImageJson.Read(ZipString.Unzip(data))
+                .Where(entry => !entry.Key.StartsWith(SceneImageManager.ImageVersion, StringComparison.Ordinal))
+                .Select(entry => $"{SAVED}{entry.Key}: {Json(IsPlayer(entry.Key) ? WithoutMotion(entry.Value) : entry.Value)}")
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    /// <summary>Where the machines of a dump stand, as readings that a load may match in place of the save's.</summary>
+    public static List<string> AsLater(IEnumerable<string> dump) => [.. dump.Where(IsMachine).Select(line => FREE + line)];
+
+    /// <summary>Of a dump, only what the handlers would save.</summary>
+    public static List<string> OnlyHeld(IEnumerable<string> lines) =>
+        [.. lines.Where(line => line.StartsWith(SAVED) || line.StartsWith(FREE + SAVED))];
 
     /// <summary>What each handler of the loaded scenes would save now, and the saved states of the scenes not loaded.</summary>
     private static SortedDictionary<string, string> Saved()
@@ -125,7 +156,7 @@ public static class GameState
         {
             image.Remove(manager.VersionKeyName);
             foreach (SaveLoadHandler handler in manager.Object.GetAllInChildren<SaveLoadHandler>(includeInactive: true))
-                image[handler.HandlerID()] = handler is PlayerNavigation ? WithoutMotion(handler.OnSave()) : handler.OnSave();
+                image[handler.HandlerID()] = IsPlayer(handler.HandlerID()) ? WithoutMotion(handler.OnSave()) : handler.OnSave();
         }
         foreach (string version in image.Keys.Where(key => key.StartsWith(SceneImageManager.ImageVersion)).ToList())
             image.Remove(version);
@@ -140,6 +171,8 @@ public static class GameState
     private static object? WithoutMotion(object? saved) => saved is object?[] values && values.Length > MOTION
         ? values.Where((_, index) => index != MOTION).ToArray()
         : saved;
+
+    private static bool IsPlayer(string handlerId) => handlerId.Contains($":{nameof(PlayerNavigation)}:", StringComparison.Ordinal);
 
     private static string Json(object? value) => ImageJson.Write(new Dictionary<string, object?> { [""] = value });
 
