@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quorvane.Game;
+using Quorvane.Graphs;
 using static Quorvane.Game.SaveLoadData;
 
 namespace Quorvane.Tools;
@@ -25,7 +26,10 @@ public static class SaveSteps
         /// <summary>Frames that a window or a refusal is left to settle before it is saved in.</summary>
         private const int SETTLING_FRAMES = 10;
 
-        /// <summary>Frames after a snapshot of the game's own in which its machines have taken up what it set off.</summary>
+        /// <summary>
+        /// Frames after a snapshot of the game's own in which its machines have taken up what set it off. The run is read in the
+        /// frame of the snapshot, too.
+        /// </summary>
         private const int LATER_FRAMES = 2;
 
         /// <summary>Metres that a walk must still have to go, to be saved in the middle.</summary>
@@ -111,7 +115,7 @@ public static class SaveSteps
                     break;
                 case SaveMoment.Window:
                     m_IsDone = true;
-                    RoundTrip($"in {name}", loadsHere: false);
+                    RoundTrip($"in {name}", loadsHere: false, WindowOwner());
                     break;
                 case SaveMoment.Refused:
                     m_IsDone = true;
@@ -125,11 +129,13 @@ public static class SaveSteps
         }
 
         /// <summary>
-        /// Halfway along a walk to a point, or in a turn on the spot. A walk that the player steers goes on after a load, as
-        /// long as he holds the key.
+        /// Halfway along a walk to a point, or in a turn on the spot, but not while the player steers.
         /// </summary>
         private string? IsHalfWay(PlayerNavigation player)
         {
+            // A load lets go of what the player holds down, as the end of a pause does, so that a walk he steers ends there.
+            if (InputService.Actions.LeftStickX.Value != 0 || Mouse.IsHeld(MouseButton.Left))
+                return null;
             NavigationAgent agent = player.Agent;
             if (player.IsWalking && !agent.IsPathPending && !agent.HasArrived)
             {
@@ -144,7 +150,9 @@ public static class SaveSteps
         /// Saves now, and loads the save in a fresh process, and with <paramref name="loadsHere"/> in this run, which goes on from
         /// it. Both must find the state as it was, and here he must come to stand where he stood.
         /// </summary>
-        private void RoundTrip(string kind, bool loadsHere)
+        /// <param name="watcher">An object whose machine may go on from where it stood, since it watches a window that the load
+        /// closes.</param>
+        private void RoundTrip(string kind, bool loadsHere, string? watcher = null)
         {
             if (m_LaterDue >= 0)
                 ReadLater();
@@ -153,7 +161,7 @@ public static class SaveSteps
             List<string> before = GameState.Dump();
             SaveLoadData save = WriteSave();
             (m_Snapshot, m_Later) = (SceneImageManager.ImageForSave, []);
-            Load(place, Copy(save), before, onlyHeld: false);
+            Load(place, Copy(save), before, onlyHeld: false, watcher);
             Count(kind);
             if (loadsHere)
                 LoadHere(save, before, stood);
@@ -226,7 +234,8 @@ public static class SaveSteps
             m_Frame++;
             if (!ReferenceEquals(m_Snapshot, SceneImageManager.ImageForSave))
             {
-                (m_Snapshot, m_Later, m_LaterDue) = (SceneImageManager.ImageForSave, [], m_Frame + LATER_FRAMES);
+                (m_Snapshot, m_LaterDue) = (SceneImageManager.ImageForSave, m_Frame + LATER_FRAMES);
+                m_Later = GameState.AsLater(GameState.Dump(), 0);
                 if (!m_IsBusy)
                     CheckGameSaves();
             }
@@ -238,7 +247,7 @@ public static class SaveSteps
 
         private void ReadLater()
         {
-            (m_Later, m_LaterDue) = (GameState.AsLater(GameState.Dump()), -1);
+            (m_Later, m_LaterDue) = ([.. m_Later, .. GameState.AsLater(GameState.Dump(), LATER_FRAMES)], -1);
             foreach ((string place, string folder, List<string> held) in m_Waiting)
                 Load(place, folder, [.. held, .. m_Later], onlyHeld: true);
             m_Waiting.Clear();
@@ -311,6 +320,17 @@ public static class SaveSteps
                 Directory.Delete(m_Folder, recursive: true);
         }
 
+        /// <summary>The nearest object above the open window that keeps its machine in saves, or none.</summary>
+        private static string? WindowOwner()
+        {
+            for (SceneObject? each = CloseableWindowsStack.instance?.GetTopWindow()?.Object; each is not null; each = each.Parent)
+            {
+                if (each.Get<SaveLoadBlackboard>() is not null && each.Get<StateMachine>() is not null)
+                    return each.GetFullName(includeSceneName: true);
+            }
+            return null;
+        }
+
         /// <summary>Copies the save, which the game may write over next, into a folder of its own.</summary>
         private string Copy(SaveLoadData save)
         {
@@ -323,22 +343,34 @@ public static class SaveSteps
 
         /// <summary>
         /// Has a fresh process load the save in <paramref name="folder"/> and compare with <paramref name="before"/>: a whole dump,
-        /// or <paramref name="onlyHeld"/> what the handlers saved.
+        /// or <paramref name="onlyHeld"/> what the handlers saved, in which case the player may come back held at a task. The
+        /// machine of a <paramref name="watcher"/> is left out, but not its variables.
         /// </summary>
-        private void Load(string place, string folder, List<string> before, bool onlyHeld) =>
-            m_Checks.Add(Task.Run(() => LoadInFreshProcess(place, folder, before, onlyHeld)));
+        private void Load(string place, string folder, List<string> before, bool onlyHeld, string? watcher = null)
+        {
+            bool IsKept(string line) => watcher is null
+                || !(line.Replace(GameState.FREE, "").StartsWith($"state {watcher}:", StringComparison.Ordinal)
+                    || line.Replace(GameState.FREE, "").StartsWith($"saved {watcher}:{nameof(SaveLoadBlackboard)}:", StringComparison.Ordinal));
+            List<string> kept = [.. before.Where(IsKept)];
+            m_Checks.Add(Task.Run(() => LoadInFreshProcess(place, folder, kept, onlyHeld, IsKept)));
+        }
 
         /// <returns>What went wrong, or none.</returns>
-        private static async Task<string?> LoadInFreshProcess(string place, string folder, List<string> before, bool onlyHeld)
+        private static async Task<string?> LoadInFreshProcess(
+            string place, string folder, List<string> before, bool onlyHeld, Func<string, bool> isKept)
         {
             await s_Processes.WaitAsync();
             try
             {
-                using Process state = OwnPrograms.StartTool(null, "state", $"--save-path={folder}/");
+                string[] arguments = ["state", $"--save-path={folder}/", .. onlyHeld ? [StateVerb.MAY_BE_HELD] : Array.Empty<string>()];
+                using Process state = OwnPrograms.StartTool(null, arguments);
                 Task<string> errors = state.StandardError.ReadToEndAsync();
                 List<string> after = [];
                 while (await state.StandardOutput.ReadLineAsync() is { } line)
-                    after.Add(line);
+                {
+                    if (isKept(line))
+                        after.Add(line);
+                }
                 await state.WaitForExitAsync();
                 if (state.ExitCode != 0)
                     return $"{place}: the save does not load: {(await errors).Trim()}";
