@@ -99,8 +99,9 @@ public static class GameState
 
     /// <summary>
     /// Loads a save and dumps the state as soon as its scenes have loaded, before the player could touch anything. Where the
-    /// machines stand is read once more when he is free again, unless a story holds him first: a machine that waits on him may step aside while the load holds
-    /// him, and one that waited for the end of a switch may go on when the load ends. Either reading may match.
+    /// machines stand is read once more when he is free again, unless a story or a task holds him first: a machine that waits
+    /// on him may step aside while the load holds him, and one that waited for the end of a switch may go on when the load
+    /// ends. Either reading may match.
     /// </summary>
     /// <param name="mayBeHeld">
     /// The save may hold the player at a task of a scene's own, such as a desk whose graph took its snapshot there: then he
@@ -156,7 +157,8 @@ public static class GameState
     /// a snapshot in the midst of a frame. A desk unlocks the player for its snapshot and locks him again at once, and a
     /// machine takes up in the next frame what a step started just before the save.
     /// </summary>
-    public static List<string> AsLater(IEnumerable<string> dump, int frames) => [.. dump.Select(line => $"{LATER}{frames} {line}")];
+    public static List<string> AsLater(IEnumerable<string> dump, int frames) =>
+        [.. dump.Select(line => $"{LATER}{frames} {line}")];
 
     /// <summary>Of a dump, only what the handlers would save.</summary>
     public static List<string> OnlyHeld(IEnumerable<string> lines) =>
@@ -198,7 +200,8 @@ public static class GameState
         return placed;
     }
 
-    private static bool IsPlayer(string handlerId) => handlerId.Contains($":{nameof(PlayerNavigation)}:", StringComparison.Ordinal);
+    private static bool IsPlayer(string handlerId) =>
+        handlerId.Contains($":{nameof(PlayerNavigation)}:", StringComparison.Ordinal);
 
     private static string Json(object? value) => ImageJson.Write(new Dictionary<string, object?> { [""] = value });
 
@@ -242,7 +245,8 @@ public static class GameState
         {
             string a = Digits(pair.First), b = Digits(pair.Second);
             return a == b || (pair.First.Groups["axis"].Success
-                && Math.Abs(double.Parse(a, CultureInfo.InvariantCulture) - double.Parse(b, CultureInfo.InvariantCulture)) <= REACH);
+                && Math.Abs(double.Parse(a, CultureInfo.InvariantCulture) - double.Parse(b, CultureInfo.InvariantCulture))
+                    <= REACH);
         });
     }
 

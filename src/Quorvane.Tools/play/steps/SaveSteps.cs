@@ -15,9 +15,10 @@ public static class SaveSteps
     /// Saves at every kind of moment that the run passes through, in a slot of its own, and loads each save in a fresh process,
     /// which must find the state as it was. Standing still after a step, and once in each walk or turn, it also loads the save in
     /// this run, which plays on from there and must find the player standing where he stood. With a window open, or on his way
-    /// to an action, it only saves: a load closes every window and forgets the action, and the next steps need them. Where saving is refused, it holds the game to its rule: an
-    /// automatic save writes nothing and the player's own writes the last snapshot. In a switch and once the game is over, no
-    /// save is written at all. The game's own saves, such as the one after every switch, are loaded in fresh processes too.
+    /// to an action, it only saves: a load closes every window and forgets the action, and the next steps need them. Where
+    /// saving is refused, it holds the game to its rule: an automatic save writes nothing and the player's own writes the last
+    /// snapshot. In a switch and once the game is over, no save is written at all. The game's own saves, such as the one after
+    /// every switch, are loaded in fresh processes too.
     /// </summary>
     private sealed class RoundTrips
     {
@@ -54,8 +55,8 @@ public static class SaveSteps
         private bool m_IsDone;
         private Vector3 m_WalkFrom;
 
-        // The last snapshot, which saves write while saving is refused; where the run's machines stood a moment after the game
-        // took it, and when that is read; and the game's saves of it that wait for the reading.
+        // The last snapshot, which saves write while saving is refused; the run as it stood in the frame in which the game took
+        // it and a moment later, and when that is read; and the game's saves of it that wait for the reading.
         private Dictionary<string, object?>? m_Snapshot;
         private List<string> m_Later = [];
         private int m_Frame, m_LaterDue = -1;
@@ -147,8 +148,8 @@ public static class SaveSteps
         }
 
         /// <summary>
-        /// Saves now, and loads the save in a fresh process, and with <paramref name="loadsHere"/> in this run, which goes on from
-        /// it. Both must find the state as it was, and here he must come to stand where he stood.
+        /// Saves now, and loads the save in a fresh process, and with <paramref name="loadsHere"/> in this run, which goes on
+        /// from it. Both must find the state as it was, and here he must come to stand where he stood.
         /// </summary>
         /// <param name="watcher">An object whose machine may go on from where it stood, since it watches a window that the load
         /// closes.</param>
@@ -221,7 +222,10 @@ public static class SaveSteps
             Saves.Save(SaveType.User, Slot);
             Saves.Save(SaveType.Quick);
             if (!files.SequenceEqual(Files()))
-                throw new StepFailure($"after step {m_Step}: a save was written in {Scenes.Active.Name} while a switch or the end refuses it");
+            {
+                throw new StepFailure(
+                    $"after step {m_Step}: a save was written in {Scenes.Active.Name}, while a switch or the end refuses it");
+            }
             m_Dropped++;
         }
 
@@ -342,15 +346,15 @@ public static class SaveSteps
         }
 
         /// <summary>
-        /// Has a fresh process load the save in <paramref name="folder"/> and compare with <paramref name="before"/>: a whole dump,
-        /// or <paramref name="onlyHeld"/> what the handlers saved, in which case the player may come back held at a task. The
-        /// machine of a <paramref name="watcher"/> is left out, but not its variables.
+        /// Has a fresh process load the save in <paramref name="folder"/> and compare with <paramref name="before"/>: a whole
+        /// dump, or <paramref name="onlyHeld"/> what the handlers saved, in which case the player may come back held at a task.
+        /// The machine of a <paramref name="watcher"/> is left out, but not its variables.
         /// </summary>
         private void Load(string place, string folder, List<string> before, bool onlyHeld, string? watcher = null)
         {
+            string[] machine = [$"state {watcher}:", $"saved {watcher}:{nameof(SaveLoadBlackboard)}:"];
             bool IsKept(string line) => watcher is null
-                || !(line.Replace(GameState.FREE, "").StartsWith($"state {watcher}:", StringComparison.Ordinal)
-                    || line.Replace(GameState.FREE, "").StartsWith($"saved {watcher}:{nameof(SaveLoadBlackboard)}:", StringComparison.Ordinal));
+                || !Array.Exists(machine, key => line.Replace(GameState.FREE, "").StartsWith(key, StringComparison.Ordinal));
             List<string> kept = [.. before.Where(IsKept)];
             m_Checks.Add(Task.Run(() => LoadInFreshProcess(place, folder, kept, onlyHeld, IsKept)));
         }
@@ -362,7 +366,8 @@ public static class SaveSteps
             await s_Processes.WaitAsync();
             try
             {
-                string[] arguments = ["state", $"--save-path={folder}/", .. onlyHeld ? [StateVerb.MAY_BE_HELD] : Array.Empty<string>()];
+                string[] arguments =
+                    ["state", $"--save-path={folder}/", .. onlyHeld ? [StateVerb.MAY_BE_HELD] : Array.Empty<string>()];
                 using Process state = OwnPrograms.StartTool(null, arguments);
                 Task<string> errors = state.StandardError.ReadToEndAsync();
                 List<string> after = [];
