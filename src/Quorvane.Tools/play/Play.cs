@@ -26,6 +26,9 @@ public sealed class Play
     /// <summary>Raised after each step of a script, with whether it was the last.</summary>
     public event Action<bool>? StepEnded;
 
+    /// <summary>Raised after each frame, within the step that runs it.</summary>
+    public event Action? FrameEnded;
+
     public PlayHost Host { get; }
 
     public bool ShowsLog { get; init; }
@@ -74,6 +77,7 @@ public sealed class Play
         {
             GameLoop.Step();
             FailOnErrors();
+            FrameEnded?.Invoke();
         }
     }
 

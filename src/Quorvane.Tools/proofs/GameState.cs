@@ -15,17 +15,16 @@ public static class GameState
     /// <summary>How far a walker may have moved between two dumps, in metres: the frame in which a load starts them.</summary>
     public const float REACH = 0.25f;
 
-    /// <summary>
-    /// How far a fractional number may have moved between two dumps: the main scene runs for a second before the saved scene
-    /// comes, and clocks such as a quest's time in play count it.
-    /// </summary>
-    public const double SLACK = 2;
-
     private const string POSITION = "position ";
     private const string STATE = "state ";
     private const string SAVED = "saved ";
-    private const int MOTION = 3;
-    private const string FREE = "once-free ";
+    private const int MOTION = 3, RAIL_DIRECTION = 4, RAIL_START = 5;
+    /// <summary>Marks a reading of where a machine stands that a load may match in place of the first.</summary>
+    public const string FREE = "once-free ";
+
+    /// <summary>Marks a reading of the run some frames after a snapshot, up to <see cref="LATEST"/>.</summary>
+    private const string LATER = "later ";
+    public const int LATEST = 4;
 
     /// <summary>A number, and the coordinate of a saved vector or rotation that it may be.</summary>
     private static readonly Regex s_Numbers =
@@ -72,13 +71,20 @@ public static class GameState
     {
         Dictionary<string, string> was = ByKey(before), now = ByKey(after);
         List<string> differences = [];
-        foreach (string key in was.Keys.Union(now.Keys).Where(key => !key.StartsWith(FREE)).Order(StringComparer.Ordinal))
+        foreach (string key in was.Keys.Union(now.Keys).Where(key => !key.StartsWith(FREE) && !key.StartsWith(LATER))
+            .Order(StringComparer.Ordinal))
         {
             string? old = was.GetValueOrDefault(key), fresh = now.GetValueOrDefault(key);
             if (old == fresh || (key.StartsWith(POSITION) ? Near(old, fresh) : Alike(old, fresh)))
                 continue;
             if (now.TryGetValue(FREE + key, out string? later) && (old == later || Alike(old, later)))
                 continue;
+            // Where the run itself went on to, a moment after a save that the game took in the midst of a frame.
+            if (Enumerable.Range(0, LATEST).Any(frames => was.TryGetValue($"{LATER}{frames} {key}", out string? wentOn)
+                && (wentOn == fresh || Alike(wentOn, fresh) || (later is not null && (wentOn == later || Alike(wentOn, later))))))
+            {
+                continue;
+            }
             int from = Math.Max(0, CommonLength(old ?? "", fresh ?? "") - SHOWN_BEFORE);
             differences.Add($"{key}\n    was {Shorten(old, from)}\n    now {Shorten(fresh, from)}");
         }
@@ -93,10 +99,15 @@ public static class GameState
 
     /// <summary>
     /// Loads a save and dumps the state as soon as its scenes have loaded, before the player could touch anything. Where the
-    /// machines stand is read once more when he is free again: a machine that waits on him may step aside while the load holds
-    /// him, and one that waited for the end of a switch may go on when the load ends. Either reading may match.
+    /// machines stand is read once more when he is free again, unless a story or a task holds him first: a machine that waits
+    /// on him may step aside while the load holds him, and one that waited for the end of a switch may go on when the load
+    /// ends. Either reading may match.
     /// </summary>
-    public static List<string> LoadAndDump(Play play, SaveLoadData save)
+    /// <param name="mayBeHeld">
+    /// The save may hold the player at a task of a scene's own, such as a desk whose graph took its snapshot there: then he
+    /// need only be held by it, outside a cutscene, rather than free.
+    /// </param>
+    public static List<string> LoadAndDump(Play play, SaveLoadData save, bool mayBeHeld = false)
     {
         List<string>? dumped = null;
         void Take() => dumped ??= Dump();
@@ -112,10 +123,46 @@ public static class GameState
         {
             SceneController.AfterSceneLoad -= Take;
         }
-        play.WaitWhile(() => SaveLoadManager.Instance is { CanSave: true } ? null : "the player is not free after the load");
+        // A save from before the end of a scene's opening plays it again, up to a story that waits on the player.
+        play.WaitWhile(() => SaveLoadManager.Instance is { CanSave: true } || InkController.AnyInProgress
+            || (mayBeHeld && IsHeldAtATask)
+            ? null
+            : "the player is not free after the load");
         play.RunFrames(2);
-        return [.. dumped!, .. Dump().Where(IsMachine).Select(line => FREE + line)];
+        return SaveLoadManager.Instance is { CanSave: true }
+            ? [.. dumped!, .. Dump().Where(IsMachine).Select(line => FREE + line)]
+            : dumped!;
     }
+
+    /// <summary>A scene's task, not a cutscene, holds the player still, and the game waits on him.</summary>
+    private static bool IsHeldAtATask => PlayerNavigation.NavigationLocked && !Cutscene.IsCutsceneActive
+        && SceneController.Instance is { LoadingInProgress: false } && !SceneImageManager.LoadInProgress
+        && PlayerActionsSystem.Instance is not { IsBusy: true };
+
+    /// <summary>What a save holds, as the lines of a dump that say what each handler saved.</summary>
+    public static List<string> Held(SaveLoadData save)
+    {
+        (_, byte[] data) = SaveFolder.Read(save);
+        return
+        [
+            .. ImageJson.Read(ZipString.Unzip(data))
+                .Where(entry => !entry.Key.StartsWith(SceneImageManager.ImageVersion, StringComparison.Ordinal))
+                .Select(entry => $"{SAVED}{entry.Key}: {Json(IsPlayer(entry.Key) ? AsPlaced(entry.Value) : entry.Value)}")
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    /// <summary>
+    /// A dump as readings that a load may match in place of the save's: the state <paramref name="frames"/> after the game took
+    /// a snapshot in the midst of a frame. A desk unlocks the player for its snapshot and locks him again at once, and a
+    /// machine takes up in the next frame what a step started just before the save.
+    /// </summary>
+    public static List<string> AsLater(IEnumerable<string> dump, int frames) =>
+        [.. dump.Select(line => $"{LATER}{frames} {line}")];
+
+    /// <summary>Of a dump, only what the handlers would save.</summary>
+    public static List<string> OnlyHeld(IEnumerable<string> lines) =>
+        [.. lines.Where(line => line.StartsWith(SAVED) || line.StartsWith(FREE + SAVED))];
 
     /// <summary>What each handler of the loaded scenes would save now, and the saved states of the scenes not loaded.</summary>
     private static SortedDictionary<string, string> Saved()
@@ -125,7 +172,7 @@ public static class GameState
         {
             image.Remove(manager.VersionKeyName);
             foreach (SaveLoadHandler handler in manager.Object.GetAllInChildren<SaveLoadHandler>(includeInactive: true))
-                image[handler.HandlerID()] = handler is PlayerNavigation ? WithoutMotion(handler.OnSave()) : handler.OnSave();
+                image[handler.HandlerID()] = IsPlayer(handler.HandlerID()) ? AsPlaced(handler.OnSave()) : handler.OnSave();
         }
         foreach (string version in image.Keys.Where(key => key.StartsWith(SceneImageManager.ImageVersion)).ToList())
             image.Remove(version);
@@ -135,11 +182,26 @@ public static class GameState
     }
 
     /// <summary>
-    /// The player's place without his animation's parameters, which his motion sets anew each frame: a load ends a turn.
+    /// The player's place without his animation's parameters, which his motion sets anew each frame (a load ends a turn), and
+    /// with his rail as a line: a load hands him to the stretch of rail that he stands on, which in the midst of a walk may be
+    /// the next stretch of the same straight line, with a start of its own.
     /// </summary>
-    private static object? WithoutMotion(object? saved) => saved is object?[] values && values.Length > MOTION
-        ? values.Where((_, index) => index != MOTION).ToArray()
-        : saved;
+    private static object? AsPlaced(object? saved)
+    {
+        if (saved is not object?[] { Length: > RAIL_START } values)
+            return saved;
+        object?[] placed = [.. values[..MOTION], .. values[(MOTION + 1)..]];
+        if (values[RAIL_DIRECTION] is Vector3 direction && values[RAIL_START] is Vector3 start && direction != Vector3.Zero)
+        {
+            Vector3 along = direction.Normalized();
+            along = along.X < 0 || (along.X == 0 && along.Z < 0) ? -along : along;
+            (placed[RAIL_DIRECTION - 1], placed[RAIL_START - 1]) = (along, start - Vector3.Dot(start, along) * along);
+        }
+        return placed;
+    }
+
+    private static bool IsPlayer(string handlerId) =>
+        handlerId.Contains($":{nameof(PlayerNavigation)}:", StringComparison.Ordinal);
 
     private static string Json(object? value) => ImageJson.Write(new Dictionary<string, object?> { [""] = value });
 
@@ -170,9 +232,10 @@ public static class GameState
     }
 
     /// <summary>
-    /// The same but for numbers of which one at least has a fraction: a coordinate of a saved place or turn within
-    /// <see cref="REACH"/>, any other within <see cref="SLACK"/>. A rotation's coordinates lie within one of each other, so
-    /// the clocks' slack would let any turn by.
+    /// The same but for the coordinates of a saved place or turn, which may lie within <see cref="REACH"/>. Every other number
+    /// must read the same: a save writes a single-precision number as the shortest text that reads back as that very number,
+    /// so a round trip loses nothing, and nothing but a walker moves in the frames in which a load comes. (A rotation's
+    /// coordinates lie within one of each other, so a looser bound would let any turn by.)
     /// </summary>
     private static bool Alike(string? was, string? now)
     {
@@ -181,15 +244,13 @@ public static class GameState
         return s_Numbers.Matches(was).Zip(s_Numbers.Matches(now)).All(pair =>
         {
             string a = Digits(pair.First), b = Digits(pair.Second);
-            double slack = pair.First.Groups["axis"].Success ? REACH : SLACK;
-            return a == b || ((IsFraction(a) || IsFraction(b))
-                && Math.Abs(double.Parse(a, CultureInfo.InvariantCulture) - double.Parse(b, CultureInfo.InvariantCulture)) <= slack);
+            return a == b || (pair.First.Groups["axis"].Success
+                && Math.Abs(double.Parse(a, CultureInfo.InvariantCulture) - double.Parse(b, CultureInfo.InvariantCulture))
+                    <= REACH);
         });
     }
 
     private static string Digits(Match match) => match.Value[match.Groups["axis"].Length..];
-
-    private static bool IsFraction(string number) => number.AsSpan().IndexOfAny('.', 'e', 'E') >= 0;
 
     private static bool Near(string? was, string? now) =>
         Point(was) is { } a && Point(now) is { } b && Vector3.Distance(a, b) <= REACH;

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Plays each way to an end of the game, saving and loading wherever the player could save, in this run and in a fresh process,
-/// and holds the state after each load against the state before. The run goes on from every load and must reach its end.
+/// Plays each way to an end of the game, saving at every kind of moment that the player could save in, and where he could not,
+/// loading each save in a fresh process and some in this run, and holds the state after each load against the state before.
+/// The run goes on from every load and must reach its end.
 /// </summary>
 public sealed class SavesProof : IProof
 {
@@ -13,7 +14,7 @@ public sealed class SavesProof : IProof
 
     public string Name => "saves";
 
-    public string Summary => "Saves and loads at every free moment of each way to an end, and compares the state.";
+    public string Summary => "Saves at every kind of moment of each way to an end, loads each save, and compares the state.";
 
     public int Trials => Endings.Length;
 

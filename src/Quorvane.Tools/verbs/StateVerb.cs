@@ -8,7 +8,9 @@ public sealed class StateVerb : IVerb
 {
     public string Name => "state";
 
-    public string Arguments => "--save-path=DIR [the options of ./run]";
+    public const string MAY_BE_HELD = "--may-be-held";
+
+    public string Arguments => $"--save-path=DIR [{MAY_BE_HELD}] [the options of ./run]";
 
     public string Summary => "Loads the save that \"Continue\" would load and prints the state of the game as it stands then.";
 
@@ -16,6 +18,9 @@ public sealed class StateVerb : IVerb
     {
         if (!arguments.Any(argument => argument.StartsWith(SaveLoadManager.PathArgName)))
             throw new UsageException("name the folder of the saves");
+        // The save may leave the player held at a task, such as a desk, rather than free.
+        bool mayBeHeld = arguments.Contains(MAY_BE_HELD);
+        arguments = [.. arguments.Where(argument => argument != MAY_BE_HELD)];
         using var host = new PlayHost(LaunchOptions.Parse(arguments), hasWindow: false, shotsFolder: null);
         Statics.Reset(ToolEngine.Assemblies);
         GameLoop.Start(host);
@@ -27,7 +32,7 @@ public sealed class StateVerb : IVerb
                 : null);
             SaveLoadData save = SaveLoadManager.GetSaves(SaveLoadData.SaveType.All).FirstOrDefault()
                 ?? throw new StepFailure($"there is no save in {SaveLoadManager.SavesPath}");
-            List<string> state = GameState.LoadAndDump(play, save);
+            List<string> state = GameState.LoadAndDump(play, save, mayBeHeld);
             play.RunFrames();
             GameLoop.Stop();
             state.ForEach(Console.WriteLine);

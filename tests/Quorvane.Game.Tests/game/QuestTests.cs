@@ -186,6 +186,26 @@ public sealed class QuestTests : RulesTest
         Assert.True(rewritten.IsValid());
     }
 
+    [Fact]
+    public void AQuestsTimeInPlayLeavesOutTheLoadOfASave()
+    {
+        Begin("Quest: { Job: { Main: { Ink: A } } }");
+        StartQuest();
+        RunFrames(30);
+        float played = TimeInPlay();
+        float? restored = null;
+        void Read() => restored ??= TimeInPlay();
+
+        SceneController.AfterSceneLoad += Read;
+        SaveAndLoad();
+        SceneController.AfterSceneLoad -= Read;
+
+        Assert.InRange(played, 0.4f, 1);
+        Assert.Equal(played, restored);
+    }
+
+    private static float TimeInPlay() => (float)((object?[])Asset<Quest>("Job").OnSave())[4]!;
+
     [Theory]
     [InlineData("Quest: { Q: { RewardValue: 5, Main: { Ink: A, Hide: true } } }", "nothing pays this quest's reward")]
     [InlineData("Quest: { Q: { Main: { Ink: A } } }", "needs a Description")]

@@ -19,6 +19,8 @@ public sealed class SaveFileTests : EngineTest
             ["arrays"] = new object[] { new[] { true }, new string[][] { ["a", "b"], [] }, new object[] { new object[] { 1L } } },
             ["entries"] = new BalanceSaveEntry[] { new("Rent", 3L), new("Tea", null) },
             ["byKind"] = new Dictionary<AudioTypes, float> { [AudioTypes.Gui] = 0.1f },
+            // Fractions come back to the last bit.
+            ["fractions"] = new object[] { 1f / 3, 0.083333336f, float.Epsilon, float.MaxValue, -1.0000001f },
             ["byName"] = new Dictionary<string, object> { ["$type"] = new Dictionary<int, string[]> { [4] = ["x"] } },
         };
         string text = ImageJson.Write(image);

@@ -71,7 +71,9 @@ public sealed class Quest : BalanceObject, SaveLoadHandler, IChecked
     {
         if (Finished)
             return;
-        m_RealTime += Time.Delta;
+        // A saved game that is being restored is not being played: its quests take up their clocks where the save left them.
+        if (!SceneImageManager.LoadInProgress)
+            m_RealTime += Time.Delta;
         Main.Update();
 
         // Check goes first and always: it moves sequences on, and may finish the quest itself.
