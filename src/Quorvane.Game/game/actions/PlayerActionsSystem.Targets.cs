@@ -35,6 +35,9 @@ public sealed partial class PlayerActionsSystem
     private Transform? m_Beside;
     private Vector3 m_RightStickAxis;
 
+    /// <summary>A story has just ended, and the things and people in the world take no click or confirm yet.</summary>
+    public bool IsSettling => m_AfterStory.Holds;
+
     internal static OutlineRenderer? Outline => Camera.Main?.Object.Get<OutlineRenderer>();
 
     /// <summary>The right stick's direction on the floor, as the camera sees it.</summary>
