@@ -71,6 +71,8 @@ public static class Targets
     {
         if (!IsShown(target))
             return IsInterface(target) ? $"{target} is not on screen" : $"no collider of {target} is on screen";
+        if (!IsInterface(target) && PlayerActionsSystem.Instance.OrNull() is { IsSettling: true })
+            return $"{target} takes no click in the moment after a story";
         if (AimAt(target) is null)
             return $"{target} is covered by {HitAt(Points(target).First())?.ToString() ?? "nothing, but takes no pointer"}";
         return mustBeUsable && target.GetInParents<Control>() is { IsUsable: false } ? $"{target} is disabled" : null;

@@ -38,7 +38,7 @@ public sealed class StoryViewsTests : StoryTest
         }
         Assert.Equal(2, View.Answers.Count());
 
-        RunSeconds(View.AnswerDelay);
+        RunSeconds(SettlingMoment.SECONDS);
         Press(Key.Space);
         Press(Key.DownArrow);
         Press(Key.Space);
@@ -56,13 +56,61 @@ public sealed class StoryViewsTests : StoryTest
         ClickAt(yes);
         Assert.Equal(2, View.Answers.Count());
 
-        RunSeconds(View.AnswerDelay);
+        RunSeconds(SettlingMoment.SECONDS);
         ClickAt(yes);
         Assert.Equal("Agreed.", Line);
 
         static void ClickAt(Vector2 point)
         {
             Input.Post(InputEvent.MouseMove(point));
+            RunFrames();
+            Input.Post(InputEvent.MouseChange(MouseButton.Left, true));
+            RunFrames();
+            Input.Post(InputEvent.MouseChange(MouseButton.Left, false));
+            RunFrames(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePressThatEndsAConversationAndOnesHardOnItsHeelsLeaveTheThingBesideAlone(bool byMouse)
+    {
+        WriteContent("data/desk.yaml", "PlayerAction: { Tip: { Duration: 0 } }");
+        Boot($$"""
+            - { Name: Floor, Layer: Floor, BoxCollider: { Size: [40, 1, 8], Center: [0, -0.5, 0], Walking: Floor } }
+            - Name: Desk
+              Prefab: actions/Thing
+              Position: [2, 0, 1]
+              ActionsList: { Actions: [Tip] }
+              StateMachine: { Graph: { Always: { When: CheckAction, Do: FinishAction } } }
+            {{Room()}}
+            """);
+        PlayerActionsSystem player = PlayerActionsSystem.Instance;
+        player.Navigation.SetPosition(new Vector3(1.6f, 0, 0));
+        Talk(Write("Goodbye."));
+        Press(Key.Space);
+        Assert.False(InkController.AnyInProgress);
+        for (int presses = 0; presses < 4; presses++)
+        {
+            Act();
+            RunSeconds(0.1f);
+            Assert.False(player.Ui.IsVisible || player.HasCurrentAction);
+        }
+
+        RunSeconds(SettlingMoment.SECONDS);
+        Act();
+        RunSeconds(0.3f);
+        Assert.True(player.Ui.IsVisible);
+
+        void Act()
+        {
+            if (!byMouse)
+            {
+                Press(Key.Space);
+                return;
+            }
+            Input.Post(InputEvent.MouseMove(Camera.Main!.WorldToScreen(Find<Collider>("Desk").Bounds.Center).XY()));
             RunFrames();
             Input.Post(InputEvent.MouseChange(MouseButton.Left, true));
             RunFrames();

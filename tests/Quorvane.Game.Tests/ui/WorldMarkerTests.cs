@@ -16,6 +16,7 @@ public sealed class WorldMarkerTests : WidgetTest
             - { Name: Player, Tag: Player, Position: [-18, 0, 0] }
             - { Name: Crate, Position: [2, 0, 0], BoxCollider: , MeshSelection: , MeshRenderer: { Mesh: [Box: [1, 1, 1]] } }
             - { Name: Clerk, Prefab: people/Figure, CapsuleCollider: { Center: [0, 0.9, 0] }, MeshSelection: }
+            - { Name: Shelf, Position: [0, -50, 0], BoxCollider: { Size: [1, 2, 1], Center: [0, 1, 0] }, MeshRenderer: { Mesh: [Box: [1, 2, 1]] } }
             """);
         Find("Clerk").Add<Nameplate>();
     }
@@ -107,6 +108,38 @@ public sealed class WorldMarkerTests : WidgetTest
         static string Face(Transform target) =>
             new[] { Marker(target).Pointer, Marker(target).Dot, Marker(target).NpcLabel }
                 .Single(face => face.Object.Active).Object.Name;
+    }
+
+    [Fact]
+    public void AnArrowAtTheEdgeEasesDownPastAnIconThereAndBackWhenItGoes()
+    {
+        Crate.Position = new Vector3(40, 1, 0);
+        ObjectPointer.Show(Crate, null, 0);
+        RunFrames();
+        ObjectPointer marker = Marker(Crate);
+        Vector2 free = marker.Rect.ScreenPosition;
+        Rect arrow = marker.Pointer.ScreenBounds;
+
+        // A shelf at the edge whose icon stands just where the arrow does.
+        Camera camera = Camera.Main!;
+        Vector3 top = camera.ScreenToWorld(new Vector3(free, -camera.Transform.Position.Z));
+        SceneObject shelf = Find("Shelf");
+        shelf.Transform.Position = top - new Vector3(0, 2, 0);
+        AnchoredElement.ShowIcon(shelf.Transform, Icon("heart"), NO_LIMIT, 0);
+        RunFrames(2);
+        Rect icon = Bubble!.Rect.ScreenBounds;
+        Assert.True(icon.Overlaps(arrow));
+
+        RunSeconds(0.5f);
+        Assert.False(marker.Pointer.ScreenBounds.Overlaps(icon));
+        Assert.Equal(free.X, marker.Rect.ScreenPosition.X, 0.1f);
+        float pushed = marker.Rect.ScreenPosition.Y;
+
+        AnchoredElement.HideIcon(shelf.Transform);
+        RunFrames(2);
+        Assert.InRange(marker.Rect.ScreenPosition.Y, pushed + 1, free.Y - 1);
+        RunSeconds(0.5f);
+        Assert.Equal(free.Y, marker.Rect.ScreenPosition.Y, 0.5f);
     }
 
     [Theory]

@@ -24,10 +24,19 @@ public sealed partial class PlayerActionsSystem
     public Transform? Pointer;
 
     private readonly Collider[] m_Targets = new Collider[64];
+
+    /// <summary>
+    /// Held at its start while a story is told, so that the press that ends it, or one that comes hard on its heels, does not
+    /// reach whatever the player stands beside or points at.
+    /// </summary>
+    private readonly SettlingMoment m_AfterStory = new();
     private RaycastClick m_Click = null!;
     private Transform? m_Target;
     private Transform? m_Beside;
     private Vector3 m_RightStickAxis;
+
+    /// <summary>A story has just ended, and the things and people in the world take no click or confirm yet.</summary>
+    public bool IsSettling => m_AfterStory.Holds;
 
     internal static OutlineRenderer? Outline => Camera.Main?.Object.Get<OutlineRenderer>();
 
@@ -72,6 +81,8 @@ public sealed partial class PlayerActionsSystem
     {
         if (m_Target is not null && (!m_Target.Object.Exists() || (InputService.IsGamepadActive() && !IsOnScreen(m_Target))))
             SetTarget(null);
+        if (InkController.AnyInProgress)
+            m_AfterStory.Begin();
         if (ActionForbiden())
         {
             TryHideActionsUi();
@@ -79,9 +90,10 @@ public sealed partial class PlayerActionsSystem
             return;
         }
 
+        m_AfterStory.Watch();
         if (InputService.Actions.Action2.WasPressed)
             Cancel();
-        else if (!Navigation.Lock && InputService.Actions.Action1.WasPressed)
+        else if (!Navigation.Lock && !m_AfterStory.Holds && InputService.Actions.Action1.WasPressed)
             Confirm();
 
         if (Navigation.Lock)
@@ -160,7 +172,7 @@ public sealed partial class PlayerActionsSystem
     /// <summary>A click on an object in the world, or on something that stands for it there, such as the icon over it.</summary>
     public void ClickOn(SceneObject? struck, Vector3 pointerPosition)
     {
-        if (IsBusy)
+        if (IsBusy || m_AfterStory.Holds)
             return;
         DeselectObject();
         if (TryHideActionsUi() || struck is null || !VisionMask.Contains(struck.Layer))

@@ -43,12 +43,6 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     public TextSizeFitter? TextSizeFitter;
 
-    /// <summary>
-    /// Seconds of real time for which new answers are shown, with no click or press meanwhile, before they take one: so that the
-    /// second click of a hurried pair on the line, or a button pressed over and over, picks nothing that the player has not seen.
-    /// </summary>
-    public float AnswerDelay = 0.4f;
-
     private readonly SpeechBubble m_Bubble = new();
     private InkController.OnHandle? m_Handle;
     private bool m_IsTyping;
@@ -56,8 +50,11 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     /// <summary>The line's tags have run, and the story waits for the player.</summary>
     private bool m_IsWaiting;
 
-    /// <summary>When the answers on offer were first shown, in real time; none while none are.</summary>
-    private double? m_AnswersSince;
+    /// <summary>
+    /// Begun when the answers on offer were first shown, and none while none are: so that the second click of a hurried pair on
+    /// the line, or a button pressed over and over, picks nothing that the player has not seen.
+    /// </summary>
+    private readonly SettlingMoment m_NewAnswers = new();
 
     public override IEnumerable<Button> Answers => OffersAnswers ? ReportRows.Concat(ChoiceButtons) : [];
 
@@ -68,7 +65,7 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     private bool OffersChoices => OffersAnswers && Choices.Object.Active;
 
     /// <summary>The answers on offer have been seen long enough to be picked.</summary>
-    private bool TakesAnswers => OffersAnswers && Time.RealNow - m_AnswersSince >= AnswerDelay;
+    private bool TakesAnswers => OffersAnswers && m_NewAnswers.IsOver;
 
     private Button ChoicesButton => Choices.Object.Require<Button>();
 
@@ -172,10 +169,7 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     protected override void OnUpdate()
     {
         base.OnUpdate();
-
-        // A click or a press while the answers wait starts their moment again: one who keeps pressing picks nothing.
-        if (OffersAnswers && !TakesAnswers && (Mouse.AnyPressed || UiEvents.SubmitAction is { WasPressed: true }))
-            m_AnswersSince = Time.RealNow;
+        m_NewAnswers.Watch();
         if (OffersAnswers && TakesAnswers != Raport.Require<CanvasGroup>().Interactable)
             RefreshButtons();
     }
@@ -235,7 +229,10 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     // Hidden answers keep their room, so that the line does not jump when it is complete.
     private void RefreshButtons()
     {
-        m_AnswersSince = OffersAnswers ? m_AnswersSince ?? Time.RealNow : null;
+        if (!OffersAnswers)
+            m_NewAnswers.Clear();
+        else if (!m_NewAnswers.HasBegun)
+            m_NewAnswers.Begin();
         Continue.Interactable = m_IsTyping || (m_IsWaiting && !OffersChoices);
         CanvasGroup choices = Choices.Object.Require<CanvasGroup>();
         choices.Interactable = choices.BlocksPointer = OffersChoices && TakesAnswers;

@@ -30,6 +30,9 @@ public sealed class AnchoredElement : UiComponent, IClickTarget
 
     public static IReadOnlyList<AnchoredElement> Elements => s_Elements;
 
+    /// <summary>It stands over its target, and can be seen there.</summary>
+    public bool IsSeen => Object.IsActiveInHierarchy && m_Group.Alpha > 0;
+
     /// <summary>What it follows; none while it is free.</summary>
     public Transform? Target { get; private set; }
 

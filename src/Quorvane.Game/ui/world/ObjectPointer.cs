@@ -31,8 +31,23 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
     private bool m_IsPerson;
     private bool m_IsHovered;
 
+    /// <summary>
+    /// How far the arrow stands along its edge from where it points, in pixels, because something there pushed it aside; none
+    /// while it shows no arrow, so that a new one stands at once where it belongs.
+    /// </summary>
+    private float? m_Push;
+
     /// <summary>How much larger the arrow grows under the pointer.</summary>
     private const float HOVER_SCALE = 1.15f;
+
+    /// <summary>
+    /// Real seconds in which a pushed arrow goes most of the way to its new place, as the toasts leave or come, so that it does not
+    /// jump from under a click.
+    /// </summary>
+    private const float EASE_SECONDS = 0.08f;
+
+    /// <summary>The room, in canvas units, that the arrow keeps around an icon over a thing.</summary>
+    private const float ICON_GAP = 6;
 
     public static IReadOnlyList<ObjectPointer> Elements => s_Elements;
 
@@ -103,7 +118,7 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
 
     private void Mark(Transform target, Sprite? sprite, float delay, Quest? quest)
     {
-        (Target, Quest) = (target, quest);
+        (Target, Quest, m_Push) = (target, quest, null);
         Icon.Sprite = target.Object.GetInChildren<NpcSettings>()?.Page?.Action ?? sprite ?? m_PlainIcon;
         m_CurrentDelay = delay;
         m_Collider = target.Object.GetInChildren<Collider>();
@@ -113,7 +128,7 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
 
     private void Free()
     {
-        (Target, Quest, m_Collider, m_DisplayName) = (null, null, null, null);
+        (Target, Quest, m_Collider, m_DisplayName, m_Push) = (null, null, null, null, null);
         m_CanvasGroup.Alpha = 0;
         m_CanvasGroup.BlocksPointer = m_IsHovered = false;
     }
@@ -131,8 +146,12 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
         NpcLabel.Object.Active = isOnScreen && m_IsPerson;
 
         if (!isOnScreen)
+        {
             PointTowards(point);
-        else if (m_IsPerson)
+            return;
+        }
+        m_Push = null;
+        if (m_IsPerson)
             ShowNameAt(camera.ScreenPointUnder(bounds));
         else
             Rect.ScreenPosition = point.XY();
@@ -151,9 +170,15 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
     {
         float scale = Rect.Canvas!.Scale;
         Vector2 place = Vector2.Clamp(point.XY(), BorderOffset.Low * scale, Screen.Size - BorderOffset.High * scale);
-        Rect.ScreenPosition = point.X > place.X ? place with { Y = Below(ToastsEdge, place.Y, scale) }
-            : point.X < place.X ? place with { Y = Below(TrackerEdge, place.Y, scale) }
-            : place;
+        float height = point.X > place.X ? Below(ToastsEdge, place.Y, scale)
+            : point.X < place.X ? Below(TrackerEdge, place.Y, scale)
+            : place.Y;
+        if (point.X != place.X)
+            height = ClearOfIcons(place with { Y = height }, scale);
+
+        float push = height - place.Y;
+        m_Push = m_Push is { } was ? Maths.Lerp(push, was, MathF.Exp(-Time.RealDelta / EASE_SECONDS)) : push;
+        Rect.ScreenPosition = place with { Y = place.Y + m_Push.Value };
 
         float heading = MathF.Atan2(point.X - place.X, place.Y - point.Y);
         Pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
@@ -165,6 +190,35 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
 
     private static float? TrackerEdge =>
         PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.QuestGui.OrNull()?.LowerEdge : null;
+
+    /// <summary>
+    /// The height at which an arrow at the left or right edge keeps clear of the icons over things there: it goes down past each
+    /// that it would touch, and stays where it was when there is no room below.
+    /// </summary>
+    private float ClearOfIcons(Vector2 place, float scale)
+    {
+        Vector2 half = Pointer.Size * scale / 2 + new Vector2(ICON_GAP * scale);
+        float lowest = BorderOffset.Low.Y * scale;
+        IReadOnlyList<AnchoredElement> icons = AnchoredElement.Elements;
+        float height = place.Y;
+
+        // Each step down may bring the arrow onto another icon, so it looks again until none is touched.
+        for (int pass = 0; pass < icons.Count; pass++)
+        {
+            bool hasMoved = false;
+            foreach (AnchoredElement icon in icons)
+            {
+                Rect bounds = icon.Rect.ScreenBounds;
+                if (!icon.IsSeen || !bounds.Overlaps(new Rect(place.X - half.X, place.Y - half.Y, half.X * 2, half.Y * 2)))
+                    continue;
+                place.Y = bounds.Y - half.Y;
+                hasMoved = true;
+            }
+            if (!hasMoved)
+                break;
+        }
+        return place.Y >= lowest ? place.Y : height;
+    }
 
     private float Below(float? edge, float height, float scale)
     {
