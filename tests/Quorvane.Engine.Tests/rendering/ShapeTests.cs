@@ -20,14 +20,7 @@ public sealed class ShapeTests : EngineTest
     {
         Mesh mesh = Read($"- {{ {shape} }}");
 
-        float sum = 0;
-        foreach (Vertex[] corners in mesh.Indices.Select(index => mesh.Vertices[index]).Chunk(3))
-        {
-            Vector3 area = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
-            Assert.True(Vector3.Dot(area, corners[0].Normal) >= 0);
-            sum += Vector3.Dot(corners[0].Position, area) / 6;
-        }
-        Assert.Equal(volume, sum, 0.02f);
+        Assert.Equal(volume, SignedVolume(mesh), 0.02f);
     }
 
     [Theory]
@@ -41,6 +34,62 @@ public sealed class ShapeTests : EngineTest
 
         Assert.Equal(0, Vector3.Distance(new Vector3(left, bottom, front), bounds.Min), 0.001f);
         Assert.Equal(0, Vector3.Distance(new Vector3(right, top, back), bounds.Max), 0.001f);
+    }
+
+    // Without a volume what is left is not closed, since the solids go into each other.
+    [Theory]
+    [InlineData("Box: 1, On: 0", "Box: 1, On: [0, 1, 0]", 4, 2)]
+    [InlineData("Box: 2, On: 0", "Box: 1, On: [0.3, 2, 0], Turn: 30", 2, float.NaN)]
+    [InlineData("Box: [2, 0.2, 1], On: [0, 1, 0]", "Box: [0.1, 1.1, 0.1], On: [0.8, 0, 0], Mirror: X", 4, float.NaN)]
+    [InlineData("Box: 2, Bone: Arm", "Box: 2, At: [2, 0, 0], Bone: Arm, Mirror: X", 8, 24)]
+    [InlineData("Ball: 1, Sides: 6", "Box: 0.4", 12, float.NaN)]
+    [InlineData("Cylinder: [1, 2], Sides: 6", "Cylinder: [1, 2], Sides: 6, At: [0, 2, 0]", 8, 10.39f)]
+    public void FacesInsideOtherSolidsOfTheMeshAreLeftOut(string first, string second, int hidden, float volume)
+    {
+        int apart = Read($"- {{ {first} }}", "First").Indices.Length + Read($"- {{ {second} }}", "Second").Indices.Length;
+
+        Mesh mesh = Read($"- {{ {first} }}\n- {{ {second} }}");
+
+        Assert.Equal(hidden, (apart - mesh.Indices.Length) / 3);
+        if (!float.IsNaN(volume))
+            Assert.Equal(volume, SignedVolume(mesh), 0.02f);
+    }
+
+    [Fact]
+    public void WhatComesAfterALeftOutFacetKeepsItsBonesAndBlendShapes()
+    {
+        Mesh mesh = Read("""
+            - { Box: 1, On: 0, Bone: Hips }
+            - { Box: 1, On: [0, 1, 0], Bone: Hips }
+            - { Box: 0.2, At: [3, 0, 0], Bone: Head, Morphs: { Grow: { Scale: 2 } } }
+            """);
+
+        Assert.Equal((24 - 4 + 12) * 3, mesh.Indices.Length);
+        Assert.Equal(mesh.Indices.Max() + 1, mesh.Vertices.Length);
+        Vector3[] offsets = Assert.Single(mesh.BlendShapes).Offsets;
+        Assert.All(mesh.Vertices.Select((vertex, index) => (vertex, index)), each =>
+        {
+            bool isHead = each.vertex.Position.X > 2;
+            Assert.Equal(isHead ? "Head" : "Hips", mesh.Bones[mesh.Weights[each.index].First]);
+            Assert.Equal(isHead, offsets[each.index] != Vector3.Zero);
+        });
+    }
+
+    [Theory]
+    [InlineData("Box: 1, On: [0, 1, 0], Color: Paper/0.5")]
+    [InlineData("Box: 1, On: [0, 1, 0], Texture: Subject")]
+    [InlineData("Box: 1, On: [0, 1, 0], Bone: Head")]
+    [InlineData("Box: 1, On: [0, 1, 0], Morphs: { Nod: { Move: [0, 1, 0] } }")]
+    [InlineData("Quad: 1, At: [0, 0.5, -0.5]")]
+    [InlineData("Box: 1, On: [0.001, 1, 0]")]
+    public void FacesThatCouldShowAreKept(string shape)
+    {
+        WriteContent("textures/Subject.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"/>""");
+        Mesh alone = Read($"- {{ {shape} }}", "Alone");
+
+        Mesh mesh = Read($"- {{ Box: 1, On: 0 }}\n- {{ {shape} }}");
+
+        Assert.Equal(12 + alone.Indices.Length / 3, mesh.Indices.Length / 3);
     }
 
     [Fact]
@@ -99,9 +148,21 @@ public sealed class ShapeTests : EngineTest
         Assert.Contains("corners; repeat less", problem);
     }
 
-    private Mesh Read(string yaml)
+    private static float SignedVolume(Mesh mesh)
     {
-        WriteContent("meshes/Subject.yaml", yaml);
-        return Assets.Load<Mesh>("Subject");
+        float sum = 0;
+        foreach (Vertex[] corners in mesh.Indices.Select(index => mesh.Vertices[index]).Chunk(3))
+        {
+            Vector3 area = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
+            Assert.True(Vector3.Dot(area, corners[0].Normal) >= 0);
+            sum += Vector3.Dot(corners[0].Position, area) / 6;
+        }
+        return sum;
+    }
+
+    private Mesh Read(string yaml, string name = "Subject")
+    {
+        WriteContent($"meshes/{name}.yaml", yaml);
+        return Assets.Load<Mesh>(name);
     }
 }

@@ -51,6 +51,29 @@ public sealed class RendererTests : PictureTest
     }
 
     [Fact]
+    public void TheShadowOfAThingAtRestIsKeptAndFollowsItWhenItMovesOn()
+    {
+        Texture moving = Shoot();
+        float sunlit = ColorAt(moving, 0, 0, 1).Y;
+        Texture resting = RestAndShoot();
+        Assert.Equal(0, Difference(moving, resting));
+
+        Find("Walker").Transform.Position += new Vector3(0, 0, 3);
+        foreach (Texture picture in (Texture[])[Shoot(), RestAndShoot()])
+        {
+            Assert.Equal(sunlit, ColorAt(picture, 2.2f, 0, 1).Y, 3f);
+            Assert.InRange(ColorAt(picture, 2.2f, 0, 4).Y, 20, sunlit - 10);
+        }
+
+        Texture RestAndShoot()
+        {
+            for (int frame = 0; frame < 40; frame++)
+                Window.Draw(Host.LastFrame!);
+            return Shoot();
+        }
+    }
+
+    [Fact]
     public void AFloorThatIsNotStillShowsOnlyTheShadowsThatFallOnIt()
     {
         Scenes.Unload("Test");

@@ -1,11 +1,13 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// Keeps the sun's shadow map. Still things are drawn into a map of their own only when they, the sun or the covered area change;
-/// each frame, the patches that moving things covered are copied back from it, and those things are drawn anew.
+/// Keeps the sun's shadow map. Still things, and rigid ones that have not moved for a while, are drawn into a map of their own only
+/// when they, the sun or the covered area change; each frame, the patches that moving things covered are copied back from it, and
+/// those things are drawn anew.
 /// </summary>
 internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
 {
@@ -18,6 +20,9 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     // Metres: moving things widen the map in steps of this, so that they do not spoil the still map in every frame.
     private const float WIDENING = 4;
 
+    // Frames for which a rigid thing that is not marked still must stay where it is before its shadow is kept with the still ones.
+    private const int RESTING_FRAMES = 30;
+
     private static readonly int[] s_Sizes = [1024, 1280, 1664, 2048];
     private static readonly Matrix4x4 s_ClipToTexture =
         Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
@@ -25,11 +30,18 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     private readonly Target m_StillMap = new(device.Gl, TargetKind.CoarseDepth);
     private readonly List<Piece> m_Still = [];
     private readonly List<Piece> m_Moving = [];
+    private readonly List<Piece> m_Resting = [];
     private readonly List<PixelArea> m_Patches = [];
+    private readonly ConditionalWeakTable<Renderer, StrongBox<Stay>> m_Stays = [];
+    private int m_Frame;
+
+    // The boxes of the resting things that would be drawn as moving: the map covers what it would cover if they were.
+    private readonly List<Bounds> m_RestingInView = [];
+    private int m_RestingSignature;
 
     // The box round all that a shadow can be seen on.
     private Bounds m_Receivers;
-    private (Matrix4x4 Matrix, int Size, int Casters) m_StillState;
+    private (Matrix4x4 Matrix, int Size, int Casters, int Resting) m_StillState;
 
     public Target Map { get; } = new(device.Gl, TargetKind.CoarseDepth);
 
@@ -45,20 +57,25 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     /// <returns>Whether there is a map: false when nothing casts a shadow.</returns>
     public bool Draw(WorldView view, Camera camera, Sun sun)
     {
+        m_Frame++;
         Gather(view, new Frustum(camera.ViewProjection), sun.Transform.Forward);
-        if (m_Still.Count + m_Moving.Count == 0)
+        if (m_Still.Count + m_Moving.Count + m_RestingInView.Count == 0)
+        {
+            m_Resting.Clear();
             return false;
+        }
         int size = s_Sizes[(int)Quality.ShadowResolution];
         Matrix4x4 toClip = Fit(camera, Matrix4x4.CreateFromQuaternion(sun.Transform.Rotation.Inverse()), size);
         Matrix = toClip * s_ClipToTexture;
         Map.Fit(size, size);
 
-        if (m_StillState != (toClip, size, geometry.StillSignature))
+        if (m_StillState != (toClip, size, geometry.StillSignature, m_RestingSignature))
         {
-            m_StillState = (toClip, size, geometry.StillSignature);
+            m_StillState = (toClip, size, geometry.StillSignature, m_RestingSignature);
             m_StillMap.Fit(size, size).Bind();
             device.ClearDepth();
             DrawCasters(m_Still, toClip, sun);
+            DrawCasters(m_Resting, toClip, sun);
             m_Patches.Clear();
             m_Patches.Add(new PixelArea(0, 0, size, size));
         }
@@ -67,6 +84,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         DrawCasters(m_Moving, toClip, sun);
         m_Still.Clear();
         m_Moving.Clear();
+        m_Resting.Clear();
         return true;
     }
 
@@ -80,20 +98,54 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     {
         bool castsPeople = Quality.ShadowResolution > ShadowResolution.Low;
         m_Receivers = geometry.StillBounds;
+        m_RestingInView.Clear();
+        m_RestingSignature = 0;
         foreach (Renderer renderer in view.Renderers)
         {
             if (renderer is MeshRenderer { IsVisible: true })
                 m_Receivers = m_Receivers.Including(renderer.Bounds);
             if (renderer.Shadows == ShadowCasting.Off || (renderer is SkinnedRenderer && !castsPeople))
                 continue;
+            bool isInView = frustum.Touches(Swept(renderer.Bounds, sunlight * LONGEST_SHADOW));
             if (geometry.IsStill(renderer))
                 geometry.AddOpaquePieces(renderer, m_Still);
-            else if (frustum.Touches(Swept(renderer.Bounds, sunlight * LONGEST_SHADOW)))
+            else if (IsResting(renderer, out Stay stay))
+                Rest(renderer, stay, isInView);
+            else if (isInView)
                 geometry.AddOpaquePieces(renderer, m_Moving);
         }
 
         static Bounds Swept(Bounds box, Vector3 way) => box.Including(new Bounds(box.Min + way, box.Max + way));
     }
+
+    /// <summary>Whether a rigid renderer has kept its place, mesh and materials for long enough to be kept with the still.</summary>
+    private bool IsResting(Renderer renderer, out Stay stay)
+    {
+        stay = default;
+        if (renderer is not MeshRenderer || renderer.Mesh is null)
+            return false;
+        int looks = renderer.SubMeshCount;
+        for (int subMesh = 0; subMesh < renderer.SubMeshCount; subMesh++)
+            looks = HashCode.Combine(looks, renderer.MaterialOf(subMesh).Blending);
+        stay = new Stay(renderer.Transform.LocalToWorld, renderer.Mesh, looks, m_Frame);
+        if (!m_Stays.TryGetValue(renderer, out StrongBox<Stay>? known))
+            m_Stays.Add(renderer, known = new StrongBox<Stay>(stay));
+        else if (known.Value with { Since = m_Frame } != stay)
+            known.Value = stay;
+        stay = known.Value;
+        return m_Frame - stay.Since >= RESTING_FRAMES;
+    }
+
+    private void Rest(Renderer renderer, in Stay stay, bool isInView)
+    {
+        int first = m_Resting.Count;
+        geometry.AddOpaquePieces(renderer, m_Resting);
+        m_RestingSignature += HashCode.Combine(RuntimeHelpers.GetHashCode(renderer), stay.Matrix, stay.Looks);
+        for (int piece = first; isInView && piece < m_Resting.Count; piece++)
+            m_RestingInView.Add(m_Resting[piece].Bounds);
+    }
+
+
 
     /// <summary>Chooses what the map covers, and answers the matrix from the world to its clip space.</summary>
     private Matrix4x4 Fit(Camera camera, in Matrix4x4 toSun, int size)
@@ -108,6 +160,8 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         Bounds moving = Bounds.Empty;
         foreach (Piece piece in m_Moving)
             moving = moving.Including(piece.Bounds.Transformed(toSun));
+        foreach (Bounds box in m_RestingInView)
+            moving = moving.Including(box.Transformed(toSun));
         if (!moving.IsEmpty && casters.Including(moving) != casters)
             casters = casters.Including(moving.Snapped(Vector3.Zero, new Vector3(WIDENING)));
 
@@ -148,6 +202,9 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
             m_Patches.Add(PixelArea.Of(covered.Min.XY() - Map.Texel, covered.Max.XY() + Map.Texel, Map.Width, Map.Height));
         }
     }
+
+    /// <summary>How a renderer has been placed and drawn from a frame on.</summary>
+    private readonly record struct Stay(Matrix4x4 Matrix, Mesh Mesh, int Looks, int Since);
 
     private void DrawCasters(List<Piece> pieces, in Matrix4x4 toClip, Sun sun)
     {

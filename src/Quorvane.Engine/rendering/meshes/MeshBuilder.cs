@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine;
@@ -12,6 +13,10 @@ public sealed class MeshBuilder
     private readonly OrderedDictionary<string, Dictionary<int, Vector3>> m_Offsets = [];
 
     public int VertexCount => m_Vertices.Count;
+
+    internal ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(m_Vertices);
+
+    internal ReadOnlySpan<BoneWeight> Weights => CollectionsMarshal.AsSpan(m_Weights);
 
     /// <summary>
     /// Adds a sub-mesh of another mesh, moved by a matrix. Bones of the same name become one; blend shapes are left out.
@@ -89,6 +94,59 @@ public sealed class MeshBuilder
         if (!m_Offsets.TryGetValue(blendShape, out Dictionary<int, Vector3>? offsets))
             m_Offsets[blendShape] = offsets = [];
         offsets[m_Vertices.Count - 1] = offset;
+    }
+
+    /// <summary>Takes out facets, given in order as runs of vertices, and the triangles that they make.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void LeaveOut(List<(int First, int Count)> facets)
+    {
+        // How many vertices are taken out before each facet's, and so how far those after it move down.
+        int[] before = new int[facets.Count + 1];
+        for (int facet = 0; facet < facets.Count; facet++)
+            before[facet + 1] = before[facet] + facets[facet].Count;
+
+        foreach (List<int> indices in m_Indices.Values)
+        {
+            Span<int> all = CollectionsMarshal.AsSpan(indices);
+            int kept = 0;
+            for (int corner = 0; corner < all.Length; corner += 3)
+            {
+                if (NewIndex(facets, before, all[corner]) < 0)
+                    continue;
+                for (int each = 0; each < 3; each++)
+                    all[kept++] = NewIndex(facets, before, all[corner + each]);
+            }
+            indices.RemoveRange(kept, all.Length - kept);
+        }
+        foreach (Dictionary<int, Vector3> offsets in m_Offsets.Values)
+        {
+            KeyValuePair<int, Vector3>[] moved = [.. offsets];
+            offsets.Clear();
+            foreach ((int index, Vector3 offset) in moved)
+                offsets[NewIndex(facets, before, index)] = offset;
+        }
+        Span<Vertex> vertices = CollectionsMarshal.AsSpan(m_Vertices);
+        Span<BoneWeight> weights = CollectionsMarshal.AsSpan(m_Weights);
+        int to = 0;
+        for (int facet = 0, from = 0; facet <= facets.Count; facet++)
+        {
+            int end = facet < facets.Count ? facets[facet].First : vertices.Length;
+            vertices[from..end].CopyTo(vertices[to..]);
+            weights[from..end].CopyTo(weights[to..]);
+            to += end - from;
+            from = end + (facet < facets.Count ? facets[facet].Count : 0);
+        }
+        m_Vertices.RemoveRange(to, vertices.Length - to);
+        m_Weights.RemoveRange(to, weights.Length - to);
+    }
+
+    /// <summary>Where a vertex goes once the facets are taken out; -1 if it is in one of them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int NewIndex(List<(int First, int Count)> facets, int[] before, int index)
+    {
+        int after = facets.BinarySearch((index, int.MaxValue));
+        after = after < 0 ? ~after : after + 1;
+        return after > 0 && index < facets[after - 1].First + facets[after - 1].Count ? -1 : index - before[after];
     }
 
     internal MeshData Finish()

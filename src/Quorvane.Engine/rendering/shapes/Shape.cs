@@ -114,6 +114,9 @@ public sealed class Shape : IReadable<Shape>
 
     internal List<Shape>? Members => Group ?? Use?.Shapes;
 
+    /// <summary>Whether its facets enclose a space: all solids but the single faces.</summary>
+    internal bool IsClosed => Quad is null && Floor is null && Members is null && (Extrude is null || Depth > 0);
+
     /// <summary>The solid about its own origin; empty for a group.</summary>
     internal List<Vector3[]> Facets { get; private set; } = [];
 

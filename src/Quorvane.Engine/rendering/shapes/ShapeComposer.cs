@@ -10,6 +10,10 @@ internal sealed class ShapeComposer(MeshBuilder builder)
     private readonly Random m_Random = new(1);
     private readonly Dictionary<(Blend, Texture?), Material> m_Materials = new() { [(Blend.Opaque, null)] = Material.Plain };
 
+    // Where each solid's facets start among the builder's, and where each facet's corners start among its vertices.
+    private readonly List<PlacedSolid> m_Solids = [];
+    private readonly List<int> m_Facets = [];
+
     /// <summary>Refuses shapes that would make more corners than a mesh may have, before any is laid out.</summary>
     /// <exception cref="InvalidDataException">They would.</exception>
     public static void CheckSize(List<Shape> shapes)
@@ -18,7 +22,11 @@ internal sealed class ShapeComposer(MeshBuilder builder)
             throw new InvalidDataException($"it has more than {MOST_VERTICES} corners; repeat less");
     }
 
-    public void Add(List<Shape> shapes) => shapes.ForEach(shape => Add(shape, new Setting()));
+    public void Add(List<Shape> shapes)
+    {
+        shapes.ForEach(shape => Add(shape, new Setting()));
+        HiddenFacets.LeaveOut(builder, m_Solids, m_Facets);
+    }
 
     private static double CornerCount(Shape shape)
     {
@@ -84,12 +92,14 @@ internal sealed class ShapeComposer(MeshBuilder builder)
         int bone = builder.BoneIndex(setting.Sided(setting.Bone));
         int topBone = shape.TopBone is null ? bone : builder.BoneIndex(setting.Sided(shape.TopBone));
         var placement = new Placement(setting.Matrix);
+        int firstFacet = m_Facets.Count;
 
         foreach (Vector3[] facet in shape.Facets)
         {
             Vector3 normal = Polygons.Normal(facet);
             if (normal == Vector3.Zero)
                 continue;
+            m_Facets.Add(builder.VertexCount);
             foreach (Vector3 corner in placement.IsMirrored ? Solids.Reversed(facet) : facet)
             {
                 float height = Maths.InverseLerp(shape.Extent.Min.Y, shape.Extent.Max.Y, corner.Y);
@@ -100,6 +110,9 @@ internal sealed class ShapeComposer(MeshBuilder builder)
             }
             builder.CloseFacet(facet.Length, material);
         }
+        bool mayCover = shape.IsClosed && material == Material.Plain && shape.Morphs.Count == 0;
+        bool mayBeHidden = material == Material.Plain && shape.Morphs.Count == 0;
+        m_Solids.Add(new PlacedSolid(firstFacet, m_Facets.Count - firstFacet, mayCover, mayBeHidden));
     }
 
     private void AddMorphs(Shape shape, Vector3 corner, in Matrix4x4 matrix)
