@@ -12,6 +12,7 @@ public sealed class Font : Asset
 
     // One typeface for each file, whoever reads it and however often: a font is read anew after each scene that let it go,
     // and the native text engine's glyph cache keeps every typeface that it rasterised for alive with a copy of its file.
+    [ProcessWide]
     private static readonly Dictionary<string, SKTypeface> s_Faces = [];
 
     private readonly Dictionary<char, (ushort Glyph, float Advance)> m_Glyphs = [];
