@@ -63,6 +63,8 @@ public sealed class FrameBenchmark : IBenchmark
                 window.Swap();
             }
         }
+        foreach ((string part, double megabytes) in ProcessMemory.Split())
+            yield return new Figure($"frame: at the end, {part}", megabytes, "MB");
         yield return new Figure("frame: the most resident at once", ProcessMemory.PeakResident, "MB", RESIDENT_BUDGET_MB);
     }
 

@@ -79,6 +79,13 @@ public sealed class SoakBenchmark : IBenchmark
         foreach ((string kind, Func<GlObjectCounts, int> count) in s_Kinds)
             yield return Growth($"{SOAK}, GL {kind}", count(before.Gl), count(after.Gl), "objects", GL_NOISE);
         yield return Growth($"{SOAK}, event subscribers", before.Subscribers, after.Subscribers, "callbacks", 0);
+        // Where the resident memory went, to compare with, and without a budget of its own.
+        foreach ((string part, double megabytes) in after.Split)
+        {
+            double first = before.Split.FirstOrDefault(each => each.Part == part).Megabytes;
+            yield return new Figure(FormattableString.Invariant($"{SOAK}, {part} ({first:0.#} to {megabytes:0.#})"),
+                megabytes - first, "MB");
+        }
     }
 
     private static readonly (string, Func<GlObjectCounts, int>)[] s_Kinds =
@@ -131,7 +138,8 @@ public sealed class SoakBenchmark : IBenchmark
         ProcessMemory.Collect();
         Draw();
         return new Snapshot(
-            ProcessMemory.ManagedAfterCollection, ProcessMemory.Resident, GameWindow.LiveGlObjects, Subscribers.Count());
+            ProcessMemory.ManagedAfterCollection, ProcessMemory.Resident, GameWindow.LiveGlObjects, Subscribers.Count(),
+            ProcessMemory.Split());
     }
 
     private void StepUntil(Func<bool> condition)
@@ -163,5 +171,6 @@ public sealed class SoakBenchmark : IBenchmark
         m_Window.Swap();
     }
 
-    private readonly record struct Snapshot(double Managed, double Resident, GlObjectCounts Gl, int Subscribers);
+    private readonly record struct Snapshot(
+        double Managed, double Resident, GlObjectCounts Gl, int Subscribers, IReadOnlyList<(string Part, double Megabytes)> Split);
 }

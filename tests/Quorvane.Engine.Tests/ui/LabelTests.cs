@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
 namespace Quorvane.Engine.Tests;
 
 public sealed class LabelTests : UiTest
@@ -69,6 +72,26 @@ public sealed class LabelTests : UiTest
         Assert.Equal(whole[..(5 * 6)], Drawn.Vertices.ToArray());
         Assert.Equal(new Color(1, 0, 0).Pack(), Drawn.Vertices[^1].Color);
         Assert.Equal([4, 7, 12], m_Label.WordEnds());
+    }
+
+    [Fact]
+    public void AFontReadAgainAfterItWasLetGoSharesItsTypeface()
+    {
+        (WeakReference<Font> first, SKTypeface face) = LoadBoldMono();
+        Assets.UnloadUnused();
+
+        Font again = Assets.Load<Font>("PTMono-Bold");
+
+        Assert.False(first.TryGetTarget(out _));
+        Assert.Same(face, again.Face);
+        Assert.True(again.GlyphOf('Q').Advance > 0);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference<Font>, SKTypeface) LoadBoldMono()
+    {
+        Font font = Assets.Load<Font>("PTMono-Bold");
+        return (new WeakReference<Font>(font), font.Face);
     }
 
     private float WidthOf(string text)

@@ -6,11 +6,16 @@ namespace Quorvane.Desktop;
 /// <summary>What all passes share: the context, the resources kept for assets, and the few switches that they set.</summary>
 internal sealed class Device : IDisposable
 {
+    // Frames after a scene's resources went: by then the next scene has drawn its first frames, and the driver has compiled
+    // the shaders it wanted, which leaves much of the C heap free.
+    private const int SETTLED_FRAMES = 120;
+
     private readonly ResourceCache<Texture, GlTexture> m_Textures;
     private readonly GlTexture m_White;
     private readonly uint m_NoVertices;
     private uint m_Output;
     private bool m_HasFreed;
+    private int m_FramesToSettle;
 
     public Device(GL gl)
     {
@@ -50,7 +55,14 @@ internal sealed class Device : IDisposable
         Samplers.FollowQuality();
         // A frame later, when the driver has surely let go of what it was still drawing with.
         if (m_HasFreed)
+        {
             NativeHeap.GiveBackFreed();
+            m_FramesToSettle = SETTLED_FRAMES;
+        }
+        else if (m_FramesToSettle > 0 && --m_FramesToSettle == 0)
+        {
+            NativeHeap.GiveBackFreed();
+        }
         m_HasFreed = false;
         NoteFreed(m_Textures.Sweep() + ContentShaders.Sweep());
     }

@@ -12,8 +12,10 @@ internal static partial class NativeHeap
     private static bool s_IsGlibc;
 
     /// <summary>
-    /// Such a driver takes and frees megabytes in every frame. By default the GNU C library hands them back to the system each
-    /// time, and faulting them in again costs more than the scene's whole geometry.
+    /// Such a driver takes and frees megabytes in every frame, in many small blocks. By default the GNU C library hands them
+    /// back to the system each time, and faulting them in again costs more than the scene's whole geometry. Blocks of a
+    /// megabyte or more, though, are textures, targets and the like, made and freed with scenes: they are mapped on their own,
+    /// so that they go back to the system when freed and leave no holes in the heap for small blocks to scatter into.
     /// </summary>
     public static void KeepFreedMemory()
     {
@@ -21,7 +23,7 @@ internal static partial class NativeHeap
         if (!s_IsGlibc)
             return;
         SetOption(TRIM_THRESHOLD, 128 * MEGABYTE);
-        SetOption(MAP_THRESHOLD, 16 * MEGABYTE);
+        SetOption(MAP_THRESHOLD, MEGABYTE);
     }
 
     /// <summary>

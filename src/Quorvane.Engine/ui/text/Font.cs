@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using SkiaSharp;
 
 namespace Quorvane.Engine;
@@ -8,6 +9,11 @@ public sealed class Font : Asset
 {
     /// <summary>The largest size that a tag can ask for, in canvas units.</summary>
     public const float LARGEST_SIZE = 1000;
+
+    // One typeface for each file, whoever reads it and however often: a font is read anew after each scene that let it go,
+    // and the native text engine's glyph cache keeps every typeface that it rasterised for alive with a copy of its file.
+    [ProcessWide]
+    private static readonly Dictionary<string, SKTypeface> s_Faces = [];
 
     private readonly Dictionary<char, (ushort Glyph, float Advance)> m_Glyphs = [];
     private readonly Dictionary<int, int> m_Pairs = [];
@@ -23,6 +29,9 @@ public sealed class Font : Asset
     public Font Italic => field ??= Sibling(nameof(Italic));
 
     internal float CapitalHeight { get; private set; }
+
+    /// <summary>The native typeface, shared by every font read from the same file.</summary>
+    internal SKTypeface Face { get; private set; } = null!;
 
     internal (ushort Glyph, float Advance) GlyphOf(char character)
     {
@@ -68,8 +77,7 @@ public sealed class Font : Asset
 
     protected override void ReadFile(string path)
     {
-        using var data = SKData.CreateCopy(ContentFiles.ReadBytes(path));
-        SKTypeface face = SKTypeface.FromData(data) ?? throw new InvalidDataException("it is not a TrueType file");
+        SKTypeface face = Face = FaceOf(ContentFiles.ReadBytes(path));
         m_UnitsPerEm = face.UnitsPerEm;
         m_Kerning = new KerningTable(face.TryGetTableData(KerningTable.TAG, out byte[] table) ? table : []);
         m_Measurer = new SKFont(face, m_UnitsPerEm) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
@@ -77,6 +85,20 @@ public sealed class Font : Asset
         // Slight hinting sharpens the horizontal strokes and leaves the spacing alone.
         m_Rasteriser = new SKFont(face) { Hinting = SKFontHinting.Slight, Subpixel = true, Edging = SKFontEdging.Antialias };
         CapitalHeight = m_Measurer.Metrics.CapHeight / m_UnitsPerEm;
+    }
+
+    private static SKTypeface FaceOf(byte[] file)
+    {
+        string key = Convert.ToHexString(SHA256.HashData(file));
+        lock (s_Faces)
+        {
+            if (s_Faces.TryGetValue(key, out SKTypeface? known))
+                return known;
+            using var data = SKData.CreateCopy(file);
+            SKTypeface face = SKTypeface.FromData(data) ?? throw new InvalidDataException("it is not a TrueType file");
+            s_Faces[key] = face;
+            return face;
+        }
     }
 
     private Font Sibling(string style) => Assets.Find<Font>($"{AssetName.Split('-')[0]}-{style}") ?? this;
