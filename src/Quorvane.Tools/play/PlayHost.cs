@@ -19,7 +19,8 @@ public sealed class PlayHost : IHost, IDisposable
     /// <param name="shotsFolder">With one, the run hurries and draws only its shots; without, it keeps its real pace.</param>
     public PlayHost(HostOptions options, bool hasWindow, string? shotsFolder)
     {
-        m_Windowless = new WindowlessHost(options) { FrameTime = FRAME_TIME };
+        // The clock starts from the wall's, so that what a script saves is dated like the game's own saves beside it.
+        m_Windowless = new WindowlessHost(options) { FrameTime = FRAME_TIME, Clock = DateTime.Now };
         m_ShotsFolder = shotsFolder;
         Window = hasWindow ? new GameWindow(new WindowPlacement(m_Windowless.ScreenSize), options.IsMobile) : null;
         Pad = new PlayPad(isVirtual: hasWindow);

@@ -15,12 +15,12 @@ public sealed class StoryViewsTests : StoryTest
     {
         Boot(Room());
         Talk(Write("Him. # bubble: 1\nMe. # bubble: 0\nSilence. # bubble: -2"));
-        Assert.Equal(("The clerk", "portraits/pell"), (View.Name.text, View.Avatar.Sprite?.AssetName));
+        Assert.Equal(("The clerk", "portraits/pell", true), (View.Name.text, View.Avatar.Sprite?.AssetName, View.Name.Object.Active));
         Assert.Equal([2, 1], View.Group.Members.Select(member => member.Weight));
         Next();
-        Assert.Equal(("$109", "portraits/ilo"), (View.Name.text, View.Avatar.Sprite?.AssetName));
+        Assert.Equal(("$109", "portraits/ilo", true), (View.Name.text, View.Avatar.Sprite?.AssetName, View.Name.Object.Active));
         Next();
-        Assert.Equal(("", false), (View.Name.text, View.Avatar.Object.Active));
+        Assert.Equal(("", false, false), (View.Name.text, View.Avatar.Object.Active, View.Name.Object.Active));
     }
 
     [Fact]

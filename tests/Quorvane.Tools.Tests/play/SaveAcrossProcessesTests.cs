@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using Quorvane.Game;
 
 namespace Quorvane.Tools.Tests;
 
@@ -35,6 +36,15 @@ public sealed class SaveAcrossProcessesTests : IDisposable
     {
         await SavePaidTill();
         await Play("click Choices/Continue", "wait for scene Till", "expect text 31337", "wait for no Canvas/Pay");
+    }
+
+    [Fact]
+    public async Task ASaveWrittenInAScriptIsDatedByTheWallClockLikeTheGamesOwn()
+    {
+        DateTime before = DateTime.Now;
+        await SavePaidTill();
+        DateTime dated = new SaveLoadData(Path.Combine(Saves, "Quick.bin")).SaveTime.FromUtcBinary();
+        Assert.InRange(dated, before, DateTime.Now.AddMinutes(5));
     }
 
     [Theory]

@@ -150,6 +150,8 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
         Avatar.Object.Active = sprite is not null;
         Avatar.Sprite = sprite;
         Name.text = name;
+        // A line that nobody speaks starts at the top of the panel, with no empty row for a name above it.
+        Name.Object.Active = name.Length > 0;
     }
 
     public void HideBubble() => m_Bubble.Hide();

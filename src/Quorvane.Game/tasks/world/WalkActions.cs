@@ -89,3 +89,17 @@ public sealed class HidePlayer : InstantAction
     protected override void Perform() =>
         PlayerNavigation.Required(Source).Transform.LocalScale = Show ? Vector3.One : Vector3.Zero;
 }
+
+/// <summary>Puts the player on a spot, turned the way that it is turned, whether or not he could walk there.</summary>
+public sealed class PlacePlayer : InstantAction
+{
+    public Parameter<SceneObject> Target;
+
+    protected override void Perform()
+    {
+        Transform mark = (Target.Value ?? throw Source.Error("its Target names no object now")).Transform;
+        PlayerNavigation player = PlayerNavigation.Required(Source);
+        player.SetPosition(mark.Position);
+        player.RootTransform.Rotation = mark.Rotation;
+    }
+}
