@@ -23,7 +23,7 @@ $7102 # bubble: 1 shrug // Everybody is. Loam. I examine the recently deceased, 
     -> questions
 * [$7107] // I'll stand, thank you.
 - $7108 # bubble: 1 point // As you like. Nothing in here is private, Varrow. Look at anything. A room with secrets makes people nervous, and a nervous man won't agree.
-$7109 # bubble: 1 shrug # ink_event: MetLoam // My post too, if you can open it. I can't. I keep the password on my blotter and I never look at my blotter.
+$7109 # bubble: 1 shrug # ink_event: MetLoam # add_research_action: SeniorTerminals 0 // My post too, if you can open it. I can't. I keep the password on my blotter and I never look at my blotter.
 -> END
 
 === again
