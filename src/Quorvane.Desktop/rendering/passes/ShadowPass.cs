@@ -145,8 +145,6 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
             m_RestingInView.Add(m_Resting[piece].Bounds);
     }
 
-
-
     /// <summary>Chooses what the map covers, and answers the matrix from the world to its clip space.</summary>
     private Matrix4x4 Fit(Camera camera, in Matrix4x4 toSun, int size)
     {
