@@ -17,9 +17,9 @@ public sealed class SoakBenchmark : IBenchmark
     private const int DRAWN_EVERY = 4;
     // Enough for the renderer to have let go of the last scene's spare targets, and for the people to have settled.
     private const int SETTLING_FRAMES = 320;
-    // Of managed and resident memory, what a collection or the C library's heap may leave one way or the other.
     // A minute of game time, where a switch takes two seconds.
     private const int LONGEST_WAIT = 3600;
+    // Of managed and resident memory, what a collection or the C library's heap may leave one way or the other.
     private const double MANAGED_NOISE_MB = 2;
     private const double RESIDENT_NOISE_MB = 24;
     private const double RESIDENT_BUDGET_MB = 500;
