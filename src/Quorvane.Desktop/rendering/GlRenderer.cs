@@ -94,8 +94,10 @@ public sealed class GlRenderer : IDisposable
         m_Picture.Fit((int)MathF.Round(m_Device.Width * scale), (int)MathF.Round(m_Device.Height * scale));
         m_Depth.Fit(m_Picture.Width, m_Picture.Height);
         var shot = new Shot(view, camera, m_Picture, m_Depth, null);
-        m_Scene.Begin(shot);
         bool wantsShadowMap = Quality.Shadows != ShadowMode.Disable || camera.Effect<VolumetricLight>() is not null;
+        if (wantsShadowMap)
+            m_Shadows.Restore();
+        m_Scene.Begin(shot);
         if (wantsShadowMap && view.Sun is { } sun && m_Shadows.Draw(view, camera, sun))
             shot = shot with { Shadows = m_Shadows };
         m_Scene.End(shot);

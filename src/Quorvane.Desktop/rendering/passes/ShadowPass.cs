@@ -6,8 +6,8 @@ namespace Quorvane.Desktop;
 
 /// <summary>
 /// Keeps the sun's shadow map. Still things, and rigid ones that have not moved for a while, are drawn into a map of their own only
-/// when they, the sun or the covered area change; each frame, the patches that moving things covered are copied back from it, and
-/// those things are drawn anew.
+/// when they, the sun or the covered area change; at the start of each frame, the patches that moving things covered are copied
+/// back from it, and those things are drawn anew.
 /// </summary>
 internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
 {
@@ -77,15 +77,26 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
             DrawCasters(m_Still, toClip, sun);
             DrawCasters(m_Resting, toClip, sun);
             m_Patches.Clear();
-            m_Patches.Add(new PixelArea(0, 0, size, size));
+            Map.CopyFrom(m_StillMap, new PixelArea(0, 0, size, size));
         }
-        RestorePatches();
+        NotePatches();
         Map.Bind();
         DrawCasters(m_Moving, toClip, sun);
         m_Still.Clear();
         m_Moving.Clear();
         m_Resting.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// Copies the still map back over the patches that the last frame's moving things covered. Call it before the frame draws
+    /// anything: a software rasteriser finishes all that it has been sent before it copies, and this thread would wait for it.
+    /// </summary>
+    public void Restore()
+    {
+        foreach (PixelArea patch in m_Patches)
+            Map.CopyFrom(m_StillMap, patch);
+        m_Patches.Clear();
     }
 
     public void Dispose()
@@ -189,11 +200,9 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         return seen.ClampedTo(scene).Transformed(toSun).Snapped(casters.Min, slice).ClampedTo(casters);
     }
 
-    private void RestorePatches()
+    /// <summary>Notes the patches that this frame's moving things cover, for the next frame to copy back.</summary>
+    private void NotePatches()
     {
-        foreach (PixelArea patch in m_Patches)
-            Map.CopyFrom(m_StillMap, patch);
-        m_Patches.Clear();
         foreach (Piece piece in m_Moving)
         {
             Bounds covered = piece.Bounds.Transformed(Matrix);
