@@ -94,11 +94,13 @@ public sealed class GlRenderer : IDisposable
         m_Picture.Fit((int)MathF.Round(m_Device.Width * scale), (int)MathF.Round(m_Device.Height * scale));
         m_Depth.Fit(m_Picture.Width, m_Picture.Height);
         var shot = new Shot(view, camera, m_Picture, m_Depth, null);
+        // The shadow map comes first: a software rasteriser that is still filling it when a facet reads it holds this thread up.
         bool wantsShadowMap = Quality.Shadows != ShadowMode.Disable || camera.Effect<VolumetricLight>() is not null;
         if (wantsShadowMap)
             m_Shadows.Restore();
+        bool hasShadows = wantsShadowMap && view.Sun is { } sun && m_Shadows.Draw(view, camera, sun);
         m_Scene.Begin(shot);
-        if (wantsShadowMap && view.Sun is { } sun && m_Shadows.Draw(view, camera, sun))
+        if (hasShadows)
             shot = shot with { Shadows = m_Shadows };
         m_Scene.End(shot);
         m_Commands.Draw(shot);
