@@ -37,7 +37,9 @@ public sealed class RendererTests : PictureTest
         Assert.InRange(ColorAt(before, 2.2f, 0, 1).Y, 20, sunlit - 10);
         Assert.True(ColorAt(before, -1, 0, -2).X > ColorAt(before, 0, 0, 1).X + 20);
 
+        // Moving alone changes nothing in the still map, so only copying it back clears the shadow left behind.
         Find("Walker").Transform.Position += new Vector3(0, 0, 3);
+        Assert.Equal(sunlit, ColorAt(Shoot(), 2.2f, 0, 1).Y, 3f);
         Find("Post").Active = false;
         Find("Lamp").Active = false;
         Texture after = Shoot();

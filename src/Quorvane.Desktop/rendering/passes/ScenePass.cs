@@ -16,7 +16,7 @@ internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
 
     /// <summary>
     /// Draws the still facets that show no shadow. They are few and large, so a software rasteriser has most of the picture to
-    /// fill while this thread poses the people and sorts the rest.
+    /// fill while this thread gathers and sorts the rest.
     /// </summary>
     public void Begin(in Shot shot)
     {

@@ -54,6 +54,7 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     /// <summary>The box round what casts shadows, within which the air is lit.</summary>
     public Bounds Air { get; private set; }
 
+    /// <summary>Draws this frame's map, over one that <see cref="Restore"/> has cleared of the last frame's moving things.</summary>
     /// <returns>Whether there is a map: false when nothing casts a shadow.</returns>
     public bool Draw(WorldView view, Camera camera, Sun sun)
     {
