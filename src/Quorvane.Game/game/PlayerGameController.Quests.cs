@@ -72,7 +72,8 @@ public sealed partial class PlayerGameController
 
     public void QuestFailedNotification() => Notify(QuestFailed);
 
-    private void LoadQuests(object? started, object? tracked, string? version)
+    /// <param name="lead">The name of the quest that leads the tracker; saves from before it was kept have none.</param>
+    private void LoadQuests(object? started, object? tracked, string? lead, string? version)
     {
         foreach (Quest quest in QuestList)
             quest.Reset();
@@ -84,5 +85,6 @@ public sealed partial class PlayerGameController
         List<Quest> toTrack = [];
         toTrack.OnLoad(tracked);
         toTrack.ForEach(AddTrackedQuest);
+        QuestGui.Lead = lead is null ? null : Misc.FindSaved<Quest>(lead);
     }
 }

@@ -54,7 +54,8 @@ public static partial class Misc
     private static T[] Saved<T>(object? data) =>
         data as T[] ?? throw new InvalidCastException($"Expected a saved array of {typeof(T).Name}, found {data ?? "null"}.");
 
-    private static T? FindSaved<T>(string name) where T : BalanceObject
+    /// <summary>The asset that a save names, or none, with a warning, when the game no longer has it.</summary>
+    public static T? FindSaved<T>(string name) where T : BalanceObject
     {
         T? asset = BalanceObject.Find<T>(name);
         if (asset is null)
