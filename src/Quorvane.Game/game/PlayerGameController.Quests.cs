@@ -72,8 +72,7 @@ public sealed partial class PlayerGameController
 
     public void QuestFailedNotification() => Notify(QuestFailed);
 
-    /// <param name="lead">The name of the quest that leads the tracker; saves from before it was kept have none.</param>
-    private void LoadQuests(object? started, object? tracked, string? lead, string? version)
+    private void LoadQuests(object? started, object? tracked, string? version)
     {
         foreach (Quest quest in QuestList)
             quest.Reset();
@@ -85,6 +84,7 @@ public sealed partial class PlayerGameController
         List<Quest> toTrack = [];
         toTrack.OnLoad(tracked);
         toTrack.ForEach(AddTrackedQuest);
-        QuestGui.Lead = lead is null ? null : Misc.FindSaved<Quest>(lead);
+        // The record does not keep which quest the player read last, so a load leads with none, in a fresh game as in this one.
+        QuestGui.Lead = null;
     }
 }

@@ -99,7 +99,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         });
     }
 
-    public object OnSave() => new object?[]
+    public object OnSave() => new object[]
     {
         Dossier.OnSave(),
         m_NpcPages.OnSave(),
@@ -110,7 +110,6 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         HideAnchoredElements,
         InvestigationInfo.OnSave(),
         OpenedContainers.OnSave(),
-        QuestGui.Lead?.AssetName,
     };
 
     public void OnLoad(object? data, string? version)
@@ -118,7 +117,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         var saved = new SaveRecord(data);
         Refill<NpcPageMetadata, NpcPage>(Dossier, saved[0]);
         Refill<NpcPageMetadata, NpcPage>(m_NpcPages, saved[1]);
-        LoadQuests(saved[2], saved[5], saved.GetOr<string?>(9, null), version);
+        LoadQuests(saved[2], saved[5], version);
         Refill<BillMetadata, Bill>(BillList, saved[3]);
         BuffList.Clear();
         BuffList.OnLoad(saved[4]);

@@ -149,21 +149,16 @@ public sealed class QuestTrackerTests : RulesTest
     }
 
     [Fact]
-    public void TheLeadingQuestIsSavedAndASaveFromBeforeLoadsWithNone()
+    public void ALoadLeadsWithNoQuest()
     {
         Begin(FOUR_QUESTS);
         Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+        object record = Rules.OnSave();
         Rules.QuestGui.Lead = Asset<Quest>("C");
         RunFrames();
         Assert.Equal(["C", "D", "A"], Cards());
 
-        SaveAndRestart();
-        RunFrames();
-        Assert.Equal(["C", "D", "A"], Cards());
-
-        object?[] record = (object?[])Rules.OnSave();
-        Assert.Equal("C", record[^1]);
-        Rules.OnLoad(record[..^1], "1.3");
+        Rules.OnLoad(record, "1.3");
         RunFrames();
         Assert.Null(Rules.QuestGui.Lead);
         Assert.Equal(["D", "A", "B"], Cards());

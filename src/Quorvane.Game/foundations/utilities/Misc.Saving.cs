@@ -54,8 +54,7 @@ public static partial class Misc
     private static T[] Saved<T>(object? data) =>
         data as T[] ?? throw new InvalidCastException($"Expected a saved array of {typeof(T).Name}, found {data ?? "null"}.");
 
-    /// <summary>The asset that a save names, or none, with a warning, when the game no longer has it.</summary>
-    public static T? FindSaved<T>(string name) where T : BalanceObject
+    private static T? FindSaved<T>(string name) where T : BalanceObject
     {
         T? asset = BalanceObject.Find<T>(name);
         if (asset is null)
