@@ -84,5 +84,7 @@ public sealed partial class PlayerGameController
         List<Quest> toTrack = [];
         toTrack.OnLoad(tracked);
         toTrack.ForEach(AddTrackedQuest);
+        // The record does not keep which quest the player read last, so a load leads with none, in a fresh game as in this one.
+        QuestGui.Lead = null;
     }
 }

@@ -112,6 +112,91 @@ public sealed class QuestTrackerTests : RulesTest
         Assert.False(More.Active);
     }
 
+    [Fact]
+    public void OpeningTheJournalShowsTheLeadingQuestAndOnlyAQuestThePlayerReadsComesToLead()
+    {
+        Begin(FOUR_QUESTS);
+        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+        Assert.Equal(["D", "A", "B"], Cards());
+
+        // The journal lists the newest first, and the pad is put on the quest at the top of the tracker instead.
+        InputService.Actions.LastSource = InputSourceKind.GamepadControl;
+        QuestsWindow page = OpenJournal();
+        Assert.Equal(["C", "B", "A", "D"], Listed(page));
+        Assert.Equal(("D", "D"), (page.QuestHeader.text, Selected()));
+        CloseJournal();
+        Assert.Null(Rules.QuestGui.Lead);
+        Assert.Equal(["D", "A", "B"], Cards());
+
+        page = OpenJournal();
+        UiEvents.Select(Row(page, "B"));
+        Assert.Equal("B", page.QuestHeader.text);
+        CloseJournal();
+        Assert.Equal(["B", "D", "A"], Cards());
+
+        page = OpenJournal();
+        Assert.Equal(("B", "B"), (page.QuestHeader.text, Selected()));
+        CloseJournal();
+        Assert.Equal(["B", "D", "A"], Cards());
+
+        // With the mouse the journal opens on nothing, and a click reads a quest.
+        InputService.Actions.LastSource = InputSourceKind.MouseControl;
+        page = OpenJournal();
+        Assert.False(page.QuestDescriptionObject.Active);
+        Row(page, "C").Find("Quest/Label")!.Require<Toggle>().IsOn = true;
+        CloseJournal();
+        Assert.Equal(["C", "D", "A"], Cards());
+    }
+
+    [Fact]
+    public void ALoadLeadsWithNoQuest()
+    {
+        Begin(FOUR_QUESTS);
+        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+        object record = Rules.OnSave();
+        Rules.QuestGui.Lead = Asset<Quest>("C");
+        RunFrames();
+        Assert.Equal(["C", "D", "A"], Cards());
+
+        Rules.OnLoad(record, "1.3");
+        RunFrames();
+        Assert.Null(Rules.QuestGui.Lead);
+        Assert.Equal(["D", "A", "B"], Cards());
+    }
+
+    private const string FOUR_QUESTS = """
+        Quest:
+          A: { Header: A, Main: { Ink: A, Description: a } }
+          B: { Header: B, Main: { Ink: B, Description: b } }
+          C: { Header: C, Main: { Ink: C, Description: c } }
+          D: { Header: D, Main: { Ink: D, Description: d, Place: Test/Desk } }
+        """;
+
+    private static MainWindow Papers => Scenes.FindFirst<MainWindow>(includeInactive: true)!;
+
+    private static QuestsWindow OpenJournal()
+    {
+        Papers.OpenPage(MainWindow.Pages.Quests);
+        RunFrames(2);
+        return Papers.Object.GetInChildren<QuestsWindow>()!;
+    }
+
+    private static void CloseJournal()
+    {
+        CloseableWindowsStack.instance!.CloseTopWindow();
+        RunFrames();
+    }
+
+    private static IEnumerable<SceneObject> Rows(QuestsWindow page) =>
+        page.QuestGroupsList.Object.GetAllInChildren<SelectionHandler>().Select(row => row.Object);
+
+    private static IEnumerable<string> Listed(QuestsWindow page) => Rows(page).Select(row => row.GetInChildren<Label>()!.Text);
+
+    private static SceneObject Row(QuestsWindow page, string header) =>
+        Rows(page).Single(row => row.GetInChildren<Label>()!.Text == header);
+
+    private static string? Selected() => UiEvents.Selected?.GetInChildren<Label>()?.Text;
+
     private static SceneObject More => Rules.QuestGui.More!;
 
     private static IEnumerable<string> Cards() => Rules.QuestGui.ShownQuests.Select(quest => quest.Header);

@@ -53,7 +53,10 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         }
     }
 
-    /// <summary>The quest that the player read last in the journal. Its card leads while it is tracked.</summary>
+    /// <summary>
+    /// The quest that the player chose last to read in the journal, or none. Its card leads while it is tracked. The game's
+    /// record keeps it, so that a load brings the cards back in their order.
+    /// </summary>
     public Quest? Lead
     {
         get => m_Lead;
@@ -63,6 +66,9 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             m_IsArranged = false;
         }
     }
+
+    /// <summary>The quest on the top card as things stand, even before the cards are laid out; none while none is tracked.</summary>
+    public Quest? Leading => Ordered().FirstOrDefault()?.Quest;
 
     /// <summary>The quests whose cards are shown, from the top.</summary>
     public IEnumerable<Quest> ShownQuests => m_Order.Where(card => card.Row is not null).Select(card => card.Quest);
@@ -150,6 +156,10 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         }
     }
 
+    /// <summary>The cards from the top: the lead, then those with a step in this scene, then the rest, each in tracking order.</summary>
+    private IOrderedEnumerable<Card> Ordered() => m_Cards.OrderBy(card =>
+        card.Quest == m_Lead ? 0 : Wayfinder.HasOpenStepIn(card.Quest, Scenes.Active.Name) ? 1 : 2);
+
     private static T Part<T>(SceneObject row, string path) where T : class => row.Find(path)!.Require<T>();
 
     /// <summary>Shows the cards that matter most, in their order, and counts the rest.</summary>
@@ -158,7 +168,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         m_IsArranged = true;
         m_Scene = Scenes.Active.Name;
         m_Order.Clear();
-        m_Order.AddRange(m_Cards.OrderBy(card => card.Quest == m_Lead ? 0 : Wayfinder.HasOpenStepIn(card.Quest, m_Scene) ? 1 : 2));
+        m_Order.AddRange(Ordered());
         for (int place = 0; place < m_Order.Count; place++)
         {
             Card card = m_Order[place];

@@ -29,8 +29,6 @@ public sealed partial class QuestsWindow
         if (quest is null)
             return;
 
-        // What the player reads last here leads the tracker.
-        Player.QuestGui.Lead = quest;
         QuestHeader.text = quest.Header;
         QuestDescription.text = quest.Description;
         RewardGroup.Active = quest.RewardValue > 0;

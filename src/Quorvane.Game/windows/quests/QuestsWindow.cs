@@ -25,7 +25,7 @@ public sealed partial class QuestsWindow : Component, IChecked
     public SceneObject NoInfoText = null!, Separator = null!;
 
     private SceneObject? m_SelectedQuest;
-    private readonly Dictionary<Quest, Toggle> m_Rows = [];
+    private readonly Dictionary<Quest, SceneObject> m_Rows = [];
     private Quest? m_Chosen;
 
     private static PlayerGameController Player => PlayerGameController.Instance;
@@ -46,10 +46,10 @@ public sealed partial class QuestsWindow : Component, IChecked
     public void Choose(Quest quest)
     {
         m_Chosen = quest;
-        if (m_Rows.TryGetValue(quest, out Toggle? row))
-            row.IsOn = true;
+        if (m_Rows.TryGetValue(quest, out SceneObject? row))
+            RowToggle(row).IsOn = true;
         else
-            ShowQuestInfo(quest);
+            Read(quest);
     }
 
     /// <summary>Content calls this when a quest's row is selected.</summary>
@@ -58,7 +58,7 @@ public sealed partial class QuestsWindow : Component, IChecked
         if (!InputService.IsGamepadActive() || UiEvents.Selected is not { } row)
             return;
         m_SelectedQuest = row;
-        row.Part<Toggle>("Quest/Label").IsOn = true;
+        RowToggle(row).IsOn = true;
         ShowLegend();
     }
 
@@ -68,6 +68,10 @@ public sealed partial class QuestsWindow : Component, IChecked
         ShowLegend();
     }
 
+    /// <summary>
+    /// Gives the gamepad a row: the quest shown, else the one that leads the tracker, else the first. Being put there is not a
+    /// choice of the player's, so the tracker keeps its order.
+    /// </summary>
     public void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
     {
         if (!CloseableWindowsStack.HasFocus(Object))
@@ -76,9 +80,23 @@ public sealed partial class QuestsWindow : Component, IChecked
         if (!InputService.IsGamepadActive())
             return;
 
-        // With every group folded, only their headers are left.
         SceneObject list = QuestGroupsList.Object;
-        UiEvents.Select(list.GetInChildren<SelectionHandler>()?.Object ?? list.GetInChildren<Control>()?.Object);
+        Quest? wanted = m_DisplayedQuest ?? Player.QuestGui.Leading;
+        SceneObject? row = wanted is not null && m_Rows.TryGetValue(wanted, out SceneObject? its) && its.IsActiveInHierarchy
+            ? its
+            : list.GetInChildren<SelectionHandler>()?.Object;
+        if (row is null)
+        {
+            // With every group folded, only their headers are left.
+            UiEvents.Select(list.GetInChildren<Control>()?.Object);
+            return;
+        }
+        if (m_Rows.FirstOrDefault(pair => pair.Value == row).Key is { } quest && quest != m_DisplayedQuest)
+        {
+            RowToggle(row).SetQuietly(true);
+            ShowQuestInfo(quest);
+        }
+        UiEvents.Select(row);
     });
 
     public void CheckNoInfoText()
@@ -111,6 +129,15 @@ public sealed partial class QuestsWindow : Component, IChecked
         ShowLegend();
     }
 
+    private static Toggle RowToggle(SceneObject row) => row.Part<Toggle>("Quest/Label");
+
+    /// <summary>Shows a quest that the player chose; what he reads last here leads the tracker.</summary>
+    private void Read(Quest quest)
+    {
+        ShowQuestInfo(quest);
+        Player.QuestGui.Lead = quest;
+    }
+
     private Button? TrackingButton() => m_SelectedQuest?.GetInChildren<Button>();
 
     private void ShowLegend()
@@ -139,20 +166,20 @@ public sealed partial class QuestsWindow : Component, IChecked
 
     private void FillQuest(SceneObject row, Quest quest)
     {
-        Toggle toggle = row.Part<Toggle>("Quest/Label");
+        Toggle toggle = RowToggle(row);
         toggle.Changed.RemoveAllListeners();
         toggle.IsOn = false;
         toggle.Changed.AddListener(isOn =>
         {
             if (isOn)
-                ShowQuestInfo(quest);
+                Read(quest);
         });
 
         LocalizedText header = toggle.Object.Part<LocalizedText>("Text");
         header.text = quest.Header;
         Mark(row.Part<Image>("State"), quest.IsValid(), quest.Finished);
         FillTracking(row.Part("Tracking"), quest, header.TextMesh);
-        m_Rows[quest] = toggle;
+        m_Rows[quest] = row;
         if (quest == m_Chosen)
             toggle.IsOn = true;
     }
