@@ -113,17 +113,17 @@ public sealed class QuestTrackerTests : RulesTest
     }
 
     [Fact]
-    public void OpeningTheJournalShowsTheLeadingQuestAndOnlyAQuestThePlayerReadsComesToLead()
+    public void OpeningTheJournalLeavesTheTrackerAsItIsAndOnlyAQuestThePlayerReadsComesToLead()
     {
         Begin(FOUR_QUESTS);
         Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
         Assert.Equal(["D", "A", "B"], Cards());
 
-        // The journal lists the newest first, and the pad is put on the quest at the top of the tracker instead.
+        // The journal lists the newest first, and the pad is put on its first row, which shows its quest.
         InputService.Actions.LastSource = InputSourceKind.GamepadControl;
         QuestsWindow page = OpenJournal();
         Assert.Equal(["C", "B", "A", "D"], Listed(page));
-        Assert.Equal(("D", "D"), (page.QuestHeader.text, Selected()));
+        Assert.Equal(("C", "C"), (page.QuestHeader.text, Selected()));
         CloseJournal();
         Assert.Null(Rules.QuestGui.Lead);
         Assert.Equal(["D", "A", "B"], Cards());
@@ -135,7 +135,7 @@ public sealed class QuestTrackerTests : RulesTest
         Assert.Equal(["B", "D", "A"], Cards());
 
         page = OpenJournal();
-        Assert.Equal(("B", "B"), (page.QuestHeader.text, Selected()));
+        Assert.Equal(("C", "C"), (page.QuestHeader.text, Selected()));
         CloseJournal();
         Assert.Equal(["B", "D", "A"], Cards());
 

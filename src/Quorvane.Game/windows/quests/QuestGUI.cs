@@ -53,10 +53,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         }
     }
 
-    /// <summary>
-    /// The quest that the player chose last to read in the journal, or none. Its card leads while it is tracked. The game's
-    /// record keeps it, so that a load brings the cards back in their order.
-    /// </summary>
+    /// <summary>The quest that the player chose last to read in the journal, or none. Its card leads while it is tracked.</summary>
     public Quest? Lead
     {
         get => m_Lead;
@@ -66,9 +63,6 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             m_IsArranged = false;
         }
     }
-
-    /// <summary>The quest on the top card as things stand, even before the cards are laid out; none while none is tracked.</summary>
-    public Quest? Leading => Ordered().FirstOrDefault()?.Quest;
 
     /// <summary>The quests whose cards are shown, from the top.</summary>
     public IEnumerable<Quest> ShownQuests => m_Order.Where(card => card.Row is not null).Select(card => card.Quest);

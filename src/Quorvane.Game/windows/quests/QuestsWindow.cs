@@ -69,8 +69,8 @@ public sealed partial class QuestsWindow : Component, IChecked
     }
 
     /// <summary>
-    /// Gives the gamepad a row: the quest shown, else the one that leads the tracker, else the first. Being put there is not a
-    /// choice of the player's, so the tracker keeps its order.
+    /// Gives the gamepad the first quest row, or with every group folded a group's header. Being put there is not a choice of
+    /// the player's: the row's quest is shown, but it does not come to lead the tracker.
     /// </summary>
     public void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
     {
@@ -81,16 +81,13 @@ public sealed partial class QuestsWindow : Component, IChecked
             return;
 
         SceneObject list = QuestGroupsList.Object;
-        Quest? wanted = m_DisplayedQuest ?? Player.QuestGui.Leading;
-        SceneObject? row = wanted is not null && m_Rows.TryGetValue(wanted, out SceneObject? its) && its.IsActiveInHierarchy
-            ? its
-            : list.GetInChildren<SelectionHandler>()?.Object;
+        SceneObject? row = list.GetInChildren<SelectionHandler>()?.Object;
         if (row is null)
         {
-            // With every group folded, only their headers are left.
             UiEvents.Select(list.GetInChildren<Control>()?.Object);
             return;
         }
+        // Turned on quietly here, the row's toggle does not answer the selection as the player's reading.
         if (m_Rows.FirstOrDefault(pair => pair.Value == row).Key is { } quest && quest != m_DisplayedQuest)
         {
             RowToggle(row).SetQuietly(true);
