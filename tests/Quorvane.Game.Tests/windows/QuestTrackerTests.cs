@@ -149,6 +149,32 @@ public sealed class QuestTrackerTests : RulesTest
     }
 
     [Fact]
+    public void AClickOnTheQuestThatThePadWasPutOnOrOnAQuestsArrowMakesItLead()
+    {
+        Begin(FOUR_QUESTS);
+        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+        InputService.Actions.LastSource = InputSourceKind.GamepadControl;
+        QuestsWindow page = OpenJournal();
+        Assert.Equal(("C", "C"), (page.QuestHeader.text, Selected()));
+
+        // The player takes up the mouse and clicks the quest that is shown, in the frame in which the mouse comes into use.
+        Input.Post(InputEvent.MouseMove(UiRect.Of(Row(page, "C").Find("Quest/Label")!).ScreenBounds.Center));
+        Input.Post(InputEvent.MouseChange(MouseButton.Left, true));
+        RunFrames();
+        Input.Post(InputEvent.MouseChange(MouseButton.Left, false));
+        RunFrames();
+        Assert.Equal("C", page.QuestHeader.text);
+        CloseJournal();
+        Assert.Equal(["C", "D", "A"], Cards());
+
+        CloseableWindowsStack.instance!.ShowQuest(Asset<Quest>("A"));
+        RunFrames(2);
+        Assert.Equal("A", page.QuestHeader.text);
+        CloseJournal();
+        Assert.Equal(["A", "D", "B"], Cards());
+    }
+
+    [Fact]
     public void ALoadLeadsWithNoQuest()
     {
         Begin(FOUR_QUESTS);

@@ -27,12 +27,14 @@ public sealed partial class QuestsWindow : Component, IChecked
     private SceneObject? m_SelectedQuest;
     private readonly Dictionary<Quest, SceneObject> m_Rows = [];
     private Quest? m_Chosen;
+    private Toggle? m_Placed;
 
     private static PlayerGameController Player => PlayerGameController.Instance;
 
     public void InitQuests()
     {
         m_Rows.Clear();
+        m_Placed = null;
         IEnumerable<IGrouping<FloorsGroups, Quest>> floors = Enumerable.Reverse(Player.QuestList)
             .OrderBy(quest => quest.Finished)
             .ThenBy(quest => !quest.IsValid())
@@ -72,29 +74,38 @@ public sealed partial class QuestsWindow : Component, IChecked
     /// Gives the gamepad the first quest row, or with every group folded a group's header. Being put there is not a choice of
     /// the player's: the row's quest is shown, but it does not come to lead the tracker.
     /// </summary>
-    public void SelectFirst(InputSourceKind source) => this.NextFrame(() =>
+    public void SelectFirst(InputSourceKind source)
     {
-        if (!CloseableWindowsStack.HasFocus(Object))
-            return;
-        UiEvents.Select(null);
+        // At once, before the click that brought the mouse reaches the row: an unchosen row that stayed on would not take it.
         if (!InputService.IsGamepadActive())
-            return;
+            LetGoOfPlacedRow();
 
-        SceneObject list = QuestGroupsList.Object;
-        SceneObject? row = list.GetInChildren<SelectionHandler>()?.Object;
-        if (row is null)
+        this.NextFrame(() =>
         {
-            UiEvents.Select(list.GetInChildren<Control>()?.Object);
-            return;
-        }
-        // Turned on quietly here, the row's toggle does not answer the selection as the player's reading.
-        if (m_Rows.FirstOrDefault(pair => pair.Value == row).Key is { } quest && quest != m_DisplayedQuest)
-        {
-            RowToggle(row).SetQuietly(true);
-            ShowQuestInfo(quest);
-        }
-        UiEvents.Select(row);
-    });
+            if (!CloseableWindowsStack.HasFocus(Object))
+                return;
+            UiEvents.Select(null);
+            if (!InputService.IsGamepadActive())
+                return;
+
+            SceneObject list = QuestGroupsList.Object;
+            SceneObject? row = list.GetInChildren<SelectionHandler>()?.Object;
+            if (row is null)
+            {
+                UiEvents.Select(list.GetInChildren<Control>()?.Object);
+                return;
+            }
+            // Turned on quietly here, the row's toggle does not answer the selection as the player's reading.
+            Toggle toggle = RowToggle(row);
+            if (m_Rows.FirstOrDefault(pair => pair.Value == row).Key is { } quest && (!toggle.IsOn || quest != m_DisplayedQuest))
+            {
+                toggle.SetQuietly(true);
+                ShowQuestInfo(quest);
+                m_Placed = toggle;
+            }
+            UiEvents.Select(row);
+        });
+    }
 
     public void CheckNoInfoText()
     {
@@ -115,6 +126,7 @@ public sealed partial class QuestsWindow : Component, IChecked
     {
         InputService.OnLastInputTypeChanged -= SelectFirst;
         m_Chosen = null;
+        m_Placed = null;
         Deselect();
     }
 
@@ -131,8 +143,16 @@ public sealed partial class QuestsWindow : Component, IChecked
     /// <summary>Shows a quest that the player chose; what he reads last here leads the tracker.</summary>
     private void Read(Quest quest)
     {
+        m_Placed = null;
         ShowQuestInfo(quest);
         Player.QuestGui.Lead = quest;
+    }
+
+    /// <summary>Switches off, quietly and leaving its quest shown, the row the gamepad was put on, so that a click reads it.</summary>
+    private void LetGoOfPlacedRow()
+    {
+        m_Placed?.SetQuietly(false);
+        m_Placed = null;
     }
 
     private Button? TrackingButton() => m_SelectedQuest?.GetInChildren<Button>();
