@@ -72,13 +72,17 @@ public sealed partial class PlayerGameController
 
     public void QuestFailedNotification() => Notify(QuestFailed);
 
-    private void LoadQuests(object? started, object? tracked, string? version)
+    private void LoadQuests(object? started, string? version)
     {
         foreach (Quest quest in QuestList)
             quest.Reset();
         QuestList.Clear();
         QuestList.OnLoadHandler(started, version);
+    }
 
+    /// <summary>Tracks the saved quests again, after they are restored, so that the tracker shows their progress.</summary>
+    private void LoadTrackedQuests(object? tracked)
+    {
         TrackedQuests.Clear();
         QuestGui.Clear();
         List<Quest> toTrack = [];

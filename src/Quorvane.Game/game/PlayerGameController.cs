@@ -117,10 +117,11 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         var saved = new SaveRecord(data);
         Refill<NpcPageMetadata, NpcPage>(Dossier, saved[0]);
         Refill<NpcPageMetadata, NpcPage>(m_NpcPages, saved[1]);
-        LoadQuests(saved[2], saved[5], version);
+        LoadQuests(saved[2], version);
         Refill<BillMetadata, Bill>(BillList, saved[3]);
         BuffList.Clear();
         BuffList.OnLoad(saved[4]);
+        LoadTrackedQuests(saved[5]);
         HideAnchoredElements = saved.Get<bool>(6);
         Refill<InvestigationInfoMetadata, InvestigationInfo>(InvestigationInfo, saved[7]);
         OpenedContainers.Clear();
