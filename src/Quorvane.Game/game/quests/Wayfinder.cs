@@ -37,7 +37,8 @@ public sealed class Wayfinder : Component
             {
                 m_Open.Clear();
                 CollectOpen(quest.Main, m_Open);
-                m_Open.ForEach(step => m_Steps.Add((quest, step)));
+                foreach (Condition step in m_Open)
+                    m_Steps.Add((quest, step));
             }
         }
 

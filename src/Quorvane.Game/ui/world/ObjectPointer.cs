@@ -206,8 +206,9 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
         for (int pass = 0; pass < icons.Count; pass++)
         {
             bool hasMoved = false;
-            foreach (AnchoredElement icon in icons)
+            for (int index = 0; index < icons.Count; index++)
             {
+                AnchoredElement icon = icons[index];
                 Rect bounds = icon.Rect.ScreenBounds;
                 if (!icon.IsSeen || !bounds.Overlaps(new Rect(place.X - half.X, place.Y - half.Y, half.X * 2, half.Y * 2)))
                     continue;
