@@ -135,6 +135,12 @@ public sealed class TerminalTests : GameTest
         Step(view);
         Assert.Matches(@"^I: \$\d+<sprite index=11>off$", view.PlayerText.text);
         Assert.False(view.NpcText.Object.Active);
+
+        // With the keys, the last line waits to be closed too, and says so.
+        Input.Post(InputEvent.KeyChange(Key.LeftShift, true));
+        RunFrames(2);
+        Input.Post(InputEvent.KeyChange(Key.LeftShift, false));
+        Assert.Matches(@"^I: \$\d+ off$", view.PlayerText.text);
     }
 
     [Theory]

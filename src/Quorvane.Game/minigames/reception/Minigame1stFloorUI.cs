@@ -86,9 +86,10 @@ public sealed class Minigame1stFloorUI : StoryView, InkUIBehavior, IChecked
     public string CreateStoryStringWithLegend(bool isPlayerText, bool isStoryCanContinue, string nextString, string hideString)
     {
         string line = $"{(isPlayerText ? PlayerString : NpcString)}: {m_CurrentText}";
+        string legend = isStoryCanContinue ? nextString : hideString;
         if (InputService.LegendType is InputService.InputTypes.Keys or InputService.InputTypes.Mouse)
-            return isStoryCanContinue ? $"{line} {nextString}" : line;
-        return line + GamepadGlyph.Of(GamepadGlyph.Buttons.Left) + (isStoryCanContinue ? nextString : hideString);
+            return $"{line} {legend}";
+        return line + GamepadGlyph.Of(GamepadGlyph.Buttons.Left) + legend;
     }
 
     public void Check(ContentCheck check)

@@ -98,6 +98,9 @@ public sealed class AnchoredElement : UiComponent, IClickTarget
             ShowNext();
     }
 
+    /// <summary>The actions menu fans out over the thing, where this icon would show through between its buttons.</summary>
+    private bool IsUnderMenu() => Target is { } target && PlayerActionsSystem.Instance.OrNull()?.Ui.OrNull()?.IsOpenOver(target) == true;
+
     private static AnchoredElement? ElementOf(Transform target) => s_Elements.Find(each => each.Target == target);
 
     /// <summary>A person counts as seen when their head is, if that is a mesh of its own.</summary>
@@ -155,7 +158,7 @@ public sealed class AnchoredElement : UiComponent, IClickTarget
         Rect.ScreenPosition = camera.WorldToScreen(place.WithY(m_Collider.Exists() ? m_Collider.Bounds.Max.Y : 0)).XY();
 
         float scale = Maths.Lerp(ScaleBounds.Y, ScaleBounds.X, Vector3.Distance(player, place) / ScaleFactor);
-        bool isSeen = m_Mesh.Exists() && m_Mesh.IsVisible && !PlayerGameController.WorldMarkersHidden;
+        bool isSeen = m_Mesh.Exists() && m_Mesh.IsVisible && !PlayerGameController.WorldMarkersHidden && !IsUnderMenu();
         m_Group.Alpha = isSeen ? (scale - ScaleBounds.X) / ScaleBounds.Y : 0;
         Transform.LocalScale = new Vector3(scale);
     }

@@ -42,6 +42,9 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
 
     public bool IsVisible { get; set; }
 
+    /// <summary>The menu is open over this target, and its buttons stand where the target's icon would.</summary>
+    public bool IsOpenOver(Transform target) => IsVisible && m_Target == target;
+
     /// <summary>The buttons of the open menu, from left to right.</summary>
     public IReadOnlyList<ActionButton> Offered => m_Offered;
 

@@ -22,16 +22,22 @@ public sealed class ActionsMenuTests : ActionsTest
     }
 
     [Fact]
-    public void AClickOnTheIconOverAThingOpensItsActions()
+    public void AClickOnTheIconOverAThingOpensItsActionsAndTheyHideTheIconTillTheyClose()
     {
         Enter("{ Actions: [Sort, Tip] }");
         AnchoredElement.ShowIcon(Desk, null, AnchoredElement.NO_LIMIT, 0);
         RunSeconds(0.5f);
         AnchoredElement icon = AnchoredElement.Elements.Single(element => element.Target == Desk);
+        Assert.True(icon.IsSeen);
 
         ClickAt(UiRect.Of(icon.Object.Find("Icon")!).ScreenBounds.Center);
 
         Assert.Equal(["Sort", "Tip"], Menu.Offered.Select(button => button.Action!.AssetName));
+        RunFrames(1);
+        Assert.False(icon.IsSeen);
+        Menu.Hide();
+        RunFrames(1);
+        Assert.True(icon.IsSeen);
     }
 
     [Fact]
