@@ -136,11 +136,11 @@ public sealed class TerminalTests : GameTest
         Assert.Matches(@"^I: \$\d+<sprite index=11>off$", view.PlayerText.text);
         Assert.False(view.NpcText.Object.Active);
 
-        // With the keys, the last line waits to be closed too, and says so.
+        // Back on the keys, the last line is redrawn with nothing after it: only a pad names the button that closes.
         Input.Post(InputEvent.KeyChange(Key.LeftShift, true));
         RunFrames(2);
         Input.Post(InputEvent.KeyChange(Key.LeftShift, false));
-        Assert.Matches(@"^I: \$\d+ off$", view.PlayerText.text);
+        Assert.Matches(@"^I: \$\d+$", view.PlayerText.text);
     }
 
     [Theory]

@@ -86,10 +86,10 @@ public sealed class Minigame1stFloorUI : StoryView, InkUIBehavior, IChecked
     public string CreateStoryStringWithLegend(bool isPlayerText, bool isStoryCanContinue, string nextString, string hideString)
     {
         string line = $"{(isPlayerText ? PlayerString : NpcString)}: {m_CurrentText}";
-        string legend = isStoryCanContinue ? nextString : hideString;
+        // The keys and the mouse have no glyph to name, so only a line that goes on says how.
         if (InputService.LegendType is InputService.InputTypes.Keys or InputService.InputTypes.Mouse)
-            return $"{line} {legend}";
-        return line + GamepadGlyph.Of(GamepadGlyph.Buttons.Left) + legend;
+            return isStoryCanContinue ? $"{line} {nextString}" : line;
+        return line + GamepadGlyph.Of(GamepadGlyph.Buttons.Left) + (isStoryCanContinue ? nextString : hideString);
     }
 
     public void Check(ContentCheck check)
