@@ -115,13 +115,11 @@ public sealed class QuestTrackerTests : RulesTest
     [Fact]
     public void OpeningTheJournalLeavesTheTrackerAsItIsAndOnlyAQuestThePlayerReadsComesToLead()
     {
-        Begin(FOUR_QUESTS);
-        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+        StartFourQuests();
         Assert.Equal(["D", "A", "B"], Cards());
 
         // The journal lists the newest first, and the pad is put on its first row, which shows its quest.
-        InputService.Actions.LastSource = InputSourceKind.GamepadControl;
-        QuestsWindow page = OpenJournal();
+        QuestsWindow page = OpenJournalWithPad();
         Assert.Equal(["C", "B", "A", "D"], Listed(page));
         Assert.Equal(("C", "C"), (page.QuestHeader.text, Selected()));
         CloseJournal();
@@ -151,10 +149,8 @@ public sealed class QuestTrackerTests : RulesTest
     [Fact]
     public void AClickOnTheQuestThatThePadWasPutOnOrOnAQuestsArrowMakesItLead()
     {
-        Begin(FOUR_QUESTS);
-        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
-        InputService.Actions.LastSource = InputSourceKind.GamepadControl;
-        QuestsWindow page = OpenJournal();
+        StartFourQuests();
+        QuestsWindow page = OpenJournalWithPad();
         Assert.Equal(("C", "C"), (page.QuestHeader.text, Selected()));
 
         // The player takes up the mouse and clicks the quest that is shown, in the frame in which the mouse comes into use.
@@ -177,8 +173,7 @@ public sealed class QuestTrackerTests : RulesTest
     [Fact]
     public void ALoadLeadsWithNoQuest()
     {
-        Begin(FOUR_QUESTS);
-        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+        StartFourQuests();
         object record = Rules.OnSave();
         Rules.QuestGui.Lead = Asset<Quest>("C");
         RunFrames();
@@ -197,6 +192,19 @@ public sealed class QuestTrackerTests : RulesTest
           C: { Header: C, Main: { Ink: C, Description: c } }
           D: { Header: D, Main: { Ink: D, Description: d, Place: Test/Desk } }
         """;
+
+    /// <summary>Starts D, A, B and C in that order; D has a step in this scene, so it leads while none is read.</summary>
+    private void StartFourQuests()
+    {
+        Begin(FOUR_QUESTS);
+        Array.ForEach(["D", "A", "B", "C"], name => StartQuest(name));
+    }
+
+    private static QuestsWindow OpenJournalWithPad()
+    {
+        InputService.Actions.LastSource = InputSourceKind.GamepadControl;
+        return OpenJournal();
+    }
 
     private static MainWindow Papers => Scenes.FindFirst<MainWindow>(includeInactive: true)!;
 
