@@ -39,6 +39,8 @@ public static class SaveSteps
         private static readonly SemaphoreSlim s_Processes = new(Math.Max(1, Environment.ProcessorCount / 2));
 
         private readonly Play m_Play;
+        // What the fresh processes need of this run's options to play the same game: its content and its platform.
+        private readonly string[] m_GameOptions;
         // Outside the run's own folder, which a failed run deletes while the fresh processes may still use it.
         private readonly string m_Folder = Directory.CreateTempSubdirectory("quorvane-round-trips-").FullName;
         private readonly List<Task<string?>> m_Checks = [];
@@ -65,6 +67,7 @@ public static class SaveSteps
         public RoundTrips(Play play)
         {
             m_Play = play;
+            m_GameOptions = GameOptions(play.Host.Options);
             play.StepEnded += OnStepEnded;
             play.FrameEnded += OnFrameEnded;
             AppDomain.CurrentDomain.ProcessExit += (_, _) => CleanUp();
@@ -359,15 +362,28 @@ public static class SaveSteps
             m_Checks.Add(Task.Run(() => LoadInFreshProcess(place, folder, kept, onlyHeld, IsKept)));
         }
 
+        /// <summary>The options that give a fresh process the content folders and the platform of this run.</summary>
+        private static string[] GameOptions(HostOptions options) =>
+        [
+            // Each --content goes in front of those before it, so the hindmost folder is named first.
+            .. options.ContentFolders.Reverse()
+                .Where(folder => folder != Path.GetFullPath(ContentFiles.ShippedFolder))
+                .Select(folder => $"--content={folder}"),
+            $"--platform={(options.IsMobile ? "android" : "desktop")}",
+        ];
+
         /// <returns>What went wrong, or none.</returns>
-        private static async Task<string?> LoadInFreshProcess(
+        private async Task<string?> LoadInFreshProcess(
             string place, string folder, List<string> before, bool onlyHeld, Func<string, bool> isKept)
         {
             await s_Processes.WaitAsync();
             try
             {
                 string[] arguments =
-                    ["state", $"--save-path={folder}/", .. onlyHeld ? [StateVerb.MAY_BE_HELD] : Array.Empty<string>()];
+                [
+                    "state", $"--save-path={folder}/", .. m_GameOptions,
+                    .. onlyHeld ? [StateVerb.MAY_BE_HELD] : Array.Empty<string>(),
+                ];
                 using Process state = OwnPrograms.StartTool(null, arguments);
                 Task<string> errors = state.StandardError.ReadToEndAsync();
                 List<string> after = [];
