@@ -98,7 +98,8 @@ public static class Scenes
         .SelectMany(root => root.SelfAndDescendants())
         .Where(each => each.IsActiveInHierarchy && each.HasTag(tag));
 
-    internal static string FileOf(string name) => $"{FOLDER}/{name}.yaml";
+    /// <summary>The content file of a scene, such as "scenes/Home.yaml".</summary>
+    public static string FileOf(string name) => $"{FOLDER}/{name}.yaml";
 
     internal static Node ReadFile(string name) =>
         IsInContent(name) ? YamlFile.Load(FileOf(name)) : throw SourceLocation.None.Unknown("scene", name, Names);

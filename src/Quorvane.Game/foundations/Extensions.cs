@@ -37,8 +37,12 @@ public static class Extensions
     public static int GetFloor(string sceneName) => (int?)FindFloor(sceneName)
         ?? throw new ArgumentOutOfRangeException(nameof(sceneName), sceneName, "This scene is on no floor.");
 
-    /// <summary>The floor of a scene, or null when it is on none.</summary>
-    public static FloorsGroups? FindFloor(string sceneName) => sceneName switch
+    /// <summary>The floor of a scene, from the building's own table or else from content, or null when it is on none.</summary>
+    public static FloorsGroups? FindFloor(string sceneName) =>
+        BuildingFloor(sceneName) ?? BalanceObject.Find<SceneFloor>(sceneName)?.Floor;
+
+    /// <summary>The floor of one of the scenes that the game ships with, or null for any other.</summary>
+    public static FloorsGroups? BuildingFloor(string sceneName) => sceneName switch
     {
         "Home" => FloorsGroups.Home,
         "Office" or "Reception" or "HallBridge" or "BossRoom" => FloorsGroups.FirstFloor,

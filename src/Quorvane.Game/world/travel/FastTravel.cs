@@ -46,7 +46,8 @@ public sealed class FastTravel : Component, SaveLoadHandler, IChecked
     /// <summary>The last scene of the graph that was loaded.</summary>
     public string? CurrentScene => m_CurrentState?.SceneName;
 
-    private List<FastTravelState> Nodes => m_SceneTree ??= SceneTree?.ReadNodes<FastTravelState>() ?? [];
+    /// <summary>The scenes of the graph, in its order.</summary>
+    internal List<FastTravelState> Nodes => m_SceneTree ??= SceneTree?.ReadNodes<FastTravelState>() ?? [];
 
     private bool IsPlayerOccupied =>
         Busy || PlayerActionsSystem.Instance.IsBusy || PlayerNavigation.NavigationLocked || Cutscene.IsCutsceneActive;
