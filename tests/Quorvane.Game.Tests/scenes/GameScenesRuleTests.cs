@@ -1,0 +1,74 @@
+namespace Quorvane.Game.Tests;
+
+/// <summary>
+/// The store room of the walkthrough in docs/content.md, as its play script lays it over the content: whole, the check finds
+/// nothing in it, and with any one of the places that must name a new room left out, the check names that place.
+/// </summary>
+public sealed class GameScenesRuleTests : EngineTest
+{
+    private static readonly string s_Fixture =
+        Path.Combine(ContentFiles.ShippedFolder, "../tests/plays/fixtures/storeroom");
+
+    [Fact]
+    public void TheWalkthroughsRoomIsSound()
+    {
+        WriteFixture();
+
+        Assert.Empty(CheckContent());
+        Assert.Equal(FloorsGroups.FirstFloor, Enums.Extensions.FindFloor("StoreRoom"));
+        Assert.Equal(0, Enums.Extensions.GetFloor("Home"));
+    }
+
+    [Theory]
+    [InlineData("data/firstfloor/storeroom.yaml", "ScenePreset:\n  StoreRoom: { Like: Room }\n",
+        "has no look; add a line for it under ScenePreset in data/cameras.yaml")]
+    [InlineData("data/firstfloor/storeroom.yaml", "CameraBlends:\n  StoreRoom: { Blends: [{ To: Shot, Seconds: 0.9 }, { From: Shot, Seconds: 1.1 }] }\n",
+        "has no camera blends; add a line for it under CameraBlends in data/cameras.yaml")]
+    [InlineData("data/firstfloor/storeroom.yaml", "SceneFloor:\n  StoreRoom: { Floor: FirstFloor }\n",
+        "is on no floor; add \"StoreRoom: { Floor: FirstFloor }\" under SceneFloor")]
+    [InlineData("prefabs/menus/SaveWindow.yaml", "    StoreRoom: First floor, the store room\n",
+        "has no name in the list of saves; add it under ScenesNames in prefabs/menus/SaveWindow.yaml")]
+    [InlineData("graphs/Ways.yaml", "    - { To: StoreRoom, When: { TravelData: { Waypoint: FromWorkplace } } }\n",
+        "is led to by no way in graphs/Ways.yaml; add one to the node of its neighbour")]
+    [InlineData("graphs/Ways.yaml", "  Next: [{ To: WorkplaceDead, When: { TravelData: { Waypoint: FromStoreRoom } } }]\n",
+        "has no way back in graphs/Ways.yaml")]
+    [InlineData("prefabs/papers/MapPage.yaml", "    - Plan/StoreRoom\n",
+        "has no room on the map; lay a papers/Room named StoreRoom in prefabs/papers/MapPage.yaml and list it under Floors")]
+    public void EachPlaceThatANewRoomNeedsIsNamedWhenItIsLeftOut(string file, string step, string problem)
+    {
+        WriteFixture();
+        string text = File.ReadAllText(Path.Combine(s_Fixture, file));
+        Assert.Contains(step, text);
+        WriteContent(file, text.Replace(step, ""));
+
+        Assert.StartsWith($"scenes/StoreRoom.yaml:1: the scene StoreRoom {problem}", Assert.Single(CheckContent(), IsOfTheRoom));
+    }
+
+    [Fact]
+    public void ARoomThatIsInNoWayIsNamedWithTheGraphToAddItTo()
+    {
+        WriteFixture();
+        string ways = File.ReadAllText(Path.Combine(s_Fixture, "graphs/Ways.yaml"));
+        WriteContent("graphs/Ways.yaml", ways[..ways.IndexOf("StoreRoom:\n", StringComparison.Ordinal)]
+            .Replace("    - { To: StoreRoom, When: { TravelData: { Waypoint: FromWorkplace } } }\n", ""));
+
+        Assert.Contains("the scene StoreRoom has no node in graphs/Ways.yaml; add one at its end, with a way back",
+            Assert.Single(CheckContent(), IsOfTheRoom));
+    }
+
+    [Fact]
+    public void AFloorInContentMayNotMoveAShippedScene()
+    {
+        WriteContent("data/floors.yaml", "SceneFloor: { Office: { Floor: SecondFloor } }");
+
+        Assert.Contains("Office is on the FirstFloor by the building's own table", Assert.Single(CheckContent()));
+    }
+
+    private static bool IsOfTheRoom(string problem) => problem.StartsWith("scenes/StoreRoom.yaml", StringComparison.Ordinal);
+
+    private void WriteFixture()
+    {
+        foreach (string file in Directory.GetFiles(s_Fixture, "*", SearchOption.AllDirectories))
+            WriteContent(Path.GetRelativePath(s_Fixture, file).Replace('\\', '/'), File.ReadAllBytes(file));
+    }
+}
