@@ -164,6 +164,17 @@ public sealed class PapersTests : RulesTest
     }
 
     [Fact]
+    public void ThePadlockTeachesTheSkillsOfTheSkillsFileInItsOrder()
+    {
+        WriteContent(Buff.SKILLS_FILE, "Buff: { Filing: { Name: Filing }, Binding: { Name: Binding } }");
+        Begin();
+        BuffsWindow page = Open<BuffsWindow>(MainWindow.Pages.Buff);
+
+        page.CheatGetBuffs();
+        Assert.Equal(["Filing", "Binding"], Rules.BuffList.Select(buff => buff.AssetName));
+    }
+
+    [Fact]
     public void ACaseGivesItsCodesAndNewLettersAndLeavingThePageMidwayLocksNothing()
     {
         Begin("""

@@ -16,12 +16,6 @@ public sealed class CheatConsoleControl : Component
 
     public Label moneyLable = null!, statePointLable = null!, staminaLable = null!;
 
-    private static readonly string[] s_Buffs =
-    [
-        "BuffHackingLvl1", "BuffHackingLvl2", "BuffHackingLvl3", "BuffHackingLvl4", "BuffHackingLvl5",
-        "BuffLockpickingRigel", "BuffLockpickingSuvald", "BuffLockpickingCode", "BuffLockpickingCylinder", "BuffLockpickingDisc",
-    ];
-
     private CanvasGroup m_CanvasGroup = null!;
     private SceneObject? m_LastSelected;
 
@@ -45,9 +39,7 @@ public sealed class CheatConsoleControl : Component
 
     public void CheatGetBuffs()
     {
-        PlayerGameController player = PlayerGameController.Instance;
-        foreach (Buff buff in s_Buffs.Select(BalanceObject.Find<Buff>).OfType<Buff>().Where(buff => !player.CheckBuff(buff)))
-            player.ChangeBuff(buff, add: true);
+        BuffsWindow.TeachSkills();
     }
 
     protected override void OnStart() => m_CanvasGroup = gameCanvas.Require<CanvasGroup>();

@@ -11,12 +11,6 @@ public sealed class BuffsWindow : Component, IChecked
     /// <summary>Wired to <see cref="CheatGetBuffs"/>, and shown in development builds only.</summary>
     public SceneObject? CheatButton;
 
-    private static readonly string[] s_CheatBuffs =
-    [
-        "BuffHackingLvl1", "BuffHackingLvl2", "BuffHackingLvl3", "BuffHackingLvl4", "BuffHackingLvl5",
-        "BuffLockpickingRigel", "BuffLockpickingSuvald", "BuffLockpickingCode", "BuffLockpickingCylinder", "BuffLockpickingDisc",
-    ];
-
     private static PlayerGameController Player => PlayerGameController.Instance;
 
     public void UpdateList()
@@ -29,10 +23,13 @@ public sealed class BuffsWindow : Component, IChecked
     public void CheckNoInfoText() => NoInfoText.Active = List.Count == 0;
 
     /// <summary>Teaches the player every lock and every terminal.</summary>
-    public void CheatGetBuffs()
+    public void CheatGetBuffs() => TeachSkills();
+
+    /// <summary>Gives the player each skill that research teaches and that he lacks, in the order of the skills file.</summary>
+    public static void TeachSkills()
     {
-        foreach (string name in s_CheatBuffs.Where(name => !Player.CheckBuff(name)))
-            Player.ChangeBuff(name, true);
+        foreach (Buff skill in Buff.Skills.Where(skill => !Player.CheckBuff(skill)))
+            Player.ChangeBuff(skill, add: true);
     }
 
     public void Check(ContentCheck check) => this.RequireReferences();
