@@ -8,7 +8,7 @@ public static class TypeCatalog
 {
     private static readonly HashSet<Assembly> s_Assemblies = [];
     private static readonly List<Type> s_Types = [];
-    private static readonly Dictionary<Type, ILookup<string, Type>> s_Kinds = [];
+    private static readonly Dictionary<(Type Family, bool Generic), ILookup<string, Type>> s_Kinds = [];
 
     static TypeCatalog() => Add([typeof(TypeCatalog).Assembly]);
 
@@ -28,7 +28,7 @@ public static class TypeCatalog
     public static bool IsOwn(Type type) => s_Assemblies.Contains(type.Assembly);
 
     /// <summary>The classes that can be created as a <paramref name="family"/>, the family itself included.</summary>
-    public static IEnumerable<Type> KindsOf(Type family) => Kinds(family).SelectMany(named => named);
+    public static IEnumerable<Type> KindsOf(Type family) => Kinds(family).SelectMany(named => named).Distinct();
 
     /// <summary>One of every kind of <typeparamref name="T"/>, in order of name.</summary>
     public static IEnumerable<T> CreateAll<T>() =>
@@ -40,9 +40,10 @@ public static class TypeCatalog
 
     /// <summary>The kind of <paramref name="family"/> with this name.</summary>
     /// <param name="noun">What the author would call it, for the error: "component", "task".</param>
-    public static Type Kind(Type family, string name, SourceLocation source, string noun)
+    /// <param name="generic">Finds open generic kinds as well, for the caller to give their type arguments.</param>
+    public static Type Kind(Type family, string name, SourceLocation source, string noun, bool generic = false)
     {
-        ILookup<string, Type> kinds = Kinds(family);
+        ILookup<string, Type> kinds = Kinds(family, generic);
         return kinds[name].Count() switch
         {
             1 => kinds[name].First(),
@@ -51,20 +52,36 @@ public static class TypeCatalog
         };
     }
 
-    /// <summary>
-    /// A type in a namespace below its project's is written with that namespace, as in code: "Library.Handler".
-    /// </summary>
-    private static string ContentName(Type type) =>
-        type.Namespace?.Split('.') is ["Quorvane", _, not "Tests" and var inner] ? $"{inner}.{type.Name}" : type.Name;
+    /// <summary>A type's name without the count of its type parameters: "SetVariable" for SetVariable&lt;T&gt;.</summary>
+    public static string NameOf(Type type) => type.Name.Split('`')[0];
 
-    private static ILookup<string, Type> Kinds(Type family)
+    /// <summary>
+    /// A type in a namespace below its project's is written with that namespace, as in code: "Library.Handler". Its plain
+    /// name finds it too, unless a type of the family in the project's own namespace has that name.
+    /// </summary>
+    public static string ContentName(Type type) =>
+        type.Namespace?.Split('.') is ["Quorvane", _, not "Tests" and var inner] ? $"{inner}.{NameOf(type)}" : NameOf(type);
+
+    /// <summary>The kinds of a family by the names that content may write, with open generic ones if asked.</summary>
+    private static ILookup<string, Type> Kinds(Type family, bool generic = false)
     {
-        if (!s_Kinds.TryGetValue(family, out ILookup<string, Type>? kinds))
+        if (!s_Kinds.TryGetValue((family, generic), out ILookup<string, Type>? kinds))
         {
-            s_Kinds[family] = kinds = s_Types
-                .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false } && family.IsAssignableFrom(type))
-                .ToLookup(ContentName);
+            Type[] types = [.. s_Types.Where(type =>
+                !type.IsAbstract && (generic || !type.ContainsGenericParameters) && family.IsAssignableFrom(type))];
+            HashSet<string> plain = [.. types.Select(ContentName).Where(name => !name.Contains('.'))];
+            s_Kinds[(family, generic)] = kinds = types
+                .SelectMany(type => Names(type, plain).Select(name => (Name: name, Type: type)))
+                .ToLookup(named => named.Name, named => named.Type);
         }
         return kinds;
+    }
+
+    private static IEnumerable<string> Names(Type type, HashSet<string> plain)
+    {
+        string name = ContentName(type);
+        yield return name;
+        if (name != NameOf(type) && !plain.Contains(NameOf(type)))
+            yield return NameOf(type);
     }
 }

@@ -8,14 +8,12 @@ internal sealed class TaskKind
     [ProcessWide]
     private static readonly Dictionary<Type, TaskKind> s_Kinds = [];
 
-    private static readonly Dictionary<Type, ILookup<string, Type>> s_ByName = [];
-
     /// <summary>The field that a value without a name goes to: the first that the class declares, or else On.</summary>
     private readonly AuthoredMember m_First;
 
     private TaskKind(Type type)
     {
-        Name = NameOf(type);
+        Name = TypeCatalog.NameOf(type);
         Members = AuthoredMember.Of(type);
         m_First = Members.Values.First();
         var nullability = new NullabilityInfoContext();
@@ -52,23 +50,11 @@ internal sealed class TaskKind
         return new MapNode(body.Source, [new MapEntry(new ScalarNode(body.Source, m_First.Info.Name), body)]);
     }
 
-    private static string NameOf(Type type) => type.Name.Split('`')[0];
-
     /// <summary>"Name", or "Name&lt;int&gt;" for a generic task. Actions and conditions each have names of their own.</summary>
     private static Type FindType(Type family, ScalarNode written, string noun)
     {
-        if (!s_ByName.TryGetValue(family, out ILookup<string, Type>? known))
-        {
-            known = TypeCatalog.Types.Where(type => !type.IsAbstract && type.IsSubclassOf(family)).ToLookup(NameOf);
-            s_ByName[family] = known;
-        }
         string[] parts = written.Text.Split('<', 2);
-        Type found = known[parts[0]].ToArray() switch
-        {
-            [] => throw written.Source.Unknown(noun, parts[0], known.Select(named => named.Key)),
-            [Type only] => only,
-            var namesakes => throw written.Error($"{written} could be {string.Join<Type>(" or ", namesakes)}; rename one"),
-        };
+        Type found = TypeCatalog.Kind(family, parts[0], written.Source, noun, generic: true);
         return (found.IsGenericTypeDefinition, parts) switch
         {
             (false, [_]) => found,
