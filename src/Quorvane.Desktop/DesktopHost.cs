@@ -19,6 +19,9 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
 
     public HostOptions Options => options;
 
+    /// <summary>The game's assemblies beside the engine: content names their types, and each run resets their statics.</summary>
+    public static Assembly[] GameAssemblies => [typeof(Game.PlayerGameController).Assembly, typeof(Graphs.GraphAsset).Assembly];
+
     public bool IsRealTime => true;
 
     public DateTime Clock => DateTime.Now;
@@ -33,12 +36,12 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         Log.Written += Print;
-        Assembly[] assemblies = [Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs")];
+        Assembly[] assemblies = GameAssemblies;
         GameLoop.Start(this, assemblies);
         GameLoop.LoadFirstScene();
         GameLoop.Step();
         Log.Info(FIRST_FRAME);
-        EarlyCompiler.Start([typeof(GameLoop).Assembly, .. assemblies, Assembly.Load("Quorvane.Ink")]);
+        EarlyCompiler.Start([typeof(GameLoop).Assembly, .. assemblies, typeof(Ink.Story).Assembly]);
         while (!Application.IsQuitting)
             GameLoop.Step();
         GameLoop.Stop();

@@ -1,12 +1,12 @@
 using System.Reflection;
+using Quorvane.Desktop;
 
 namespace Quorvane.Tools;
 
 /// <summary>Starts a fresh engine for a verb or a benchmark.</summary>
 public static class ToolEngine
 {
-    public static Assembly[] Assemblies =>
-        [typeof(ToolEngine).Assembly, Assembly.Load("Quorvane.Game"), Assembly.Load("Quorvane.Graphs")];
+    public static Assembly[] Assemblies => [typeof(ToolEngine).Assembly, .. DesktopHost.GameAssemblies];
 
     /// <summary>Starts without a window and without a scene, on the shipped content unless folders are given.</summary>
     public static WindowlessHost StartWindowless(params string[] contentFolders)

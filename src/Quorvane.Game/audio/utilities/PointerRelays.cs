@@ -15,7 +15,7 @@ public sealed class ClickHandler : Component, IClickTarget
 
     public void OnClick(PointerEvent pointer)
     {
-        if (pointer.ClickCount != (DoubleClick ? 2 : 1))
+        if (!Game.ClickHandler.Answers(pointer, DoubleClick))
             return;
 
         Event.Invoke();
