@@ -39,13 +39,16 @@ public sealed class GameScenesRule : IContentRule
         string scene, SaveWindow? saves, MapWindow? map, FastTravel? travel, List<FastTravelState> ways)
     {
         if (Assets.Find<ScenePreset>(scene) is null)
-            yield return $"has no look; add a line for it under {nameof(ScenePreset)} in {CAMERAS}, such as \"{scene}: {{ Like: Room }}\"";
+            yield return $"has no look; add a line for it under {nameof(ScenePreset)} in {CAMERAS}, "
+                + $"such as \"{scene}: {{ Like: Room }}\"";
         if (Assets.Find<CameraBlends>(scene) is null)
             yield return $"has no camera blends; add a line for it under {nameof(CameraBlends)} in {CAMERAS}";
         if (Enums.Extensions.FindFloor(scene) is null)
-            yield return $"is on no floor; add \"{scene}: {{ Floor: FirstFloor }}\" under {nameof(SceneFloor)} in a file under data/";
+            yield return $"is on no floor; add \"{scene}: {{ Floor: FirstFloor }}\" under {nameof(SceneFloor)} "
+                + "in a file under data/";
         if (saves is not null && !saves.ScenesNames.ContainsKey(scene))
-            yield return $"has no name in the list of saves; add it under {nameof(SaveWindow.ScenesNames)} in {saves.Source.File}";
+            yield return $"has no name in the list of saves; add it under {nameof(SaveWindow.ScenesNames)} "
+                + $"in {saves.Source.File}";
         if (travel is not null)
         {
             string file = travel.SceneTree!.Source.File!;
@@ -58,6 +61,7 @@ public sealed class GameScenesRule : IContentRule
                 yield return $"is led to by no way in {file}; add one to the node of its neighbour";
         }
         if (map is not null && !map.Floors.Any(room => room.Name == scene))
-            yield return $"has no room on the map; lay a papers/Room named {scene} in {map.Map.Source.File} and list it under Floors";
+            yield return $"has no room on the map; lay a papers/Room named {scene} in {map.Map.Source.File} "
+                + "and list it under Floors";
     }
 }

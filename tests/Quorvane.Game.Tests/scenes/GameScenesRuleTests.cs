@@ -22,7 +22,8 @@ public sealed class GameScenesRuleTests : EngineTest
     [Theory]
     [InlineData("data/firstfloor/storeroom.yaml", "ScenePreset:\n  StoreRoom: { Like: Room }\n",
         "has no look; add a line for it under ScenePreset in data/cameras.yaml")]
-    [InlineData("data/firstfloor/storeroom.yaml", "CameraBlends:\n  StoreRoom: { Blends: [{ To: Shot, Seconds: 0.9 }, { From: Shot, Seconds: 1.1 }] }\n",
+    [InlineData("data/firstfloor/storeroom.yaml",
+        "CameraBlends:\n  StoreRoom: { Blends: [{ To: Shot, Seconds: 0.9 }, { From: Shot, Seconds: 1.1 }] }\n",
         "has no camera blends; add a line for it under CameraBlends in data/cameras.yaml")]
     [InlineData("data/firstfloor/storeroom.yaml", "SceneFloor:\n  StoreRoom: { Floor: FirstFloor }\n",
         "is on no floor; add \"StoreRoom: { Floor: FirstFloor }\" under SceneFloor")]

@@ -272,7 +272,9 @@ public sealed class SaveLoadTests : GameTest
     public void TheCheckReportsAHandlerIdThatTwoHandlersShare()
     {
         WriteContent("scenes/Twice.yaml", "- { Name: Crate, SaveLoadTransform:, SaveLoadTransform 2: }");
-        Assert.Contains("Twice/Crate:SaveLoadTransform:0", Assert.Single(CheckContent()));
+        // The test's own room is a game scene that is named nowhere, which the check says too.
+        string problem = Assert.Single(CheckContent(), each => each.StartsWith("scenes/Twice.yaml", StringComparison.Ordinal));
+        Assert.Contains("Twice/Crate:SaveLoadTransform:0", problem);
     }
 
     private static void Knock()

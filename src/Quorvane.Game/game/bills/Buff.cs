@@ -10,7 +10,7 @@ public sealed class Buff : BalanceObject
 
     public BillMultiplier BillMultiplier;
 
-    /// <summary>What research can teach, and a developer's padlock teaches at once: the buffs of the skills file, in its order.</summary>
+    /// <summary>What research can teach, and a developer's padlock at once: the buffs of the skills file, in its order.</summary>
     public static IEnumerable<Buff> Skills =>
         Assets.All<Buff>().Where(buff => buff.Source.File == SKILLS_FILE).OrderBy(buff => buff.Source.Line);
 
