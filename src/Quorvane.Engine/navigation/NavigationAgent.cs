@@ -31,6 +31,12 @@ public sealed partial class NavigationAgent : Component
     /// <summary>Metres round its centre that other agents keep out of.</summary>
     public float Radius = 0.35f;
 
+    /// <summary>
+    /// Never steps into the room of another agent: it goes round, or waits until they make way. Off, as for the player, it only
+    /// steers round the others and may brush past them.
+    /// </summary>
+    public bool KeepsApart = true;
+
     /// <summary>Slows down ahead of the path's end, when it drives itself.</summary>
     public bool Brakes = true;
 
@@ -130,7 +136,8 @@ public sealed partial class NavigationAgent : Component
         if (!TryGetFooting(out Footing footing))
             return;
         bool lands = offset.XZ().Length() > m_Route.Remaining && Vector2.Dot(offset.XZ(), m_Route.Direction) > 0;
-        SlideBy(footing, lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ());
+        Vector2 step = lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ();
+        SlideBy(footing, KeepsApart ? m_Space.Limit(footing.Point, step) : step);
     }
 
     protected override void OnEnable() => Navigation.Add(this);
