@@ -46,7 +46,7 @@ public static class Navigation
         s_Grid.Sort(s_Agents, static agent => agent.PlanPoint);
         float fastest = 0, widest = 0;
         foreach (NavigationAgent agent in s_Agents)
-            (fastest, widest) = (MathF.Max(fastest, agent.PlannedSpeed), MathF.Max(widest, agent.Radius));
+            (fastest, widest) = (MathF.Max(fastest, agent.PlannedSpeed), MathF.Max(widest, agent.Radius + PersonalSpace.HELD));
         foreach (NavigationAgent agent in s_Agents)
             agent.ChooseLane(s_Grid, fastest, widest);
         foreach (NavigationAgent agent in s_Agents)

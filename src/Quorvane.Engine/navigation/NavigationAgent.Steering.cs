@@ -69,7 +69,10 @@ public sealed partial class NavigationAgent
             m_Sidestep.Reset();
             m_Space.Reset();
         }
-        m_Walker = new Walker(footing.Point, IsSteering ? m_Route.Direction * Speed : Velocity.XZ(), m_Sidestep.Shift, Radius);
+        // Who is held where they stand, and the player when he stands, are given a wider berth.
+        bool isHeld = IsStopped || (!KeepsApart && !IsSteering);
+        Vector2 velocity = IsSteering ? m_Route.Direction * Speed : Velocity.XZ();
+        m_Walker = new Walker(footing.Point, velocity, m_Sidestep.Shift, Radius + (isHeld ? PersonalSpace.HELD : 0));
     }
 
     internal void ChooseLane(AgentGrid grid, float fastest, float widest)

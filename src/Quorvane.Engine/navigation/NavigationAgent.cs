@@ -137,7 +137,7 @@ public sealed partial class NavigationAgent : Component
             return;
         bool lands = offset.XZ().Length() > m_Route.Remaining && Vector2.Dot(offset.XZ(), m_Route.Direction) > 0;
         Vector2 step = lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ();
-        SlideBy(footing, KeepsApart ? m_Space.Limit(footing.Point, step) : step);
+        SlideBy(footing, KeepsApart ? m_Space.Limit(footing.Point, step) : step, KeepsApart);
     }
 
     protected override void OnEnable() => Navigation.Add(this);
@@ -186,11 +186,14 @@ public sealed partial class NavigationAgent : Component
         }
     }
 
-    private void SlideBy(Footing from, Vector2 offset)
+    /// <param name="keepsApart">Stays put rather than be turned by the furniture into somebody's room.</param>
+    private void SlideBy(Footing from, Vector2 offset, bool keepsApart = false)
     {
         if (offset == Vector2.Zero)
             return;
         Footing to = Navigation.Mesh.Slide(from, offset);
+        if (keepsApart && !m_Space.Allows(from.Point, to.Point))
+            return;
         Stand(to);
         m_Route.Follow(Navigation.Mesh, to);
     }

@@ -2,12 +2,14 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// Keeps a walker out of the room of those near it: it slows as it comes close, slides round them, and waits where it cannot.
-/// Where two walkers hold each other up, as head-on in an aisle too narrow to pass, each soon lets the other brush past, and
-/// one who has stood in the way for long is passed too. Nobody passes one who is held where they are, as in a conversation, or
-/// one who does not keep apart himself, the player.
+/// Where two walkers hold each other up, as head-on in an aisle too narrow to pass, each soon lets the other brush past. Nobody
+/// passes one who stands: a walker that cannot get round them for long ends its walk where it is, as near as it can get.
 /// </summary>
 internal sealed class PersonalSpace
 {
+    /// <summary>Metres of room beyond their radius that those have who are held where they stand, as in a conversation.</summary>
+    public const float HELD = 0.4f;
+
     /// <summary>Metres beyond the room of another within which a walker heeds them.</summary>
     public const float HEEDED = 0.6f;
 
@@ -17,7 +19,7 @@ internal sealed class PersonalSpace
     /// <summary>Seconds that a walker waits for another walker before it brushes past.</summary>
     private const float PATIENCE = 1.5f;
 
-    /// <summary>Seconds that a walker waits for one who stands in its way before it brushes past.</summary>
+    /// <summary>Seconds that a walker waits for one who stands in its way before it gives up its walk.</summary>
     private const float PATIENCE_WITH_STANDING = 5;
 
     /// <summary>Below this share of the speed it wants, a walker counts as held up.</summary>
@@ -38,11 +40,10 @@ internal sealed class PersonalSpace
     {
         Walking,
         Standing,
-        Always,
     }
 
     /// <summary>The least heed still paid: those who are paid less are brushed past.</summary>
-    private Heed Heeded => m_HeldFor < PATIENCE ? Heed.Walking : m_HeldFor < PATIENCE_WITH_STANDING ? Heed.Standing : Heed.Always;
+    private Heed Heeded => m_HeldFor < PATIENCE ? Heed.Walking : Heed.Standing;
 
     public void Reset()
     {
@@ -58,14 +59,13 @@ internal sealed class PersonalSpace
         float gap = self.Radius + theirs.Radius + Sidestep.ELBOW_ROOM;
         if (Vector2.Distance(self.Position, theirs.Position) >= gap + HEEDED)
             return;
-        Heed heed = other.IsStopped || !other.KeepsApart ? Heed.Always
-            : theirs.Velocity != Vector2.Zero ? Heed.Walking : Heed.Standing;
+        Heed heed = theirs.Velocity != Vector2.Zero && !other.IsStopped ? Heed.Walking : Heed.Standing;
         m_Near.Add((other, gap, heed));
     }
 
     /// <summary>
-    /// Counts how long the walker has been held up by others, now that it has seen who is near. True when it is held up by
-    /// somebody who stands where it was going, so that it is as near as it can get.
+    /// Counts how long the walker has been held up by others, now that it has seen who is near. True when it is as near as it
+    /// can get: held up by somebody who stands where it was going, or for long by somebody who stands in its way.
     /// </summary>
     public bool Decide(Vector2 position, Vector2 wanted, float remaining, Vector2 goal, float deltaTime)
     {
@@ -78,12 +78,11 @@ internal sealed class PersonalSpace
             m_HeldFor += deltaTime;
         m_Nearest = MathF.Min(m_Nearest, remaining);
         bool isHeld = isTurned && Apply(position, wanted).Length() < wanted.Length() * HELD_UP;
-        if (!isHeld)
-            return false;
         foreach ((NavigationAgent other, float gap, Heed heed) in m_Near)
         {
-            if (heed != Heed.Walking && other.PlanPoint is { } there && Vector2.Distance(there, goal) < gap
-                && Vector2.Distance(there, position) < gap + SLOWING)
+            if (heed != Heed.Standing || other.PlanPoint is not { } there || Vector2.Distance(there, position) > gap + SLOWING)
+                continue;
+            if (m_HeldFor >= PATIENCE_WITH_STANDING || (isHeld && Vector2.Distance(there, goal) < gap))
                 return true;
         }
         return false;
@@ -116,6 +115,20 @@ internal sealed class PersonalSpace
             }
         }
         return velocity.Length() < SHUFFLE && velocity.Length() < speed * HELD_UP ? Vector2.Zero : velocity;
+    }
+
+    /// <summary>Whether a move, as the furniture has turned it, keeps out of the room of everybody it does not leave.</summary>
+    public bool Allows(Vector2 from, Vector2 to)
+    {
+        foreach ((NavigationAgent other, float gap, Heed heed) in m_Near)
+        {
+            if (heed < Heeded || other.PlanPoint is not { } there)
+                continue;
+            float distance = Vector2.Distance(to, there);
+            if (distance < gap && distance < Vector2.Distance(from, there))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>What is left of a step once it no longer ends inside anybody's room.</summary>
