@@ -2,8 +2,11 @@ using System.Collections;
 
 namespace Quorvane.Game;
 
-/// <summary>The toasts at the right edge. They come one after another, each pushing the older ones down, in real time.</summary>
-public sealed class RightNotifications : Component, IChecked
+/// <summary>
+/// The toasts at the right edge. They come one after another, each pushing the older ones down, in real time. One waits while it
+/// would cover Ilo, whoever he deals with, a panel of the HUD or an open window; one that he walks under hurries away.
+/// </summary>
+public sealed class RightNotifications : Component, IChecked, IScreenPanel
 {
     /// <summary>Seconds that a toast stays before it starts to hide.</summary>
     public float Delay = 5;
@@ -19,6 +22,9 @@ public sealed class RightNotifications : Component, IChecked
     /// the screen and has a panel of its own at the right edge, which the toasts would cover.
     /// </summary>
     public Vector2 CentredPlace = new(250, -110);
+
+    /// <summary>The most toasts on screen at once; the next waits for one of them to go.</summary>
+    public int MostShown = 3;
 
     /// <summary>The text for a completed friendship.</summary>
     public string FriendshipMessage = "$1121";
@@ -55,9 +61,6 @@ public sealed class RightNotifications : Component, IChecked
     private UiRect m_Column = null!;
     private Vector2 m_EdgePlace;
 
-    /// <summary>The height on screen, in pixels, of the lowest toast's lower edge; the screen's top when there is none.</summary>
-    public float LowerEdge => m_Data is [var oldest, ..] ? UiRect.Of(oldest.Item).ScreenBounds.Y : Screen.Height;
-
     public void Text(string? text) => CustomNotification(null, text);
 
     /// <summary>A text in a resource's colour.</summary>
@@ -72,6 +75,15 @@ public sealed class RightNotifications : Component, IChecked
 
     public void FriendshipChanged(NpcPage page, bool completed) =>
         CustomNotification(completed ? FriendshipCompletedIcon : FriendshipIcon, completed ? FriendshipMessage : page.Name);
+
+    public void AddBoxes(List<Rect> boxes)
+    {
+        for (int index = 0; index < m_Data.Count; index++)
+        {
+            if (m_Data[index].Item.IsActiveInHierarchy && m_Data[index].Renderer.Alpha > 0)
+                boxes.Add(UiRect.Of(m_Data[index].Item).ScreenBounds);
+        }
+    }
 
     public void Check(ContentCheck check)
     {
@@ -90,8 +102,14 @@ public sealed class RightNotifications : Component, IChecked
         m_EdgePlace = m_Column.Position;
     }
 
+    protected override void OnEnable() => ScreenRoom.Register(this);
+
     // Hiding the column ends a slide half way; the toasts that wait must still come.
-    protected override void OnDisable() => m_IsSliding = false;
+    protected override void OnDisable()
+    {
+        m_IsSliding = false;
+        ScreenRoom.Unregister(this);
+    }
 
     protected override void OnUpdate()
     {
@@ -100,8 +118,7 @@ public sealed class RightNotifications : Component, IChecked
             Place(isCentred: false);
 
         // Papers or a menu opened over the screen send away the toasts that were on it, and keep those that were still to come
-        // until they close. What comes while they are open, such as a refusal, shows at once where the edge is clear of the
-        // window, and otherwise waits with the others.
+        // until they close. What comes while they are open, such as a refusal, shows at once.
         bool isUnderPapers = CloseableWindow.AnyPausesGame;
         if (isUnderPapers && !m_WasUnderPapers)
         {
@@ -131,6 +148,12 @@ public sealed class RightNotifications : Component, IChecked
 
         for (int index = 0; index < m_Data.Count; index++)
         {
+            // Ilo walked under it, or the camera turned to whom he talks to.
+            if (m_Data[index] is { Delay: > 0, Renderer.Alpha: > 0 } shown && !m_IsSliding
+                && ScreenRoom.CoversPeople(UiRect.Of(shown.Item).ScreenBounds))
+            {
+                shown.Delay = 0;
+            }
             if (m_Data[index].Age())
                 continue;
 
@@ -159,11 +182,9 @@ public sealed class RightNotifications : Component, IChecked
     /// <summary>Shows a toast, unless it would lie on the sheet of an open window. Then it waits, and the toasts after it too.</summary>
     private bool Show(NotificationData data)
     {
-        if (m_Data.Count == 0)
-            Place(PlayerGameController.HideAnchoredElements && IsEdgeCovered());
         SceneObject row = m_Items.InsertItem(0);
         Fill(row, data);
-        if (CloseableWindow.AnyPausesGame && IsCovered(UiRect.Of(row).Size, IsOnWindow))
+        if (!FindPlace(UiRect.Of(row)))
         {
             ItemsArray.Destroy(row);
             return false;
@@ -178,6 +199,58 @@ public sealed class RightNotifications : Component, IChecked
         StartRoutine(SlideIn(UiRect.Of(row)));
         m_AudioComponent?.PlaySound(SOUND);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a new row has room in the column, the older ones pushed down. An empty column may move to the top of the screen
+    /// for it, or back to the edge; a minigame's own panel at the edge sends it to the top first.
+    /// </summary>
+    private bool FindPlace(UiRect row)
+    {
+        if (m_Data.Count > 0)
+            return HasRoom(row) || AnswersPapers();
+        bool isCentredFirst = PlayerGameController.HideAnchoredElements && IsEdgeCovered();
+        foreach (bool isCentred in (ReadOnlySpan<bool>)[isCentredFirst, !isCentredFirst])
+        {
+            Place(isCentred);
+            if (HasRoom(row))
+                return true;
+        }
+        Place(isCentredFirst);
+        return AnswersPapers();
+    }
+
+    /// <summary>
+    /// What comes while papers or a menu are open answers what the player did there, such as a refusal, and is shown at once,
+    /// over their edge if no place beside them is free.
+    /// </summary>
+    private bool AnswersPapers() => CloseableWindow.AnyPausesGame && m_Data.Count < MostShown;
+
+    /// <summary>Whether the new row, and each older one where it would be pushed to, covers nothing that is kept clear.</summary>
+    private bool HasRoom(UiRect row)
+    {
+        if (m_Data.Count >= MostShown || (CloseableWindow.AnyOpen && IsCovered(row.Size, IsOnWindow)))
+            return false;
+        float depth = Top;
+        if (!IsClear(row.Size, depth))
+            return false;
+        depth += row.Size.Y + row.Margin.Total.Y;
+        for (int index = m_Data.Count - 1; index >= 0; index--)
+        {
+            UiRect older = UiRect.Of(m_Data[index].Item);
+            if (!IsClear(older.Size, depth))
+                return false;
+            depth += older.Size.Y + older.Margin.Total.Y;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a row of this size would rest at this depth in the column clear of Ilo, his company and the HUD.</summary>
+    private bool IsClear(Vector2 size, float depth)
+    {
+        Vector2 corner = Vector2.Transform(new Vector2(-size.X, -depth - size.Y), m_Column.ToScreen);
+        Vector2 other = Vector2.Transform(new Vector2(0, -depth), m_Column.ToScreen);
+        return ScreenRoom.IsFree(Rect.Between(Vector2.Min(corner, other), Vector2.Max(corner, other)), 0, this);
     }
 
     private void Place(bool isCentred)
