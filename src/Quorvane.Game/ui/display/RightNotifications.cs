@@ -76,12 +76,19 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     public void FriendshipChanged(NpcPage page, bool completed) =>
         CustomNotification(completed ? FriendshipCompletedIcon : FriendshipIcon, completed ? FriendshipMessage : page.Name);
 
+    /// <summary>Each toast where it is, and where it slides to, so that what goes round it need not wait for it to arrive.</summary>
     public void AddBoxes(List<Rect> boxes)
     {
-        for (int index = 0; index < m_Data.Count; index++)
+        float depth = Top;
+        for (int index = m_Data.Count - 1; index >= 0; index--)
         {
+            UiRect row = UiRect.Of(m_Data[index].Item);
             if (m_Data[index].Item.IsActiveInHierarchy && m_Data[index].Renderer.Alpha > 0)
-                boxes.Add(UiRect.Of(m_Data[index].Item).ScreenBounds);
+            {
+                boxes.Add(row.ScreenBounds);
+                boxes.Add(RestingBox(row.Size, depth));
+            }
+            depth += row.Size.Y + row.Margin.Total.Y;
         }
     }
 
@@ -246,11 +253,14 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     }
 
     /// <summary>Whether a row of this size would rest at this depth in the column clear of Ilo, his company and the HUD.</summary>
-    private bool IsClear(Vector2 size, float depth)
+    private bool IsClear(Vector2 size, float depth) => ScreenRoom.IsFree(RestingBox(size, depth), 0, this);
+
+    /// <summary>Where on screen a row of this size rests at this depth in the column.</summary>
+    private Rect RestingBox(Vector2 size, float depth)
     {
         Vector2 corner = Vector2.Transform(new Vector2(-size.X, -depth - size.Y), m_Column.ToScreen);
         Vector2 other = Vector2.Transform(new Vector2(0, -depth), m_Column.ToScreen);
-        return ScreenRoom.IsFree(Rect.Between(Vector2.Min(corner, other), Vector2.Max(corner, other)), 0, this);
+        return Rect.Between(Vector2.Min(corner, other), Vector2.Max(corner, other));
     }
 
     private void Place(bool isCentred)

@@ -4,6 +4,8 @@ namespace Quorvane.Game;
 /// One of a pool of icons that float over things in the world, smaller and fainter the farther they are from the player. Icons
 /// that a more important one displaced wait under it.
 /// </summary>
+// Placed before the names and markers, which go round the icons over things.
+[Order(100)]
 public sealed class AnchoredElement : UiComponent, IClickTarget
 {
     /// <summary>The delay of an icon that stays until it is hidden.</summary>

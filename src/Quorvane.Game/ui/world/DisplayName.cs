@@ -1,6 +1,8 @@
 namespace Quorvane.Game;
 
 /// <summary>The label that names the selected thing in the world, just under it.</summary>
+// Placed after the icons over things and before the markers, which go round both.
+[Order(110)]
 public sealed class DisplayName : UiComponent, IChecked
 {
     public LocalizedText Text = null!;

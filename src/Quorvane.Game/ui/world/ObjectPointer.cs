@@ -5,6 +5,8 @@ namespace Quorvane.Game;
 /// over a thing or a name under a person. The arrow of a quest's marker takes a click, which opens that quest in the journal;
 /// the dot and the name let clicks through to what they mark.
 /// </summary>
+// Placed after the icons and the names, since an arrow can step along its edge more easily than they can move.
+[Order(120)]
 public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverTarget
 {
     /// <summary>How far the arrow keeps from the edges of the screen, in canvas units.</summary>

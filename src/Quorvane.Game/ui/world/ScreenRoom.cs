@@ -29,10 +29,10 @@ public static class ScreenRoom
     private const int MOST_STEPS = 64;
 
     /// <summary>
-    /// How much of a figure's height its hat and hair add above its body, and its arms and coat beside it, as shares of the
-    /// body's height.
+    /// How much of a figure's height its arms and coat add beside its body, and how much of it the soles of its shoes are, which
+    /// may touch a panel at the screen's foot, as shares of the body's height. The body reaches over the hat.
     /// </summary>
-    private const float HAT = 0.1f, ARMS = 0.06f;
+    private const float ARMS = 0.06f, SOLES = 0.06f;
 
     private static readonly List<IScreenPanel> s_Panels = [];
     private static readonly List<Rect> s_People = [];
@@ -128,16 +128,18 @@ public static class ScreenRoom
             s_Taken.Add(box);
     }
 
-    /// <summary>The screen box of a person's figure, from their body, with room for a hat and for the arms.</summary>
+    /// <summary>
+    /// The screen box of a person's figure: their body seen flat, as wide as it is deep at its middle, with room for the arms.
+    /// </summary>
     public static Rect? FigureOf(SceneObject person, Camera camera)
     {
         if (person.Get<Collider>() is not { } body)
             return null;
         Bounds bounds = body.Bounds;
-        float height = bounds.Max.Y - bounds.Min.Y;
-        var grown = new Bounds(bounds.Min - new Vector3(height * ARMS, 0, height * ARMS),
-            bounds.Max + new Vector3(height * ARMS, height * HAT, height * ARMS));
-        return OnScreen(grown, camera);
+        float height = bounds.Max.Y - bounds.Min.Y, half = MathF.Max(bounds.Max.X - bounds.Min.X, bounds.Max.Z - bounds.Min.Z) / 2;
+        Vector3 centre = bounds.Center, side = new(half + height * ARMS, 0, 0);
+        var flat = new Bounds(centre.WithY(bounds.Min.Y + height * SOLES) - side, centre.WithY(bounds.Max.Y) + side);
+        return OnScreen(flat, camera);
     }
 
     /// <summary>The screen box that holds a box in the world; none when any of it is behind the camera.</summary>

@@ -46,6 +46,9 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
     /// <summary>The room, in canvas units, that the fan keeps from Ilo, the HUD and whatever else floats over the world.</summary>
     private const float ROOM_GAP = 6;
 
+    /// <summary>The width kept for a caption, in button widths, if the last one shown was narrower.</summary>
+    private const float CAPTION_WIDTHS = 2.5f;
+
     public bool IsVisible { get; set; }
 
     /// <summary>The menu is open over this target, and its buttons stand where the target's icon would.</summary>
@@ -213,20 +216,22 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
         return new Vector2(-sin, cos);
     }
 
-    /// <summary>The screen box of the fan around a centre: its buttons, the prices under them and the caption over them.</summary>
+    /// <summary>The screen box of the fan around a centre: its buttons, the prices under them and the captions beyond them.</summary>
     private Rect FanBox(Vector2 centre, int firstAngle, float scale)
     {
+        // A caption takes the width of its action's name; this much leaves room for the longer ones.
+        Vector2 caption = new Vector2(MathF.Max(Caption.Size.X, CAPTION_WIDTHS * m_Offered[0].Rect.Size.X), Caption.Size.Y) * scale / 2;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < m_Offered.Count; i++)
         {
             Vector2 half = m_Offered[i].Rect.Size * scale * MathF.Max(1, m_Offered[i].PointedScale) / 2;
             Vector2 middle = centre + Arc(firstAngle, i) * Radius * scale;
             float price = m_Offered[i].TextContainer.Active ? UiRect.Of(m_Offered[i].TextContainer).Size.Y * scale : 0;
-            min = Vector2.Min(min, middle - half - new Vector2(0, price));
-            max = Vector2.Max(max, middle + half);
+            Vector2 named = middle + Arc(firstAngle, i) * CaptionGap * scale;
+            min = Vector2.Min(min, Vector2.Min(middle - half - new Vector2(0, price), named - caption));
+            max = Vector2.Max(max, Vector2.Max(middle + half, named + caption));
         }
-        float caption = (CaptionGap + Caption.Size.Y / 2) * scale;
-        return Engine.Rect.Between(min, max + new Vector2(0, MathF.Max(0, caption - (max.Y - min.Y) / 2)));
+        return Engine.Rect.Between(min, max);
     }
 
     private void ShowCaption(ActionButton? button)

@@ -85,12 +85,8 @@ public static class RoomSteps
             panel.AddBoxes(boxes);
             boxes.ForEach(box => pieces.Add(new Piece(box, $"the panel {panel.Object.Name}", box)));
         }
-        if (PlayerGameController.Instance.OrNull()?.Notifications is { } toasts)
-        {
-            List<Rect> boxes = [];
-            toasts.AddBoxes(boxes);
-            boxes.ForEach(box => pieces.Add(new Piece(box, "a toast", box)));
-        }
+        if (PlayerGameController.Instance.OrNull()?.Notifications.Object.GetInChildren<ItemsArray>() is { } toasts)
+            toasts.ForEach((_, row) => Add(row, $"the toast {row.GetInChildren<Label>()?.PlainText}", row));
         return pieces;
     }
 
