@@ -156,7 +156,7 @@ public sealed class ToastTests : WidgetTest
     }
 
     [Fact]
-    public void ThePapersClearTheToastsAndKeepWhatWasToComeButShowAnAnswerAtOnceAndASmallerWindowLeavesTheEdgeFree()
+    public void ThePapersClearTheToastsAndKeepWhatComesTillTheyCloseButShowARefusalAtOnceAndASmallerWindowLeavesTheEdgeFree()
     {
         Toasts.Text("New fact in the dossier");
         Toasts.Text("Quest updated");
@@ -165,13 +165,14 @@ public sealed class ToastTests : WidgetTest
         RunSeconds(1);
         Assert.Equal(0, Column.Count);
 
-        Toasts.Text("Not enough stamina");
+        Toasts.Text("A new letter");
+        Toasts.Refusal("Not enough stamina");
         RunSeconds(0.5f);
         Assert.Equal(["Not enough stamina"], Texts());
 
         At("Papers").Active = false;
         RunSeconds(2);
-        Assert.Equal(["Quest updated", "Not enough stamina"], Texts());
+        Assert.Equal(["A new letter", "Quest updated", "Not enough stamina"], Texts());
 
         RunUntil(() => Column.Count == 0);
         At("Bill").Active = true;

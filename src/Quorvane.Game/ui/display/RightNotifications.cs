@@ -63,6 +63,9 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
 
     public void Text(string? text) => CustomNotification(null, text);
 
+    /// <summary>A text that refuses what the player just did, such as a press on a greyed button: shown at once, over papers too.</summary>
+    public void Refusal(string text) => m_PendingData.Enqueue(new(null, text, IsRefusal: true));
+
     /// <summary>A text in a resource's colour.</summary>
     public void Amount(string text) => m_PendingData.Enqueue(new(null, text, Look: AmountLook));
 
@@ -125,7 +128,8 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
             Place(isCentred: false);
 
         // Papers or a menu opened over the screen send away the toasts that were on it, and keep those that were still to come
-        // until they close. What comes while they are open, such as a refusal, shows at once.
+        // until they close. What comes while they are open shows at once where the edge is clear of them, and otherwise waits
+        // with the others; a refusal shows at once all the same.
         bool isUnderPapers = CloseableWindow.AnyPausesGame;
         if (isUnderPapers && !m_WasUnderPapers)
         {
@@ -149,7 +153,7 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
         // What is learnt in a cutscene or at night is announced afterwards.
         if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next) && !Show(next))
         {
-            m_HeldData.Enqueue(next);
+            (next.IsRefusal && isUnderPapers ? m_PendingData : m_HeldData).Enqueue(next);
             Hold();
         }
 
@@ -191,7 +195,7 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     {
         SceneObject row = m_Items.InsertItem(0);
         Fill(row, data);
-        if (!FindPlace(UiRect.Of(row)))
+        if (!FindPlace(UiRect.Of(row), data.IsRefusal))
         {
             ItemsArray.Destroy(row);
             return false;
@@ -212,10 +216,10 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     /// Whether a new row has room in the column, the older ones pushed down. An empty column may move to the top of the screen
     /// for it, or back to the edge; a minigame's own panel at the edge sends it to the top first.
     /// </summary>
-    private bool FindPlace(UiRect row)
+    private bool FindPlace(UiRect row, bool isRefusal)
     {
         if (m_Data.Count > 0)
-            return HasRoom(row) || AnswersPapers();
+            return HasRoom(row) || (isRefusal && AnswersPapers());
         bool isCentredFirst = PlayerGameController.HideAnchoredElements && IsEdgeCovered();
         foreach (bool isCentred in (ReadOnlySpan<bool>)[isCentredFirst, !isCentredFirst])
         {
@@ -224,12 +228,12 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
                 return true;
         }
         Place(isCentredFirst);
-        return AnswersPapers();
+        return isRefusal && AnswersPapers();
     }
 
     /// <summary>
-    /// What comes while papers or a menu are open answers what the player did there, such as a refusal, and is shown at once,
-    /// over their edge if no place beside them is free.
+    /// Whether a refusal of what the player did in papers or a menu can show at once, over their edge if no place beside them is
+    /// free; anything else waits for them to close.
     /// </summary>
     private bool AnswersPapers() => CloseableWindow.AnyPausesGame && m_Data.Count < MostShown;
 
@@ -269,10 +273,15 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
         m_Column.Position = isCentred ? CentredPlace : m_EdgePlace;
     }
 
+    /// <summary>Keeps what waits until the way is clear; under papers, a refusal stays ready to show at once.</summary>
     private void Hold()
     {
-        while (m_PendingData.TryDequeue(out NotificationData earlier))
-            m_HeldData.Enqueue(earlier);
+        bool keepsRefusals = CloseableWindow.AnyPausesGame;
+        for (int count = m_PendingData.Count; count > 0; count--)
+        {
+            NotificationData earlier = m_PendingData.Dequeue();
+            (earlier.IsRefusal && keepsRefusals ? m_PendingData : m_HeldData).Enqueue(earlier);
+        }
     }
 
     /// <summary>
@@ -343,7 +352,8 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     }
 
     /// <summary>A toast that waits. Without a text it is one large icon, crossed out if the thing was removed.</summary>
-    private readonly record struct NotificationData(Sprite? Icon, string? Text, bool Removed = false, ToastLook? Look = null);
+    private readonly record struct NotificationData(
+        Sprite? Icon, string? Text, bool Removed = false, ToastLook? Look = null, bool IsRefusal = false);
 
     /// <summary>A toast on screen.</summary>
     private sealed class ItemData(SceneObject item)

@@ -289,7 +289,7 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
 
     private void CancelActionStarting(string cause, PlayerActionsSystem system)
     {
-        PlayerGameController.Instance.Notifications.Text(cause);
+        PlayerGameController.Instance.Notifications.Refusal(cause);
         system.Navigation.Lock = false;
         m_ActionSelected = false;
         Dismiss();
