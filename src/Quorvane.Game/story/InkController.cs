@@ -11,6 +11,7 @@ public sealed partial class InkController : Component, SaveLoadHandler, IChecked
     private static AsyncStoryLoader? s_AsyncLoader;
     private static int s_InProgressCount;
     private static int s_SaveDenied;
+    private static InkController? s_Latest;
 
     /// <summary>Plays <see cref="InkFile"/>, with no participants, when the component starts.</summary>
     public bool AutoStart;
@@ -48,6 +49,9 @@ public sealed partial class InkController : Component, SaveLoadHandler, IChecked
 
     public static bool SaveAllowed => s_SaveDenied == 0;
 
+    /// <summary>Whom Ilo talks to in the story that began last and is still in progress; none in a thought of his own.</summary>
+    public static SceneObject? TalkedTo => s_Latest is { InProgress: true } story ? story.m_Targets.ElementAtOrDefault(1) : null;
+
     /// <summary>The story has begun and not finished.</summary>
     public bool InProgress
     {
@@ -60,6 +64,8 @@ public sealed partial class InkController : Component, SaveLoadHandler, IChecked
             m_DeniesSaving = value ? SaveDenied : m_DeniesSaving;
             s_InProgressCount += value ? 1 : -1;
             s_SaveDenied += !m_DeniesSaving ? 0 : value ? 1 : -1;
+            if (value)
+                s_Latest = this;
         }
     }
 

@@ -45,6 +45,7 @@ public abstract class RulesTest : GameTest
         RightNotifications toasts = Rules.Notifications;
         toasts.AppearanceDuration = 0.001f;
         toasts.Delay = 0.6f;
+        toasts.MostShown = int.MaxValue;
         RunFrames(30);
         List<string> texts = [];
         ItemsArray rows = toasts.Object.GetInChildren<ItemsArray>()!;

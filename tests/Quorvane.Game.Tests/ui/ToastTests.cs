@@ -15,6 +15,7 @@ public sealed class ToastTests : WidgetTest
           Image:
           CloseableWindow: { PauseGame: true, HandleEvents: false }
           Children: [{ Name: Sheet, UiRect: { Width: 640, Height: 560 }, Image: }]
+        - { Name: Tracker, Active: false, UiRect: { Anchor: Top, Position: [0, -100], Width: 1280, Height: 200 }, ScreenPanel: }
         - Name: Console
           Active: false
           UiRect: { Anchor: TopRight, Position: [-24, -80], Width: 320, Height: 400 }
@@ -43,6 +44,31 @@ public sealed class ToastTests : WidgetTest
 
         RunSeconds(Toasts.Delay);
         Assert.Equal(0, Column.Count);
+    }
+
+    [Fact]
+    public void AToastWaitsForRoomClearOfTheHudAndTheColumnHoldsAFew()
+    {
+        At("Tracker").Active = true;
+        Toasts.Text("First");
+        RunSeconds(1);
+        Assert.Equal(0, Column.Count);
+
+        // Only the edge is taken: the toast goes to the top's middle.
+        UiRect tracker = UiRect.Of(At("Tracker"));
+        (tracker.Anchor, tracker.Position, tracker.Width) = (Anchor.At(Alignment.TopRight), new Vector2(0, -100), 300);
+        RunSeconds(1);
+        Assert.Equal(1, Column.Count);
+        Assert.InRange(Column.GetAt<UiRect>(0)!.ScreenBounds.Max.X, 0, Screen.Width / 2 + Toasts.CentredPlace.X + 1);
+
+        At("Tracker").Active = false;
+        RunUntil(() => Column.Count == 0);
+        for (int i = 0; i <= Toasts.MostShown; i++)
+            Toasts.Text($"Toast {i}");
+        RunSeconds(Toasts.MostShown + 1);
+        Assert.Equal(Toasts.MostShown, Column.Count);
+        RunUntil(() => Column.Count == 1);
+        Assert.Equal($"Toast {Toasts.MostShown}", Column.GetAt(0)!.GetInChildren<Label>()!.Text);
     }
 
     [Fact]
@@ -130,7 +156,7 @@ public sealed class ToastTests : WidgetTest
     }
 
     [Fact]
-    public void ThePapersClearTheToastsAndKeepWhatComesUntilTheyCloseButASmallerWindowLeavesTheEdgeFree()
+    public void ThePapersClearTheToastsAndKeepWhatComesTillTheyCloseButShowARefusalAtOnceAndASmallerWindowLeavesTheEdgeFree()
     {
         Toasts.Text("New fact in the dossier");
         Toasts.Text("Quest updated");
@@ -140,12 +166,13 @@ public sealed class ToastTests : WidgetTest
         Assert.Equal(0, Column.Count);
 
         Toasts.Text("A new letter");
-        RunSeconds(2);
-        Assert.Equal(0, Column.Count);
+        Toasts.Refusal("Not enough stamina");
+        RunSeconds(0.5f);
+        Assert.Equal(["Not enough stamina"], Texts());
 
         At("Papers").Active = false;
         RunSeconds(2);
-        Assert.Equal(["A new letter", "Quest updated"], Texts());
+        Assert.Equal(["A new letter", "Quest updated", "Not enough stamina"], Texts());
 
         RunUntil(() => Column.Count == 0);
         At("Bill").Active = true;

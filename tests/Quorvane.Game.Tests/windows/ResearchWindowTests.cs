@@ -69,18 +69,14 @@ public sealed class ResearchWindowTests : RulesTest
         Assert.Equal((false, m_Window.Wording.Done), (row.IsActive, row.ButtonInactiveText.text));
     }
 
-    /// <summary>The refusal waits for the window, which it would cover, to close; the row is shown again after.</summary>
+    /// <summary>The refusal shows at once, while the window that was pressed in is still open and the row still greyed.</summary>
     private ResearchActionsItem AssertRefused(ResearchActionsItem row, ResourcesTypes lacking)
     {
         Assert.True(row.ButtonInactive.Active);
         TakeToasts();
         row.DoAction();
-        Assert.Empty(TakeToasts());
-
-        m_Window.Object.Active = false;
         Assert.Contains(Assert.Single(TakeToasts()), Player.Ui.NotEnoughResources[lacking].Select(text => LC.T(text)));
-        m_Window.Show(ActionType.Read);
-        RunFrames();
+        Assert.True(m_Window.Object.Active);
         return Rows.Single();
     }
 }

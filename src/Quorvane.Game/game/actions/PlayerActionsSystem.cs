@@ -106,7 +106,7 @@ public sealed partial class PlayerActionsSystem : Component, IChecked
     }
 
     public void NotEnoughResourcesNotification(ResourcesTypes res) =>
-        PlayerGameController.Instance.Notifications.Text(Ui.NotEnoughResources[res].RandomElement());
+        PlayerGameController.Instance.Notifications.Refusal(Ui.NotEnoughResources[res].RandomElement());
 
     public void Check(ContentCheck check)
     {

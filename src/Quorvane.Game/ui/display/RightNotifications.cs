@@ -2,8 +2,11 @@ using System.Collections;
 
 namespace Quorvane.Game;
 
-/// <summary>The toasts at the right edge. They come one after another, each pushing the older ones down, in real time.</summary>
-public sealed class RightNotifications : Component, IChecked
+/// <summary>
+/// The toasts at the right edge. They come one after another, each pushing the older ones down, in real time. One waits while it
+/// would cover Ilo, whoever he deals with, a panel of the HUD or an open window; one that he walks under hurries away.
+/// </summary>
+public sealed class RightNotifications : Component, IChecked, IScreenPanel
 {
     /// <summary>Seconds that a toast stays before it starts to hide.</summary>
     public float Delay = 5;
@@ -19,6 +22,9 @@ public sealed class RightNotifications : Component, IChecked
     /// the screen and has a panel of its own at the right edge, which the toasts would cover.
     /// </summary>
     public Vector2 CentredPlace = new(250, -110);
+
+    /// <summary>The most toasts on screen at once; the next waits for one of them to go.</summary>
+    public int MostShown = 3;
 
     /// <summary>The text for a completed friendship.</summary>
     public string FriendshipMessage = "$1121";
@@ -55,10 +61,10 @@ public sealed class RightNotifications : Component, IChecked
     private UiRect m_Column = null!;
     private Vector2 m_EdgePlace;
 
-    /// <summary>The height on screen, in pixels, of the lowest toast's lower edge; the screen's top when there is none.</summary>
-    public float LowerEdge => m_Data is [var oldest, ..] ? UiRect.Of(oldest.Item).ScreenBounds.Y : Screen.Height;
-
     public void Text(string? text) => CustomNotification(null, text);
+
+    /// <summary>A text that refuses what the player just did, such as a press on a greyed button: shown at once, over papers too.</summary>
+    public void Refusal(string text) => m_PendingData.Enqueue(new(null, text, IsRefusal: true));
 
     /// <summary>A text in a resource's colour.</summary>
     public void Amount(string text) => m_PendingData.Enqueue(new(null, text, Look: AmountLook));
@@ -72,6 +78,22 @@ public sealed class RightNotifications : Component, IChecked
 
     public void FriendshipChanged(NpcPage page, bool completed) =>
         CustomNotification(completed ? FriendshipCompletedIcon : FriendshipIcon, completed ? FriendshipMessage : page.Name);
+
+    /// <summary>Each toast where it is, and where it slides to, so that what goes round it need not wait for it to arrive.</summary>
+    public void AddBoxes(List<Rect> boxes)
+    {
+        float depth = Top;
+        for (int index = m_Data.Count - 1; index >= 0; index--)
+        {
+            UiRect row = UiRect.Of(m_Data[index].Item);
+            if (m_Data[index].Item.IsActiveInHierarchy && m_Data[index].Renderer.Alpha > 0)
+            {
+                boxes.Add(row.ScreenBounds);
+                boxes.Add(RestingBox(row.Size, depth));
+            }
+            depth += row.Size.Y + row.Margin.Total.Y;
+        }
+    }
 
     public void Check(ContentCheck check)
     {
@@ -90,8 +112,14 @@ public sealed class RightNotifications : Component, IChecked
         m_EdgePlace = m_Column.Position;
     }
 
+    protected override void OnEnable() => ScreenRoom.Register(this);
+
     // Hiding the column ends a slide half way; the toasts that wait must still come.
-    protected override void OnDisable() => m_IsSliding = false;
+    protected override void OnDisable()
+    {
+        m_IsSliding = false;
+        ScreenRoom.Unregister(this);
+    }
 
     protected override void OnUpdate()
     {
@@ -100,8 +128,8 @@ public sealed class RightNotifications : Component, IChecked
             Place(isCentred: false);
 
         // Papers or a menu opened over the screen send away the toasts that were on it, and keep those that were still to come
-        // until they close. What comes while they are open, such as a refusal, shows at once where the edge is clear of the
-        // window, and otherwise waits with the others.
+        // until they close. What comes while they are open shows at once where the edge is clear of them, and otherwise waits
+        // with the others; a refusal shows at once all the same.
         bool isUnderPapers = CloseableWindow.AnyPausesGame;
         if (isUnderPapers && !m_WasUnderPapers)
         {
@@ -125,12 +153,18 @@ public sealed class RightNotifications : Component, IChecked
         // What is learnt in a cutscene or at night is announced afterwards.
         if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next) && !Show(next))
         {
-            m_HeldData.Enqueue(next);
+            (next.IsRefusal && isUnderPapers ? m_PendingData : m_HeldData).Enqueue(next);
             Hold();
         }
 
         for (int index = 0; index < m_Data.Count; index++)
         {
+            // Ilo walked under it, or the camera turned to whom he talks to.
+            if (m_Data[index] is { Delay: > 0, Renderer.Alpha: > 0 } shown && !m_IsSliding
+                && ScreenRoom.CoversPeople(UiRect.Of(shown.Item).ScreenBounds))
+            {
+                shown.Delay = 0;
+            }
             if (m_Data[index].Age())
                 continue;
 
@@ -159,11 +193,9 @@ public sealed class RightNotifications : Component, IChecked
     /// <summary>Shows a toast, unless it would lie on the sheet of an open window. Then it waits, and the toasts after it too.</summary>
     private bool Show(NotificationData data)
     {
-        if (m_Data.Count == 0)
-            Place(PlayerGameController.HideAnchoredElements && IsEdgeCovered());
         SceneObject row = m_Items.InsertItem(0);
         Fill(row, data);
-        if (CloseableWindow.AnyPausesGame && IsCovered(UiRect.Of(row).Size, IsOnWindow))
+        if (!FindPlace(UiRect.Of(row), data.IsRefusal))
         {
             ItemsArray.Destroy(row);
             return false;
@@ -180,16 +212,76 @@ public sealed class RightNotifications : Component, IChecked
         return true;
     }
 
+    /// <summary>
+    /// Whether a new row has room in the column, the older ones pushed down. An empty column may move to the top of the screen
+    /// for it, or back to the edge; a minigame's own panel at the edge sends it to the top first.
+    /// </summary>
+    private bool FindPlace(UiRect row, bool isRefusal)
+    {
+        if (m_Data.Count > 0)
+            return HasRoom(row) || (isRefusal && AnswersPapers());
+        bool isCentredFirst = PlayerGameController.HideAnchoredElements && IsEdgeCovered();
+        foreach (bool isCentred in (ReadOnlySpan<bool>)[isCentredFirst, !isCentredFirst])
+        {
+            Place(isCentred);
+            if (HasRoom(row))
+                return true;
+        }
+        Place(isCentredFirst);
+        return isRefusal && AnswersPapers();
+    }
+
+    /// <summary>
+    /// Whether a refusal of what the player did in papers or a menu can show at once, over their edge if no place beside them is
+    /// free; anything else waits for them to close.
+    /// </summary>
+    private bool AnswersPapers() => CloseableWindow.AnyPausesGame && m_Data.Count < MostShown;
+
+    /// <summary>Whether the new row, and each older one where it would be pushed to, covers nothing that is kept clear.</summary>
+    private bool HasRoom(UiRect row)
+    {
+        if (m_Data.Count >= MostShown || (CloseableWindow.AnyOpen && IsCovered(row.Size, IsOnWindow)))
+            return false;
+        float depth = Top;
+        if (!IsClear(row.Size, depth))
+            return false;
+        depth += row.Size.Y + row.Margin.Total.Y;
+        for (int index = m_Data.Count - 1; index >= 0; index--)
+        {
+            UiRect older = UiRect.Of(m_Data[index].Item);
+            if (!IsClear(older.Size, depth))
+                return false;
+            depth += older.Size.Y + older.Margin.Total.Y;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a row of this size would rest at this depth in the column clear of Ilo, his company and the HUD.</summary>
+    private bool IsClear(Vector2 size, float depth) => ScreenRoom.IsFree(RestingBox(size, depth), 0, this);
+
+    /// <summary>Where on screen a row of this size rests at this depth in the column.</summary>
+    private Rect RestingBox(Vector2 size, float depth)
+    {
+        Vector2 corner = Vector2.Transform(new Vector2(-size.X, -depth - size.Y), m_Column.ToScreen);
+        Vector2 other = Vector2.Transform(new Vector2(0, -depth), m_Column.ToScreen);
+        return Rect.Between(Vector2.Min(corner, other), Vector2.Max(corner, other));
+    }
+
     private void Place(bool isCentred)
     {
         m_Column.Anchor = Anchor.At(isCentred ? Alignment.Top : Alignment.TopRight);
         m_Column.Position = isCentred ? CentredPlace : m_EdgePlace;
     }
 
+    /// <summary>Keeps what waits until the way is clear; under papers, a refusal stays ready to show at once.</summary>
     private void Hold()
     {
-        while (m_PendingData.TryDequeue(out NotificationData earlier))
-            m_HeldData.Enqueue(earlier);
+        bool keepsRefusals = CloseableWindow.AnyPausesGame;
+        for (int count = m_PendingData.Count; count > 0; count--)
+        {
+            NotificationData earlier = m_PendingData.Dequeue();
+            (earlier.IsRefusal && keepsRefusals ? m_PendingData : m_HeldData).Enqueue(earlier);
+        }
     }
 
     /// <summary>
@@ -260,7 +352,8 @@ public sealed class RightNotifications : Component, IChecked
     }
 
     /// <summary>A toast that waits. Without a text it is one large icon, crossed out if the thing was removed.</summary>
-    private readonly record struct NotificationData(Sprite? Icon, string? Text, bool Removed = false, ToastLook? Look = null);
+    private readonly record struct NotificationData(
+        Sprite? Icon, string? Text, bool Removed = false, ToastLook? Look = null, bool IsRefusal = false);
 
     /// <summary>A toast on screen.</summary>
     private sealed class ItemData(SceneObject item)

@@ -4,6 +4,8 @@ namespace Quorvane.Game;
 /// One of a pool of icons that float over things in the world, smaller and fainter the farther they are from the player. Icons
 /// that a more important one displaced wait under it.
 /// </summary>
+// Placed before the names and markers, which go round the icons over things.
+[Order(100)]
 public sealed class AnchoredElement : UiComponent, IClickTarget
 {
     /// <summary>The delay of an icon that stays until it is hidden.</summary>
@@ -16,6 +18,12 @@ public sealed class AnchoredElement : UiComponent, IClickTarget
     public float ScaleFactor = 10;
 
     private const int MOST_WAITING = 8;
+
+    /// <summary>The room, in canvas units, that an icon keeps around itself.</summary>
+    private const float ROOM_GAP = 4;
+
+    /// <summary>How far an icon may stray from its place to keep clear, in its own heights.</summary>
+    private const float REACH = 2;
 
     private static readonly List<AnchoredElement> s_Elements = [];
 
@@ -161,6 +169,20 @@ public sealed class AnchoredElement : UiComponent, IClickTarget
         bool isSeen = m_Mesh.Exists() && m_Mesh.IsVisible && !PlayerGameController.WorldMarkersHidden && !IsUnderMenu();
         m_Group.Alpha = isSeen ? (scale - ScaleBounds.X) / ScaleBounds.Y : 0;
         Transform.LocalScale = new Vector3(scale);
+        if (m_Group.Alpha > 0)
+            MakeRoom();
+    }
+
+    /// <summary>
+    /// Moves off Ilo, whoever he deals with, the HUD and the icons placed before it, but stays by its thing: where there is no
+    /// room near, it waits unseen.
+    /// </summary>
+    private void MakeRoom()
+    {
+        if (ScreenRoom.Place(Rect, ScreenRoom.Around, ROOM_GAP, REACH * Rect.Size.Y) is { } shift)
+            Rect.ScreenPosition += shift;
+        else
+            m_Group.Alpha = 0;
     }
 
     private readonly record struct Data(Sprite? Icon, float Delay, int Priority);

@@ -5,6 +5,8 @@ namespace Quorvane.Game;
 /// over a thing or a name under a person. The arrow of a quest's marker takes a click, which opens that quest in the journal;
 /// the dot and the name let clicks through to what they mark.
 /// </summary>
+// Placed after the icons and the names, since an arrow can step along its edge more easily than they can move.
+[Order(120)]
 public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverTarget
 {
     /// <summary>How far the arrow keeps from the edges of the screen, in canvas units.</summary>
@@ -35,7 +37,7 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
     /// How far the arrow stands along its edge from where it points, in pixels, because something there pushed it aside; none
     /// while it shows no arrow, so that a new one stands at once where it belongs.
     /// </summary>
-    private float? m_Push;
+    private Vector2? m_Push;
 
     /// <summary>How much larger the arrow grows under the pointer.</summary>
     private const float HOVER_SCALE = 1.15f;
@@ -46,8 +48,11 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
     /// </summary>
     private const float EASE_SECONDS = 0.08f;
 
-    /// <summary>The room, in canvas units, that the arrow keeps around an icon over a thing.</summary>
-    private const float ICON_GAP = 6;
+    /// <summary>The room, in canvas units, that a marker keeps around itself.</summary>
+    private const float ROOM_GAP = 6;
+
+    /// <summary>How far the arrow with its tip reaches from its middle, as a share of its size; its tip turns about it.</summary>
+    private const float ARROW_REACH = 0.75f;
 
     public static IReadOnlyList<ObjectPointer> Elements => s_Elements;
 
@@ -65,6 +70,10 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
     }
 
     public static void Hide(Transform target) => MarkerOf(target)?.Free();
+
+    /// <summary>Whether a marker shows the name of this person now, under their feet.</summary>
+    public static bool Names(Transform target) =>
+        MarkerOf(target) is { m_CanvasGroup.Alpha: > 0, NpcLabel.Object.IsActiveInHierarchy: true };
 
     public void Check(ContentCheck check)
     {
@@ -152,9 +161,15 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
         }
         m_Push = null;
         if (m_IsPerson)
+        {
             ShowNameAt(camera.ScreenPointUnder(bounds));
-        else
-            Rect.ScreenPosition = point.XY();
+            return;
+        }
+
+        // The dot stays on its thing, but steps off Ilo when he stands in front of it, and off the HUD.
+        Rect.ScreenPosition = point.XY();
+        if (m_CanvasGroup.Alpha > 0 && ScreenRoom.Place(Dot, ScreenRoom.Around, ROOM_GAP) is { } shift)
+            Rect.ScreenPosition += shift;
     }
 
     private void ShowNameAt(Vector2 feet)
@@ -164,68 +179,36 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
             m_Text.text = name;
         Rect.ScreenPosition = feet;
         Rect.ScreenPosition = feet + ScreenEdges.Inward(NpcLabel.ScreenBounds, 8 * Rect.Canvas!.Scale);
+        if (m_CanvasGroup.Alpha > 0 && ScreenRoom.Place(NpcLabel, ScreenRoom.Below, ROOM_GAP) is { } shift)
+            Rect.ScreenPosition += shift;
     }
 
+    /// <summary>
+    /// Stands at the edge, on the line towards the target, and goes along the edge past whatever it would cover there: the HUD,
+    /// the toasts, Ilo, the icons over things and the arrows placed before it.
+    /// </summary>
     private void PointTowards(Vector3 point)
     {
         float scale = Rect.Canvas!.Scale;
         Vector2 place = Vector2.Clamp(point.XY(), BorderOffset.Low * scale, Screen.Size - BorderOffset.High * scale);
-        float height = point.X > place.X ? Below(ToastsEdge, place.Y, scale)
-            : point.X < place.X ? Below(TrackerEdge, place.Y, scale)
-            : place.Y;
-        if (point.X != place.X)
-            height = ClearOfIcons(place with { Y = height }, scale);
+        Rect.ScreenPosition = place;
+        Rect arrow = ArrowBounds();
+        bool isAtSide = point.X != place.X;
+        Vector2 push = ScreenRoom.Room(arrow, isAtSide ? ScreenRoom.UpAndDown : ScreenRoom.Sideways, ROOM_GAP * scale) ?? Vector2.Zero;
 
-        float push = height - place.Y;
-        m_Push = m_Push is { } was ? Maths.Lerp(push, was, MathF.Exp(-Time.RealDelta / EASE_SECONDS)) : push;
-        Rect.ScreenPosition = place with { Y = place.Y + m_Push.Value };
+        m_Push = m_Push is { } was ? Vector2.Lerp(push, was, MathF.Exp(-Time.RealDelta / EASE_SECONDS)) : push;
+        Rect.ScreenPosition = place + m_Push.Value;
+        ScreenRoom.Take(arrow with { X = arrow.X + m_Push.Value.X, Y = arrow.Y + m_Push.Value.Y });
 
         float heading = MathF.Atan2(point.X - place.X, place.Y - point.Y);
         Pointer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
     }
 
-    // The toasts share the right edge with the arrow, and the quest tracker the left; each pushes it down below itself.
-    private static float? ToastsEdge =>
-        PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.Notifications.LowerEdge : null;
-
-    private static float? TrackerEdge =>
-        PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.QuestGui.OrNull()?.LowerEdge : null;
-
-    /// <summary>
-    /// The height at which an arrow at the left or right edge keeps clear of the icons over things there: it goes down past each
-    /// that it would touch, and stays where it was when there is no room below.
-    /// </summary>
-    private float ClearOfIcons(Vector2 place, float scale)
+    /// <summary>The arrow's box on screen, whichever way it turns, with its icon.</summary>
+    private Rect ArrowBounds()
     {
-        Vector2 half = Pointer.Size * scale / 2 + new Vector2(ICON_GAP * scale);
-        float lowest = BorderOffset.Low.Y * scale;
-        IReadOnlyList<AnchoredElement> icons = AnchoredElement.Elements;
-        float height = place.Y;
-
-        // Each step down may bring the arrow onto another icon, so it looks again until none is touched.
-        for (int pass = 0; pass < icons.Count; pass++)
-        {
-            bool hasMoved = false;
-            for (int index = 0; index < icons.Count; index++)
-            {
-                AnchoredElement icon = icons[index];
-                Rect bounds = icon.Rect.ScreenBounds;
-                if (!icon.IsSeen || !bounds.Overlaps(new Rect(place.X - half.X, place.Y - half.Y, half.X * 2, half.Y * 2)))
-                    continue;
-                place.Y = bounds.Y - half.Y;
-                hasMoved = true;
-            }
-            if (!hasMoved)
-                break;
-        }
-        return place.Y >= lowest ? place.Y : height;
-    }
-
-    private float Below(float? edge, float height, float scale)
-    {
-        if (edge is not { } lower)
-            return height;
-        float free = lower - Pointer.Size.Y * scale;
-        return MathF.Max(MathF.Min(height, free), BorderOffset.Low.Y * scale);
+        Rect icon = UiRect.Of(Icon.Object).ScreenBounds;
+        Vector2 centre = icon.Center, half = new(MathF.Max(Pointer.Size.X, Pointer.Size.Y) * Rect.Canvas!.Scale * ARROW_REACH);
+        return Engine.Rect.Between(centre - half, centre + half);
     }
 }

@@ -1,7 +1,7 @@
 namespace Quorvane.Game;
 
 /// <summary>The radial menu: fans a thing's actions out above it, and keeps the chosen one on a stack until it is over.</summary>
-public sealed class PlayerActionsUI : UiComponent, IChecked
+public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
 {
     /// <summary>Seconds for which the opening menu ignores the pointer, so that a double click picks nothing.</summary>
     private const float OPENING_SECONDS = 0.2f;
@@ -40,10 +40,22 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
     private float m_OpeningLeft;
     private Vector2 m_Centre;
 
+    /// <summary>What the open fan covers, with its prices and its caption, in screen pixels.</summary>
+    private Rect m_Box;
+
+    /// <summary>The room, in canvas units, that the fan keeps from Ilo, the HUD and whatever else floats over the world.</summary>
+    private const float ROOM_GAP = 6;
+
+    /// <summary>The width kept for a caption, in button widths, if the last one shown was narrower.</summary>
+    private const float CAPTION_WIDTHS = 2.5f;
+
     public bool IsVisible { get; set; }
 
     /// <summary>The menu is open over this target, and its buttons stand where the target's icon would.</summary>
     public bool IsOpenOver(Transform target) => IsVisible && m_Target == target;
+
+    /// <summary>What the open menu offers the actions of; none while it is closed.</summary>
+    public Transform? OpenOver => IsVisible ? m_Target : null;
 
     /// <summary>The buttons of the open menu, from left to right.</summary>
     public IReadOnlyList<ActionButton> Offered => m_Offered;
@@ -123,6 +135,30 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
         ShowCaption(m_Offered is [var only] ? only : m_Offered.Find(static button => button.IsPointedAt));
     }
 
+    public void AddBoxes(List<Rect> boxes)
+    {
+        if (IsVisible)
+            boxes.Add(m_Box);
+        List<ActionButton> buttons = Buttons;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] is { IsStacked: true, Object.IsActiveInHierarchy: true } stacked)
+                boxes.Add(stacked.Rect.ScreenBounds);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ScreenRoom.Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ScreenRoom.Unregister(this);
+    }
+
     protected override void OnDestroy() => InputService.OnLastInputTypeChanged -= SelectGamepad;
 
     private static ActionButton? SelectedButton() => UiEvents.Selected?.Get<ActionButton>();
@@ -160,14 +196,42 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
             MathF.Min(MathF.Max(click.X, halfSpread), Screen.Width - halfSpread),
             MathF.Min(click.Y, Screen.Height - (Radius + 2 * CaptionGap) * scale));
 
+        // The fan rises from the click, but not over the face that was clicked, Ilo, the HUD or an icon.
         int firstAngle = m_Offered.Count * MinAngle / 2 - MinAngle / 2;
+        Rect box = FanBox(centre, firstAngle, scale);
+        Vector2 shift = ScreenRoom.Room(box, ScreenRoom.Around, ROOM_GAP * scale, self: this) ?? Vector2.Zero;
+        (centre, m_Box) = (centre + shift, box with { X = box.X + shift.X, Y = box.Y + shift.Y });
+
         for (int i = 0; i < m_Offered.Count; i++)
         {
-            (float sin, float cos) = MathF.SinCos((firstAngle - i * MinAngle) * Maths.TO_RADIANS);
             m_Offered[i].Rect.ScreenPosition = centre;
-            m_Offered[i].Destination = m_Offered[i].Rect.Position + new Vector2(-sin, cos) * Radius;
+            m_Offered[i].Destination = m_Offered[i].Rect.Position + Arc(firstAngle, i) * Radius;
         }
         m_Centre = m_Offered[0].Rect.Position;
+    }
+
+    private Vector2 Arc(int firstAngle, int index)
+    {
+        (float sin, float cos) = MathF.SinCos((firstAngle - index * MinAngle) * Maths.TO_RADIANS);
+        return new Vector2(-sin, cos);
+    }
+
+    /// <summary>The screen box of the fan around a centre: its buttons, the prices under them and the captions beyond them.</summary>
+    private Rect FanBox(Vector2 centre, int firstAngle, float scale)
+    {
+        // A caption takes the width of its action's name; this much leaves room for the longer ones.
+        Vector2 caption = new Vector2(MathF.Max(Caption.Size.X, CAPTION_WIDTHS * m_Offered[0].Rect.Size.X), Caption.Size.Y) * scale / 2;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < m_Offered.Count; i++)
+        {
+            Vector2 half = m_Offered[i].Rect.Size * scale * MathF.Max(1, m_Offered[i].PointedScale) / 2;
+            Vector2 middle = centre + Arc(firstAngle, i) * Radius * scale;
+            float price = m_Offered[i].TextContainer.Active ? UiRect.Of(m_Offered[i].TextContainer).Size.Y * scale : 0;
+            Vector2 named = middle + Arc(firstAngle, i) * CaptionGap * scale;
+            min = Vector2.Min(min, Vector2.Min(middle - half - new Vector2(0, price), named - caption));
+            max = Vector2.Max(max, Vector2.Max(middle + half, named + caption));
+        }
+        return Engine.Rect.Between(min, max);
     }
 
     private void ShowCaption(ActionButton? button)
@@ -225,7 +289,7 @@ public sealed class PlayerActionsUI : UiComponent, IChecked
 
     private void CancelActionStarting(string cause, PlayerActionsSystem system)
     {
-        PlayerGameController.Instance.Notifications.Text(cause);
+        PlayerGameController.Instance.Notifications.Refusal(cause);
         system.Navigation.Lock = false;
         m_ActionSelected = false;
         Dismiss();

@@ -30,10 +30,21 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     public SceneObject? More;
     public string MoreText = "";
 
+    /// <summary>Real seconds that a card folded away for Ilo waits before it is shown again where he no longer stands.</summary>
+    private const float SECONDS_BEFORE_UNFOLDING = 1;
+
+    /// <summary>How faint the one card left is while Ilo stands under it all the same.</summary>
+    private const float FAINT = 0.3f;
+
     private readonly List<Card> m_Cards = [];
     private readonly List<Card> m_Order = [];
     private bool m_Hide;
     private bool m_IsArranged;
+
+    /// <summary>How many cards leave Ilo and whoever he deals with in view, at most <see cref="MostShown"/>.</summary>
+    private int m_Room = int.MaxValue;
+    private float m_SinceFolded;
+    private bool m_IsFaint;
     private Quest? m_Lead;
     private string? m_Scene;
 
@@ -45,7 +56,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         {
             m_Hide = value;
             CanvasGroup group = Array.Object.Require<CanvasGroup>();
-            group.Alpha = value ? 0 : 1;
+            group.Alpha = value ? 0 : m_IsFaint ? FAINT : 1;
             group.Interactable = group.BlocksPointer = !value;
             OpenButton.Active = value;
             CloseButton.Active = !value;
@@ -137,6 +148,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         // A step that opens or closes may take a card into this scene or out of it.
         if (!m_IsArranged || m_Scene != Scenes.Active.Name || m_Cards.Exists(static card => card.HasChanged))
             Arrange();
+        KeepPeopleInView();
         foreach (Card card in m_Cards)
         {
             if (card.HasChanged)
@@ -147,6 +159,52 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
                 if (line.Step.IsConditionComplete && (line.SecondsTicked += Time.RealDelta) >= HideDelay)
                     card.Remove(line);
             }
+        }
+    }
+
+    /// <summary>
+    /// Folds the lower cards away while they would cover Ilo or whoever he deals with, and brings them back a moment after there is
+    /// room again. The first card stays, faint while it covers them.
+    /// </summary>
+    private void KeepPeopleInView()
+    {
+        m_SinceFolded += Time.RealDelta;
+        if (m_Hide)
+            return;
+        int shown = 0, covering = -1;
+        float lowest = Screen.Height, left = float.MaxValue, right = float.MinValue, height = 0;
+        foreach (Card card in m_Order)
+        {
+            if (card.Row is not { IsActiveInHierarchy: true } row)
+                continue;
+            Rect bounds = UiRect.Of(row).ScreenBounds;
+            if (covering < 0 && ScreenRoom.CoversPeople(bounds))
+                covering = shown;
+            (lowest, left, right, height) = (MathF.Min(lowest, bounds.Y), MathF.Min(left, bounds.X), MathF.Max(right, bounds.Max.X),
+                MathF.Max(height, bounds.Height));
+            shown++;
+        }
+        if (More is { IsActiveInHierarchy: true } more && covering < 0 && ScreenRoom.CoversPeople(UiRect.Of(more).ScreenBounds))
+            covering = shown;
+
+        bool isFaint = covering == 0;
+        if (isFaint != m_IsFaint)
+        {
+            m_IsFaint = isFaint;
+            Hide = m_Hide;
+        }
+        int room = Math.Max(1, covering == shown ? shown - 1 : covering);
+        if (covering >= 0 && room < shown)
+        {
+            (m_Room, m_SinceFolded) = (room, 0);
+            Arrange();
+        }
+        else if (covering < 0 && shown < Math.Min(m_Cards.Count, MostShown) && m_SinceFolded >= SECONDS_BEFORE_UNFOLDING && shown > 0
+            && !ScreenRoom.CoversPeople(new Rect(left, lowest - height, right - left, height)))
+        {
+            // There is room for one more card as tall as the tallest shown, under the last.
+            (m_Room, m_SinceFolded) = (shown + 1, 0);
+            Arrange();
         }
     }
 
@@ -163,10 +221,11 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         m_Scene = Scenes.Active.Name;
         m_Order.Clear();
         m_Order.AddRange(Ordered());
+        int mostShown = Math.Min(MostShown, m_Room);
         for (int place = 0; place < m_Order.Count; place++)
         {
             Card card = m_Order[place];
-            if (place >= MostShown)
+            if (place >= mostShown)
             {
                 card.Fold();
                 continue;
@@ -176,7 +235,7 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             card.Row!.SiblingIndex = place;
         }
 
-        int folded = m_Order.Count - Math.Min(m_Order.Count, MostShown);
+        int folded = m_Order.Count - Math.Min(m_Order.Count, mostShown);
         if (More is null)
             return;
         More.Active = folded > 0 && !m_Hide;

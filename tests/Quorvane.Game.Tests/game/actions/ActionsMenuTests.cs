@@ -9,15 +9,16 @@ public sealed class ActionsMenuTests : ActionsTest
     [InlineData(1275, 1227.5f, new[] { 0 })]
     public void ButtonsFanOutAboveTheClickAndStayOnScreen(float click, float centre, int[] angles)
     {
+        // Above Ilo's head, where the fan has room.
         Enter("{}");
         Menu.MinAngle = 30;
-        Menu.Show(Player, [.. angles.Select(_ => Act("Tip"))], new Vector3(click, 300, 0), Desk);
+        Menu.Show(Player, [.. angles.Select(_ => Act("Tip"))], new Vector3(click, 400, 0), Desk);
         RunSeconds(2);
         foreach ((ActionButton button, int angle) in Menu.Offered.Zip(angles))
         {
             (float sin, float cos) = MathF.SinCos(angle * Maths.TO_RADIANS);
             Assert.Equal(centre - sin * Menu.Radius, button.Rect.ScreenPosition.X, 0.5f);
-            Assert.Equal(300 + cos * Menu.Radius, button.Rect.ScreenPosition.Y, 0.5f);
+            Assert.Equal(400 + cos * Menu.Radius, button.Rect.ScreenPosition.Y, 0.5f);
         }
     }
 
