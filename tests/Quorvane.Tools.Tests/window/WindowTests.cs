@@ -56,6 +56,19 @@ public sealed class WindowTests : EngineTest
     }
 
     [Fact]
+    public void ASettingsFileThatAsksForNoFramesStillLetsTheTitleCome()
+    {
+        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
+        GameLoop.Start(host);
+        (int X, int Y) titleSpine = Locate(new Play(host), "Title/Spine");
+        File.WriteAllText($"{UserFolder}/GameSettings.ini", """{"VSync":{"$content":2147483647,"$type":"System.Int32"}}""");
+
+        string window = OpenWindow();
+        ClickUntil(window, (1270, 10), () => PixelAt(titleSpine) == Hex("Oxblood"));
+        AssertQuitsCleanly();
+    }
+
+    [Fact]
     public void ClicksAndKeysChangeThePictureAtAnySizeAndTheSizeIsKept()
     {
         string fixture = File.ReadAllText($"{Plays.Folder}/fixtures/scenes/Counter.yaml");
