@@ -10,7 +10,7 @@ public static class RecordFormat
 {
     private const int ROOT_ID = 1;
     private const int MOST_ELEMENTS = 256;
-    private const int LARGEST_BYTES = 16 << 20;
+    public const int LARGEST_BYTES = 16 << 20;
 
     private enum Primitive : byte
     {
