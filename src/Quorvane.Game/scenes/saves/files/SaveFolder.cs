@@ -99,7 +99,8 @@ public static class SaveFolder
             SaveLoadData incoming = Named(trial, name);
             if (!incoming.Valid || incoming.Name != name || incoming.DataFileName != name + DATA_EXTENSION)
                 throw new InvalidDataException("it is damaged");
-            ImageJson.Read(ZipString.Unzip(data));
+            if (PlayerGameController.FaultInSavedDate(ImageJson.Read(ZipString.Unzip(data))) is { } fault)
+                throw new InvalidDataException(fault);
             bool isOutdated = Named(folder, name) is { Valid: true } local && local.SaveTime >= incoming.SaveTime;
             if (!isOutdated && incoming.SaveTime > newerThan)
                 Write(folder, name, record, data);
