@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using static Quorvane.Game.SaveLoadData;
 
 namespace Quorvane.Game.Tests;
@@ -91,23 +90,14 @@ public sealed class GamesServiceTests : GameTest
     }
 
     [Theory]
-    [InlineData("a named pipe")]
-    [InlineData("a link to a device")]
-    [InlineData("a huge file")]
+    [InlineData(OddFiles.PIPE)]
+    [InlineData(OddFiles.DEVICE)]
+    [InlineData(OddFiles.HUGE)]
     public void WhatIsNoSavedGameInTheGamesFolderIsPassedOverAndHoldsUpNothingAfterIt(string kind)
     {
         Install("phone", minute: 0);
         SaveWithMoney(111);
-        string strange = Path.Join(UserFolder, "shared", "local", "Quick.save");
-        if (kind == "a named pipe")
-            Assert.Equal(0, mkfifo(strange, 0b110_000_000));
-        else if (kind == "a link to a device")
-            File.CreateSymbolicLink(strange, "/dev/zero");
-        else
-        {
-            using FileStream huge = File.Create(strange);
-            huge.SetLength(int.MaxValue);
-        }
+        OddFiles.Make(kind, Path.Join(UserFolder, "shared", "local", "Quick.save"));
 
         Install("tablet", minute: 10);
         LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.All)));
@@ -117,7 +107,7 @@ public sealed class GamesServiceTests : GameTest
         Install("phone", minute: 20);
         LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.Auto)));
         Assert.Equal(222, PlayerGameController.Money);
-        if (kind == "a huge file")
+        if (kind == OddFiles.HUGE)
         {
             Assert.Contains(Logged, entry => entry.Message.Contains("Quick.save is larger than"));
             ExpectError("Saved game read with error");
@@ -226,9 +216,6 @@ public sealed class GamesServiceTests : GameTest
             RunFrames();
         }
     }
-
-    [DllImport("libc.so.6", SetLastError = true)]
-    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     private static byte[] BlobOf(SaveLoadData save) =>
         SaveLoadManager.CombineData(File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath));

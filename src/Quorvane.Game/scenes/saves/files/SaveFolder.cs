@@ -61,8 +61,8 @@ public static class SaveFolder
         lock (s_Lock)
         {
             var save = new SaveLoadData(listed.BinPath);
-            return save.Valid && new FileInfo(save.DataPath).Length <= ZipString.LARGEST_BYTES
-                ? (save, File.ReadAllBytes(save.DataPath))
+            return save.Valid
+                ? (save, PlainFile.Read(save.DataPath, ZipString.LARGEST_BYTES))
                 : throw new InvalidDataException("its files are missing or damaged");
         }
     }
@@ -80,7 +80,9 @@ public static class SaveFolder
         lock (s_Lock)
         {
             SaveLoadData save = Named(folder, name);
-            return save.Valid ? (File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath)) : null;
+            return save.Valid
+                ? (PlainFile.Read(save.BinPath, RecordFormat.LARGEST_BYTES), PlainFile.Read(save.DataPath, ZipString.LARGEST_BYTES))
+                : null;
         }
     }
 
