@@ -10,6 +10,7 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
 {
     public const string FIRST_FRAME = "The first frame is on screen.";
 
+    /// <summary>The rate of a hidden window, and the slowest that any frame cap can hold the game to.</summary>
     private const float HIDDEN_FRAME_RATE = 10;
 
     private readonly GameWindow m_Window = new(WindowPlacement.Load(options.UserFolder), options.IsMobile);
@@ -98,7 +99,9 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
         float rate = m_Window.IsHidden ? HIDDEN_FRAME_RATE : m_Window.FrameCap;
         if (rate <= 0 || !m_FrameWatch.IsRunning)
             return;
-        TimeSpan left = TimeSpan.FromSeconds(1 / rate) - m_FrameWatch.Elapsed;
+
+        // However few frames a setting asks for, the game must still hear the window and the system between two of them.
+        TimeSpan left = TimeSpan.FromSeconds(1 / Math.Max(rate, HIDDEN_FRAME_RATE)) - m_FrameWatch.Elapsed;
         if (left > TimeSpan.Zero)
             SDL_DelayPrecise((ulong)left.TotalNanoseconds);
     }

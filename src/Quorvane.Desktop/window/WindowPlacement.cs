@@ -9,12 +9,13 @@ namespace Quorvane.Desktop;
 public readonly record struct WindowPlacement((int Width, int Height)? Size = null, bool IsFullScreen = false)
 {
     private const string FILE = "Window.txt";
+    private const int LARGEST_BYTES = 256;
 
     public static WindowPlacement Load(string folder)
     {
         try
         {
-            return File.ReadAllText(Path.Combine(folder, FILE)).Trim().Split('x', ' ') is [var wide, var high, var mode]
+            return PlainFile.ReadText(Path.Combine(folder, FILE), LARGEST_BYTES).Trim().Split('x', ' ') is [var wide, var high, var mode]
                 && ushort.TryParse(wide, out ushort width) && ushort.TryParse(high, out ushort height) && width * height != 0
                 ? new WindowPlacement((width, height), mode == "fullscreen")
                 : default;

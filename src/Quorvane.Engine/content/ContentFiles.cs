@@ -8,6 +8,9 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class ContentFiles
 {
+    /// <summary>The most that an entry of an archive may unpack to: far more than any sound or video, and no threat to memory.</summary>
+    public const int LARGEST_ENTRY = 64 << 20;
+
     // Replaced whole and never changed, since background threads read it.
     private static Dictionary<string, string> s_FullPaths = [];
     private static Dictionary<string, string> s_ArchiveOf = [];
@@ -45,15 +48,18 @@ public static class ContentFiles
     /// <summary>
     /// Lays some folders of a ZIP archive, less any YAML, over the content. Then call <see cref="Assets.Rescan"/>.
     /// </summary>
-    /// <exception cref="InvalidDataException">The file is no ZIP archive.</exception>
+    /// <exception cref="InvalidDataException">The file is no ZIP archive, or an entry unpacks to more than it may.</exception>
     public static void MountArchive(string archivePath, params string[] folders)
     {
         using ZipArchive archive = ZipFile.OpenRead(archivePath);
         Dictionary<string, string> archiveOf = new(s_ArchiveOf);
         foreach (ZipArchiveEntry entry in archive.Entries.Where(each => folders.Contains(each.FullName.Split('/')[0])))
         {
-            if (Path.GetExtension(entry.Name) is not ("" or ".yaml"))
-                archiveOf[entry.FullName] = archivePath;
+            if (Path.GetExtension(entry.Name) is ("" or ".yaml"))
+                continue;
+            if (entry.Length is < 0 or > LARGEST_ENTRY)
+                throw TooLarge(entry.FullName, entry.Length);
+            archiveOf[entry.FullName] = archivePath;
         }
         s_ArchiveOf = archiveOf;
     }
@@ -83,11 +89,21 @@ public static class ContentFiles
         if (!s_ArchiveOf.TryGetValue(path, out string? archivePath))
             return File.ReadAllBytes(FullPath(path));
         using ZipArchive archive = ZipFile.OpenRead(archivePath);
-        using Stream entry = archive.GetEntry(path)!.Open();
-        using var bytes = new MemoryStream();
-        entry.CopyTo(bytes);
-        return bytes.ToArray();
+        ZipArchiveEntry entry = archive.GetEntry(path)!;
+        if (entry.Length is < 0 or > LARGEST_ENTRY)
+            throw TooLarge(path, entry.Length);
+
+        // One byte of room to spare, to notice an entry that unpacks to more than it says.
+        byte[] bytes = new byte[entry.Length + 1];
+        using Stream unpacked = entry.Open();
+        int count = unpacked.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return count == entry.Length
+            ? bytes[..count]
+            : throw new InvalidDataException($"{path} in {Path.GetFileName(archivePath)} does not unpack to the {entry.Length} bytes it says");
     }
+
+    private static InvalidDataException TooLarge(string entry, long length) =>
+        new($"{entry} would unpack to {length} bytes, and no content file may have more than {LARGEST_ENTRY}");
 
     public static string ReadText(string path)
     {

@@ -81,6 +81,28 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         Notifications.Amount(type.ColoredString($"{sign}<size=110%>{type.SpriteText()}{type.ToString(Math.Abs(delta))}</size>"));
     }
 
+    /// <summary>
+    /// Why the date that a saved image holds is none that the game can reach, or null when it is one. It is read before the
+    /// save is loaded, so that a save with an impossible date is refused and the game that runs goes on.
+    /// </summary>
+    internal static string? FaultInSavedDate(IReadOnlyDictionary<string, object?> image)
+    {
+        if (!Instance.Exists() || Instance.DateTime.Object.Get<SaveLoadBlackboard>() is not SaveLoadHandler board
+            || image.GetValueOrDefault(board.HandlerID()) is not object?[] { Length: > 0 } state
+            || state[0] is not string { Length: > 0 } variables)
+            return null;
+
+        // A variable that the save leaves out keeps the value that the game has.
+        int year = Blackboard.ReadSaved(variables, "Year", s_Year.Value);
+        int month = Blackboard.ReadSaved(variables, "Month", s_Month.Value);
+        int day = Blackboard.ReadSaved(variables, "Day", s_Day.Value);
+        return IsReachable(year, month, day) ? null : $"its date, day {day} of month {month + 1} of {year}, does not exist";
+    }
+
+    /// <summary>Whether a date of the blackboard is one, and leaves room for the days that the game runs.</summary>
+    internal static bool IsReachable(int year, int month, int day) =>
+        year is >= 1 and <= SaveRecord.LAST_YEAR && month is >= 0 and < 12 && day >= 1 && day <= System.DateTime.DaysInMonth(year, month + 1);
+
     public void IncreaseDay()
     {
         DateTime next = GameDate.AddDays(1);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.Json;
 
@@ -13,7 +14,25 @@ public sealed partial class SaveLoadManager
         private const string CONTENT = "$content";
         private const string TYPE = "$type";
 
+        /// <summary>Far above what the game writes, with every key and the key bindings.</summary>
+        private const int LARGEST_BYTES = 1 << 20;
+
         private static readonly OrderedDictionary<string, object> s_GameSettings = [];
+
+        // Every key that the game reads, with what it may hold. A file edited by hand can hold anything.
+        private static readonly FrozenDictionary<string, SettingDefinition> s_Definitions = GraphicsSettings.Definitions.Concat(
+        [
+            SettingDefinition.Of<string>(DesktopResolution.RESOLUTION_SETTING),
+            SettingDefinition.Of<bool>(DesktopResolution.FULLSCREEN_SETTING),
+            SettingDefinition.Between(MUSIC_VOLUME_SETTING, 0f, 1f),
+            SettingDefinition.Between(SOUND_VOLUME_SETTING, 0f, 1f),
+            SettingDefinition.Of<string>(LANGUAGE_SETTING),
+            SettingDefinition.Of<bool>(RecordingButtons.ALLOW_SETTING),
+            SettingDefinition.Of<bool>(RateMyAppScreen.RATED_SETTING),
+            SettingDefinition.Of<string>(InputService.BINDINGS_SETTING),
+            SettingDefinition.Between(GamepadVibrationController.STRENGTH_SETTING, 0, GamepadVibrationController.FULL_STRENGTH),
+            SettingDefinition.Of<bool>(VibrationSettings.NINTENDO_SETTING),
+        ]).ToFrozenDictionary(definition => definition.Key);
 
         public static string FilePath => Path.Join(PersonalPath, FILE_NAME);
 
@@ -27,7 +46,10 @@ public sealed partial class SaveLoadManager
                 ? value
                 : throw new ArgumentException($"The setting {key} cannot hold {value}.");
 
-        /// <summary>Replaces all values with the file's, so what was set and not saved is lost.</summary>
+        /// <summary>
+        /// Replaces all values with the file's, so what was set and not saved is lost. Each is brought into the range that the
+        /// game itself stores, before anything reads it; one of a kind that the game never stores under its key is left out.
+        /// </summary>
         public static void Load()
         {
             s_GameSettings.Clear();
@@ -35,9 +57,12 @@ public sealed partial class SaveLoadManager
                 return;
             try
             {
-                using var json = JsonDocument.Parse(File.ReadAllText(FilePath));
+                using var json = JsonDocument.Parse(PlainFile.ReadText(FilePath, LARGEST_BYTES));
                 foreach (JsonProperty setting in json.RootElement.EnumerateObject())
-                    s_GameSettings[setting.Name] = ReadValue(setting.Value);
+                {
+                    if (Bring(setting.Name, ReadValue(setting.Value)) is { } value)
+                        s_GameSettings[setting.Name] = value;
+                }
             }
             catch (Exception exception) when (IsDamage(exception) || AtomicFile.IsFileError(exception))
             {
@@ -66,6 +91,14 @@ public sealed partial class SaveLoadManager
             {
                 Log.Error($"Failed to write {FILE_NAME}: {exception.Message}");
             }
+        }
+
+        private static object? Bring(string key, object value)
+        {
+            object? brought = s_Definitions.TryGetValue(key, out SettingDefinition? definition) ? definition.Bring(value) : value;
+            if (!value.Equals(brought))
+                Log.Warning($"{FILE_NAME}: \"{key}\" cannot be {value}; {(brought is null ? "its default" : brought)} applies");
+            return brought;
         }
 
         private static bool IsDamage(Exception exception) =>

@@ -87,6 +87,19 @@ public class Blackboard : Component
         return Variables.ToList().Count(variable => !TakeLoadedValue(variable)) == 0;
     }
 
+    /// <summary>A plain value as <see cref="SaveJson"/> wrote it; the fallback when the text has none that fits.</summary>
+    public static T ReadSaved<T>(string text, string name, T fallback)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject json && json[name] is { } value ? value.Deserialize<T>() ?? fallback : fallback;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        {
+            return fallback;
+        }
+    }
+
     internal Variable Declare(Variable variable, SourceLocation source)
     {
         if (Find(variable.Name) is { } existing)

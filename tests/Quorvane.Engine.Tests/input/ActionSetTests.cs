@@ -118,5 +118,22 @@ public sealed class ActionSetTests : EngineTest
         Assert.Equal([MouseControl.WheelUp], m_Right.Bindings);
     }
 
+    [Theory]
+    [InlineData("01000000 17000000")] // a pad's control that there is not
+    [InlineData("01000000 00000000")]
+    [InlineData("03000000 63000000")] // nor the mouse's
+    [InlineData("02000000 01000000 FF00000000000000 00000000 0000000000000000")] // nor a key
+    [InlineData("02000000 00000000 0000000000000000 00000000 0000000000000000")] // no key at all
+    [InlineData("02000000 02000000 3A00000000000000 00000000 0000000000000000")] // a second key that is none
+    [InlineData("02000000 01000000 3A24000000000000 00000000 0000000000000000")] // a key past the count
+    [InlineData("02000000 01000000 3A00000000000000 01000000 C800000000000000")] // nor one that it excludes
+    public void ABindingThatNoSetCouldHaveSavedIsLeftOutAndTheOthersKept(string binding)
+    {
+        m_Set.LoadBindings(Text("42494E44 0200 01000000 014C 02000000 " + binding
+            + " 02000000 01000000 3A00000000000000 00000000 0000000000000000"));
+
+        Assert.Equal([Key.W], m_Left.Bindings);
+    }
+
     private static string Text(string hex) => Convert.ToBase64String(Convert.FromHexString(hex.Replace(" ", "")));
 }

@@ -146,6 +146,21 @@ public sealed class SaveFileTests : EngineTest
         Assert.Equal(listed, Assert.Single(SaveLoadManager.GetSaves(SaveType.All)).SceneName);
     }
 
+    [Theory]
+    [InlineData(OddFiles.PIPE, ".bin")]
+    [InlineData(OddFiles.PIPE, ".data")]
+    [InlineData(OddFiles.DEVICE, ".bin")]
+    [InlineData(OddFiles.DEVICE, ".data")]
+    [InlineData(OddFiles.HUGE, ".bin")]
+    [InlineData(OddFiles.HUGE, ".data")]
+    public void WhatIsNoPlainFileOfASavesSizeInPlaceOfOneOfASavesFilesLeavesTheSaveOutUnread(string kind, string extension)
+    {
+        WriteSaves(Queued(SaveType.Auto, "odd"), Queued(SaveType.Quick, "plain"));
+        OddFiles.Make(kind, Folder + "Auto" + extension);
+
+        Assert.Equal("plain", Assert.Single(SaveLoadManager.GetSaves(SaveType.All)).SceneName);
+    }
+
     [Fact]
     public void TheCloudBlobHoldsBothFilesAndAShortOneGivesShorterParts()
     {

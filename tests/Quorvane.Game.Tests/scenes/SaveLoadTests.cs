@@ -114,6 +114,45 @@ public sealed class SaveLoadTests : GameTest
     }
 
     [Theory]
+    [InlineData(1960, 1, 29, true)] // the 29th of February of a leap year
+    [InlineData(1958, 12, 4, false)] // month 13
+    [InlineData(1958, 2, 0, false)]
+    [InlineData(1959, 1, 29, false)]
+    [InlineData(1958, 3, 31, false)]
+    [InlineData(10000, 2, 4, false)]
+    [InlineData(9999, 11, 31, false)] // the last day there is, after which no day can come
+    [InlineData(0, 2, 4, false)]
+    [InlineData(1958, -1, 4, false)]
+    public void ASaveWithADateThatCannotBeIsRefusedAndTheRunningGameGoesOn(int year, int month, int day, bool isSound)
+    {
+        SaveLoadData save = SaveGame();
+        Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(File.ReadAllBytes(save.DataPath)));
+        string id = image.Keys.Single(key => key.Contains("/DateTime:SaveLoadBlackboard", StringComparison.Ordinal));
+        var state = (object?[])image[id]!;
+        var variables = System.Text.Json.Nodes.JsonNode.Parse((string)state[0]!)!;
+        (variables["Year"], variables["Month"], variables["Day"]) = (year, month, day);
+        state[0] = variables.ToJsonString();
+        byte[] data = ZipString.Zip(ImageJson.Write(image));
+        object?[] meta = RecordFormat.Read(save.BinPath)!;
+        meta[7] = CrcText(data);
+        SaveFolder.Write(SaveLoadManager.SavesPath, save.Name, RecordFormat.Write(meta), data);
+        Transform crate = Crate;
+
+        Assert.Equal(isSound, Saves.Load(Assert.Single(SaveLoadManager.GetSaves(SaveType.All))));
+        FinishLoading();
+
+        if (isSound)
+            Assert.Equal(new DateTime(year, month + 1, day), PlayerGameController.GameDate);
+        else
+        {
+            ExpectError("does not exist");
+            Assert.True(ConfirmationWindow.Instance!.IsShown);
+            Assert.True(crate.Exists());
+        }
+        Assert.DoesNotContain(Logged, entry => entry.Trace.Length > 0);
+    }
+
+    [Theory]
     [InlineData(SaveType.Auto, null)]
     [InlineData(SaveType.Quick, 1f)]
     [InlineData(SaveType.Force, 2f)]

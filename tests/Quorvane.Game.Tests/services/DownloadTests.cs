@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 
 namespace Quorvane.Game.Tests;
 
@@ -87,13 +88,15 @@ public sealed class DownloadTests : EngineTest
         Assert.Equal(m_Server.File[..10_000], File.ReadAllBytes(FinalPath + ".tmp"));
     }
 
-    [Fact]
-    public void AFileThatIsNoArchiveIsDownloadedAgain()
+    [Theory]
+    [InlineData(false, "is unusable: ")]
+    [InlineData(true, "is unusable: sounds/extra/Voice.ogg would unpack to 67108865 bytes")]
+    public void AFileThatIsNoArchiveOrOneThatWouldFillTheMemoryIsDownloadedAgain(bool isBomb, string complaint)
     {
-        AtomicFile.Write(FinalPath, "not a zip"u8);
+        AtomicFile.Write(FinalPath, isBomb ? Bomb() : "not a zip"u8);
         Start();
         Assert.EndsWith("Try again?", Question);
-        ExpectError("is unusable");
+        ExpectError(complaint);
 
         Agree();
         Agree();
@@ -125,6 +128,18 @@ public sealed class DownloadTests : EngineTest
         Assert.Equal(
             "HEAD /outside/premium/Quorvane2/builds/Android/Quorvane2_Android_1.0.0/main.10000.com.mirevolt.quorvane.obb from 0",
             m_Server.Requests[0]);
+    }
+
+    /// <summary>A small archive with an entry that unpacks to more than any content file may have.</summary>
+    private static byte[] Bomb()
+    {
+        using var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            using Stream content = archive.CreateEntry(VOICE, CompressionLevel.Fastest).Open();
+            content.Write(new byte[ContentFiles.LARGEST_ENTRY + 1]);
+        }
+        return bytes.ToArray();
     }
 
     private static void RunInRealTimeUntil(Func<bool> condition)

@@ -89,6 +89,31 @@ public sealed class GamesServiceTests : GameTest
         Assert.Equal(["Quick"], m_Client.Games.Keys);
     }
 
+    [Theory]
+    [InlineData(OddFiles.PIPE)]
+    [InlineData(OddFiles.DEVICE)]
+    [InlineData(OddFiles.HUGE)]
+    public void WhatIsNoSavedGameInTheGamesFolderIsPassedOverAndHoldsUpNothingAfterIt(string kind)
+    {
+        Install("phone", minute: 0);
+        SaveWithMoney(111);
+        OddFiles.Make(kind, Path.Join(UserFolder, "shared", "local", "Quick.save"));
+
+        Install("tablet", minute: 10);
+        LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.All)));
+        Assert.Equal(111, PlayerGameController.Money);
+
+        SaveWithMoney(222);
+        Install("phone", minute: 20);
+        LoadGame(Assert.Single(SaveLoadManager.GetSaves(SaveType.Auto)));
+        Assert.Equal(222, PlayerGameController.Money);
+        if (kind == OddFiles.HUGE)
+        {
+            Assert.Contains(Logged, entry => entry.Message.Contains("Quick.save is larger than"));
+            ExpectError("Saved game read with error");
+        }
+    }
+
     [Fact]
     public void ASaveDeletedWhileSignedOutDoesNotComeBackFromTheCloud()
     {

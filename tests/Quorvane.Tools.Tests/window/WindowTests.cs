@@ -9,6 +9,9 @@ public sealed class WindowTests : EngineTest
 {
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(90);
 
+    // A second or two on a machine to itself; as much again for one that runs many tests at once.
+    private static readonly TimeSpan s_Ending = TimeSpan.FromSeconds(10);
+
     private readonly VirtualDisplay m_Display;
     private Process? m_Game;
 
@@ -53,6 +56,37 @@ public sealed class WindowTests : EngineTest
         // The first clicks read the opening lines.
         ClickUntil(window, menu, () => PixelAt(pauseButton) == Hex("Card"));
         AssertQuitsCleanly();
+    }
+
+    [Fact]
+    public void ASettingsFileThatAsksForNoFramesStillLetsTheTitleCome()
+    {
+        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
+        GameLoop.Start(host);
+        (int X, int Y) titleSpine = Locate(new Play(host), "Title/Spine");
+        File.WriteAllText($"{UserFolder}/GameSettings.ini", """{"VSync":{"$content":2147483647,"$type":"System.Int32"}}""");
+
+        string window = OpenWindow();
+        ClickUntil(window, (1270, 10), () => PixelAt(titleSpine) == Hex("Oxblood"));
+        AssertQuitsCleanly();
+    }
+
+    [Fact]
+    public void TheSystemsRequestToQuitEndsTheGameOnTheLogoAndInTheSwitchToTheFirstRoom()
+    {
+        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
+        GameLoop.Start(host);
+        var rehearsal = new Play(host);
+        (int X, int Y) newGame = Locate(rehearsal, "New game");
+        (int X, int Y) titleSpine = Locate(rehearsal, "Title/Spine");
+
+        OpenWindow();
+        AssertEndsSoon("on the logo");
+
+        string window = OpenWindow();
+        ClickUntil(window, (1270, 10), () => PixelAt(titleSpine) == Hex("Oxblood"));
+        ClickUntil(window, newGame, () => PixelAt(titleSpine) != Hex("Oxblood"));
+        AssertEndsSoon("in the switch");
     }
 
     [Fact]
@@ -162,6 +196,13 @@ public sealed class WindowTests : EngineTest
         Assert.True(m_Game.WaitForExit(s_Patience));
         Assert.DoesNotContain("Error: ", m_Game.StandardError.ReadToEnd());
         Assert.Equal(0, m_Game.ExitCode);
+    }
+
+    /// <summary>Asks the game to quit as the system does, and requires that it ends long before anyone would give up on it.</summary>
+    private void AssertEndsSoon(string where)
+    {
+        Process.Start("sh", ["-c", $"kill {m_Game!.Id}"]).WaitForExit();
+        Assert.True(m_Game.WaitForExit(s_Ending), $"The game did not end {where} within {s_Ending.TotalSeconds} s of SIGTERM.");
     }
 
     /// <summary>Starts the game, and moves its window to the screen's corner.</summary>

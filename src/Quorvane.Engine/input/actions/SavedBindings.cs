@@ -89,7 +89,7 @@ public static class SavedBindings
             var bindings = new List<Binding>();
             for (int count = ReadNumber(reader); count > 0; count--)
             {
-                if (ReadBinding(reader, version) is { } binding)
+                if (Sound(ReadBinding(reader, version)) is { } binding)
                     bindings.Add(binding);
             }
 
@@ -106,6 +106,25 @@ public static class SavedBindings
         InputSourceKind.UnknownDeviceControl => new UnknownDeviceBinding(reader.ReadInt32(), reader.ReadInt32()),
         var kind => throw new FormatException($"there is no kind of binding numbered {kind}."),
     };
+
+    /// <summary>The binding, if it is one that a set could have saved: of controls that there are, and keys that there are.</summary>
+    private static Binding? Sound(Binding? binding) => binding switch
+    {
+        GamepadBinding gamepad => gamepad.Control != GamepadControl.None && Enum.IsDefined(gamepad.Control) ? binding : null,
+        MouseBinding mouse => Enum.IsDefined(mouse.Control) ? binding : null,
+        KeyBinding key => IsSound(key.Keys) && key.Keys.Count > 0 && IsSound(key.Excluded) ? binding : null,
+        _ => binding,
+    };
+
+    private static bool IsSound(KeyCombination keys)
+    {
+        for (int i = 0; i < KeyCombination.MAX_KEYS; i++)
+        {
+            if (i < keys.Count ? keys[i] == Key.None || !Enum.IsDefined(keys[i]) : keys[i] != Key.None)
+                return false;
+        }
+        return true;
+    }
 
     private static KeyCombination ReadKeys(BinaryReader reader) =>
         new(ReadNumber(reader, KeyCombination.MAX_KEYS), reader.ReadUInt64());

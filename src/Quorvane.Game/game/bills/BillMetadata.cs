@@ -15,5 +15,5 @@ public sealed class BillMetadata(Bill bill) : BalanceObjectMetadata<Bill>(bill)
 
     public override object OnSave() => Date;
 
-    public override void OnLoad(object? data) => Date = SaveRecord.As<long>(data);
+    public override void OnLoad(object? data) => Date = SaveRecord.AsDate(data);
 }

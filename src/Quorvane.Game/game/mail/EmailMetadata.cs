@@ -31,7 +31,7 @@ public sealed class EmailMetadata(Email email) : BalanceObjectMetadata<Email>(em
     public override void OnLoad(object? data)
     {
         var saved = new SaveRecord(data);
-        Date = saved.Get<long>(0);
+        Date = saved.GetDate(0);
         ReadBy.Clear();
         foreach (object pair in saved.Get<object[]>(1))
         {

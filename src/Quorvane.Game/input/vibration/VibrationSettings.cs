@@ -18,7 +18,7 @@ public sealed class VibrationSettings : Component
     /// <summary>The titles for when a row is offered, and for when none is.</summary>
     public SceneObject VibrationTitle = null!, NonVibrationTitle = null!;
 
-    private const string NINTENDO_SETTING = "NintendoVibration";
+    public const string NINTENDO_SETTING = "NintendoVibration";
     private const string NINTENDO_PREVIEW = "Click.bnvib";
     private const float PREVIEW_SECONDS_PER_UNIT = 0.002f;
 

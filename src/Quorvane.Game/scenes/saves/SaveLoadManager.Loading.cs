@@ -66,9 +66,12 @@ public sealed partial class SaveLoadManager
         try
         {
             (SaveLoadData save, byte[] data) = SaveFolder.Read(listed);
-            return SceneController.IsGameScene(save.SceneName)
-                ? (save.SceneName, ImageJson.Read(ZipString.Unzip(data)))
-                : throw new InvalidDataException($"the game has no scene \"{save.SceneName}\"");
+            if (!SceneController.IsGameScene(save.SceneName))
+                throw new InvalidDataException($"the game has no scene \"{save.SceneName}\"");
+            Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(data));
+            return PlayerGameController.FaultInSavedDate(image) is { } fault
+                ? throw new InvalidDataException(fault)
+                : (save.SceneName, image);
         }
         catch (Exception exception) when (exception is InvalidDataException || AtomicFile.IsFileError(exception))
         {

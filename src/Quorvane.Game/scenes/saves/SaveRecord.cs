@@ -3,6 +3,9 @@ namespace Quorvane.Game;
 /// <summary>Reads a saved array by position. A value that is missing or of another kind is an error that says so.</summary>
 public readonly struct SaveRecord(object? data)
 {
+    /// <summary>The last year of a saved date, so that the days to come and the bills due in them are dates too.</summary>
+    public const int LAST_YEAR = 9998;
+
     private readonly object?[] m_Values =
         data as object?[] ?? throw new InvalidDataException($"Expected a saved array, found {KindOf(data)}.");
 
@@ -19,6 +22,14 @@ public readonly struct SaveRecord(object? data)
     /// <summary>A saved value that stands alone, such as a handler's whole state.</summary>
     public static T As<T>(object? data) =>
         data is T value ? value : throw new InvalidDataException($"Expected a saved {typeof(T).Name}, found {KindOf(data)}.");
+
+    /// <summary>A date in the form of <see cref="DateTimeExtensions.ToUtcBinary"/> that leaves room for the days to come.</summary>
+    public static long AsDate(object? data) => As<long>(data) is var date && date.IsUtcBinary(LAST_YEAR)
+        ? date
+        : throw new InvalidDataException($"Expected a saved date, found {date}.");
+
+    /// <inheritdoc cref="AsDate"/>
+    public long GetDate(int index) => AsDate(this[index]);
 
     /// <summary>For a value that may be null, or that older saves do not have.</summary>
     public T GetOr<T>(int index, T fallback) => index < Length && m_Values[index] is not null ? Get<T>(index) : fallback;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Quorvane.Game;
@@ -10,9 +11,19 @@ public sealed class LocalGamesClient : Component, IGamesClient, ISavedGames, IVi
 {
     private const string SAVED_GAME_EXTENSION = ".save";
 
+    /// <summary>A saved game holds a save's two files, each as large as they may be, and their lengths.</summary>
+    private const int LARGEST_SAVED_GAME = RecordFormat.LARGEST_BYTES + ZipString.LARGEST_BYTES + 8;
+
+    // Far longer than any request takes on a disk that works, and short enough that quitting is not held up for long.
+    private static readonly TimeSpan s_RequestPatience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_QuitPatience = TimeSpan.FromSeconds(1);
+
     // The files are worked on in the background, one request after another, and the answers are given in that order.
-    private readonly Queue<Task<Action>> m_Requests = new();
+    private readonly Queue<Request> m_Requests = new();
     private Task m_LastRequest = Task.CompletedTask;
+
+    // When the first request in the queue came first, and began to be waited for.
+    private long m_FirstSince;
 
     public bool IsAuthenticated { get; private set; }
 
@@ -48,13 +59,13 @@ public sealed class LocalGamesClient : Component, IGamesClient, ISavedGames, IVi
     });
 
     public void FetchAll(Action<RequestStatus, IReadOnlyList<string>> answer) => Ask(
-        () => NamesIn(Folder, "*" + SAVED_GAME_EXTENSION),
+        () => NamesIn(Folder, "*" + SAVED_GAME_EXTENSION, plainOnly: true),
         (status, files) => answer(status, [.. (files ?? []).Select(file => Path.GetFileNameWithoutExtension(file))]));
 
     public void Open(string name, Action<RequestStatus> answer) => Change(() => SavedGameFile(name), answer);
 
     public void Read(string name, Action<RequestStatus, byte[]> answer) =>
-        Ask(() => File.ReadAllBytes(SavedGameFile(name)), (status, content) => answer(status, content ?? []));
+        Ask(() => PlainFile.Read(SavedGameFile(name), LARGEST_SAVED_GAME), (status, content) => answer(status, content ?? []));
 
     public void Commit(string name, string description, byte[] content, Action<RequestStatus> answer) =>
         Change(() => AtomicFile.Write(SavedGameFile(name), content), answer);
@@ -69,12 +80,22 @@ public sealed class LocalGamesClient : Component, IGamesClient, ISavedGames, IVi
 
     protected override void OnUpdate()
     {
-        // On a fixed time step an answer takes one frame, however slow the disk is.
-        if (m_Requests.TryPeek(out Task<Action>? request) && (request.IsCompleted || !Application.Host.IsRealTime))
-            m_Requests.Dequeue().GetAwaiter().GetResult()();
+        if (!m_Requests.TryPeek(out Request? request))
+            return;
+
+        // On a fixed time step an answer takes one frame, unless the disk is slower than any that works.
+        TimeSpan left = s_RequestPatience - Stopwatch.GetElapsedTime(m_FirstSince);
+        if (!Application.Host.IsRealTime && left > TimeSpan.Zero)
+            request.Work.Wait(left);
+        if (!request.Work.IsCompleted && left > TimeSpan.Zero)
+            return;
+        m_Requests.Dequeue();
+        m_FirstSince = Stopwatch.GetTimestamp();
+        (request.Work.IsCompleted ? request.Work.GetAwaiter().GetResult() : request.TimedOut)();
     }
 
-    protected override void OnDestroy() => Task.WaitAny(m_LastRequest);
+    // A write that is cut short leaves the file that was there, so quitting need not wait long for one.
+    protected override void OnDestroy() => m_LastRequest.Wait(s_QuitPatience);
 
     /// <summary>Does the work, and returns the giving of its answer.</summary>
     private static Action Attempt<T>(Func<T> work, Action<RequestStatus, T?> answer)
@@ -87,15 +108,26 @@ public sealed class LocalGamesClient : Component, IGamesClient, ISavedGames, IVi
         catch (Exception exception) when (exception is ArgumentException || AtomicFile.IsFileError(exception))
         {
             RequestStatus status = exception is ArgumentException ? RequestStatus.BadInputError : RequestStatus.InternalError;
-            return () => answer(status, default);
+            return () =>
+            {
+                Log.Warning($"The games folder refused a request: {exception.Message}");
+                answer(status, default);
+            };
         }
     }
 
     private static string FileOf(string folder, string name) =>
         SaveFolder.IsPlainName(name) ? Path.Join(folder, name) : throw new ArgumentException($"\"{name}\" is no plain name.");
 
-    private static string[] NamesIn(string folder, string pattern) => Directory.Exists(folder)
-        ? [.. new DirectoryInfo(folder).GetFiles(pattern).Select(file => file.Name).Order(StringComparer.Ordinal)]
+    /// <param name="plainOnly">Leaves out what is not a plain file, such as a named pipe, which could not be read.</param>
+    private static string[] NamesIn(string folder, string pattern, bool plainOnly = false) => Directory.Exists(folder)
+        ?
+        [
+            .. new DirectoryInfo(folder).GetFiles(pattern)
+                .Where(file => !plainOnly || PlainFile.IsPlain(file.FullName))
+                .Select(file => file.Name)
+                .Order(StringComparer.Ordinal),
+        ]
         : [];
 
     private string SavedGameFile(string name) => FileOf(Folder, name) + SAVED_GAME_EXTENSION;
@@ -111,7 +143,12 @@ public sealed class LocalGamesClient : Component, IGamesClient, ISavedGames, IVi
     private void Ask<T>(Func<T> work, Action<RequestStatus, T?> answer)
     {
         Task<Action> request = m_LastRequest.ContinueWith(_ => Attempt(work, answer), TaskScheduler.Default);
-        m_Requests.Enqueue(request);
+        if (m_Requests.Count == 0)
+            m_FirstSince = Stopwatch.GetTimestamp();
+        m_Requests.Enqueue(new Request(request, () => answer(RequestStatus.TimeoutError, default)));
         m_LastRequest = request;
     }
+
+    /// <summary>The work of a request, which returns the giving of its answer, and the answer should it take too long.</summary>
+    private sealed record Request(Task<Action> Work, Action TimedOut);
 }

@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 /// <summary>The prompt to rate the game. After a rating or a refusal it never shows again.</summary>
 public sealed class RateMyAppScreen : Component
 {
-    private const string RATED_SETTING = "Rated";
+    public const string RATED_SETTING = "Rated";
     private const string SHOW_TRIGGER = "Show";
     private const string HIDE_TRIGGER = "Hide";
 

@@ -5,8 +5,8 @@ namespace Quorvane.Game;
 /// <summary>The resolution and the full-screen choice of the desktop, as the settings keep them.</summary>
 public static class DesktopResolution
 {
-    private const string RESOLUTION_SETTING = "Resolution";
-    private const string FULLSCREEN_SETTING = "Fullscreen";
+    public const string RESOLUTION_SETTING = "Resolution";
+    public const string FULLSCREEN_SETTING = "Fullscreen";
     private const int LEAST_USABLE = 100;
 
     public static DisplayMode Current => new(Screen.Width, Screen.Height);

@@ -42,18 +42,26 @@ public sealed partial class SaveLoadManager
         private const string VSYNC_SETTING = "VSync";
         private const float SAME_DISTANCE = 0.1f;
 
+        // The most that the game's own records and pages hold: a frame shown for two refreshes, the finest lamplight, a quarter
+        // of the textures' size, the farthest shadows and four slices of them.
+        private const int MOST_VSYNC_COUNT = 2;
+        private const int MOST_LAMP_DETAIL = 4;
+        private const int MOST_TEXTURE_HALVINGS = 2;
+        private const float FARTHEST_SHADOWS = 150;
+        private const int MOST_SHADOW_SLICES = 4;
+
         private static readonly Option[] s_Options =
         [
-            Option.Of(VSYNC_SETTING, record => ref record.VSyncCount),
+            Option.Of(VSYNC_SETTING, record => ref record.VSyncCount, 0, MOST_VSYNC_COUNT),
             Option.Of("Quality", record => ref record.Quality),
-            Option.Of("PixelLightCount", record => ref record.PixelLightCount),
-            Option.Of("TextureQuality", record => ref record.MasterTextureLimit),
+            Option.Of("PixelLightCount", record => ref record.PixelLightCount, 0, MOST_LAMP_DETAIL),
+            Option.Of("TextureQuality", record => ref record.MasterTextureLimit, 0, MOST_TEXTURE_HALVINGS),
             Option.Of("Anisotropic", record => ref record.AnisotropicFiltering),
             Option.Of("SoftParticles", record => ref record.SoftParticles),
             Option.Of("Shadows", record => ref record.Shadows),
             Option.Of("ShadowsResolution", record => ref record.ShadowResolution),
-            Option.Of("ShadowDistance", record => ref record.ShadowDistance),
-            Option.Of("ShadowCascades", record => ref record.ShadowCascades),
+            Option.Of("ShadowDistance", record => ref record.ShadowDistance, 0, FARTHEST_SHADOWS),
+            Option.Of("ShadowCascades", record => ref record.ShadowCascades, 0, MOST_SHADOW_SLICES),
             Option.Of("DepthOfField", record => ref record.DepthOfField),
             Option.Of("Vignette", record => ref record.Vignette),
             Option.Of("CinematicNoise", record => ref record.CinematicNoise),
@@ -65,6 +73,9 @@ public sealed partial class SaveLoadManager
         ];
 
         private delegate ref T FieldOf<T>(GraphicsSettings record);
+
+        /// <summary>The keys that a record is stored under, and the values that each may hold.</summary>
+        public static IEnumerable<SettingDefinition> Definitions => s_Options.Select(option => option.Definition);
 
         /// <summary>A named level with the image effects that go with it.</summary>
         public static GraphicsSettings ForLevel(QualityLevels level) => new()
@@ -160,10 +171,16 @@ public sealed partial class SaveLoadManager
         }
 
         /// <summary>Ties a field to its key in the settings. A missing key gives what a new record holds.</summary>
-        private sealed record Option(string Key, Func<GraphicsSettings, object> ValueIn, Action<GraphicsSettings> Load)
+        private sealed record Option(
+            SettingDefinition Definition, Func<GraphicsSettings, object> ValueIn, Action<GraphicsSettings> Load)
         {
-            public static Option Of<T>(string key, FieldOf<T> fieldOf) where T : notnull => new(
-                key,
+            public string Key => Definition.Key;
+
+            /// <param name="least">For a number, the least that the game stores; and <paramref name="most"/> the most.</param>
+            public static Option Of<T>(
+                string key, FieldOf<T> fieldOf, double least = double.NegativeInfinity, double most = double.PositiveInfinity)
+                where T : notnull => new(
+                new SettingDefinition(key, typeof(T), least, most),
                 record => fieldOf(record),
                 record => fieldOf(record) = UserSettings.GetValue(key, fieldOf(new GraphicsSettings())));
         }

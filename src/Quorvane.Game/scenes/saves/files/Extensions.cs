@@ -5,12 +5,12 @@ namespace Quorvane.Game.FilesHashes;
 /// <summary>Digests of files, as lower-case hexadecimal text.</summary>
 public static class Extensions
 {
-    /// <returns>Null when the file cannot be read.</returns>
+    /// <returns>Null when the file cannot be read, or is no plain file of at most <see cref="ZipString.LARGEST_BYTES"/>.</returns>
     public static string? GetHash<T>(string path) where T : HashAlgorithm, new()
     {
         try
         {
-            using FileStream stream = File.OpenRead(path);
+            using var stream = new MemoryStream(PlainFile.Read(path, ZipString.LARGEST_BYTES));
             return stream.GetHash<T>();
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))

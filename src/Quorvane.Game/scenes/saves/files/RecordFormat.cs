@@ -10,7 +10,7 @@ public static class RecordFormat
 {
     private const int ROOT_ID = 1;
     private const int MOST_ELEMENTS = 256;
-    private const int LARGEST_BYTES = 16 << 20;
+    public const int LARGEST_BYTES = 16 << 20;
 
     private enum Primitive : byte
     {
@@ -37,9 +37,7 @@ public static class RecordFormat
     /// <exception cref="InvalidDataException">It is not MS-NRBF, or holds records of other kinds.</exception>
     public static object?[]? Read(string path)
     {
-        using FileStream stream = File.OpenRead(path);
-        if (stream.Length > LARGEST_BYTES)
-            throw new InvalidDataException("The record is too large.");
+        using var stream = new MemoryStream(PlainFile.Read(path, LARGEST_BYTES));
         try
         {
             SerializationRecord root = NrbfDecoder.Decode(stream, out var records);

@@ -61,8 +61,8 @@ public static class SaveFolder
         lock (s_Lock)
         {
             var save = new SaveLoadData(listed.BinPath);
-            return save.Valid && new FileInfo(save.DataPath).Length <= ZipString.LARGEST_BYTES
-                ? (save, File.ReadAllBytes(save.DataPath))
+            return save.Valid
+                ? (save, PlainFile.Read(save.DataPath, ZipString.LARGEST_BYTES))
                 : throw new InvalidDataException("its files are missing or damaged");
         }
     }
@@ -80,7 +80,9 @@ public static class SaveFolder
         lock (s_Lock)
         {
             SaveLoadData save = Named(folder, name);
-            return save.Valid ? (File.ReadAllBytes(save.BinPath), File.ReadAllBytes(save.DataPath)) : null;
+            return save.Valid
+                ? (PlainFile.Read(save.BinPath, RecordFormat.LARGEST_BYTES), PlainFile.Read(save.DataPath, ZipString.LARGEST_BYTES))
+                : null;
         }
     }
 
@@ -99,7 +101,8 @@ public static class SaveFolder
             SaveLoadData incoming = Named(trial, name);
             if (!incoming.Valid || incoming.Name != name || incoming.DataFileName != name + DATA_EXTENSION)
                 throw new InvalidDataException("it is damaged");
-            ImageJson.Read(ZipString.Unzip(data));
+            if (PlayerGameController.FaultInSavedDate(ImageJson.Read(ZipString.Unzip(data))) is { } fault)
+                throw new InvalidDataException(fault);
             bool isOutdated = Named(folder, name) is { Valid: true } local && local.SaveTime >= incoming.SaveTime;
             if (!isOutdated && incoming.SaveTime > newerThan)
                 Write(folder, name, record, data);
