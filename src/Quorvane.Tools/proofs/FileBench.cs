@@ -140,7 +140,7 @@ internal sealed partial class FileBench : IDisposable
                 fault ??= m_Faults.FirstOrDefault();
             // The window is tried even after a fault without it, which may not be what stalls a real frame.
             if (inWindow is not null && StartInWindow(inWindow) is { } inTheWindow)
-                fault = fault is null ? inTheWindow : $"{fault}\n    and in the window, {inTheWindow}";
+                fault = fault is null ? inTheWindow : $"{fault}\n    and in the window: {inTheWindow}";
             if (fault is not null)
                 m_Kind = null;
             return fault;

@@ -77,7 +77,7 @@ internal sealed class TitleInWindow : IDisposable
             string said = errors.Wait(s_EndPatience) ? Last(errors.Result) : "";
             if (!isUp && !hasEnded)
             {
-                return $"the game hangs in its window: no title within {s_TitlePatience.TotalSeconds} s, and no end within "
+                return $"the game hangs: no title within {s_TitlePatience.TotalSeconds} s, and no end within "
                     + $"{s_EndPatience.TotalSeconds} s of SIGTERM{said}";
             }
             if (!isUp)
