@@ -31,15 +31,15 @@ internal sealed partial class FileBench : IDisposable
     private const string SCENE = "Home";
     private const string STRINGS = "languages";
 
+    /// <summary>Where the runtime finds the temporary folder.</summary>
+    private const string TEMPORARY_FOLDER = "TMPDIR";
+
     /// <summary>
     /// The places that a damaged file names and that lie beyond the scratch folder. The shared temporary folder is looked at
     /// by name, since other programs write there; the file system's top is listed whole.
     /// </summary>
     private static readonly string[] s_Outside = ["/tmp/outside", "/tmp/x", "/tmp/Saves", "/tmp/GameSettings.ini"];
     private static readonly Key[] s_Pages = [Key.I, Key.M, Key.T, Key.J, Key.B, Key.R];
-
-    /// <summary>Where the runtime finds the temporary folder.</summary>
-    private const string TEMPORARY_FOLDER = "TMPDIR";
 
     private readonly DirectoryInfo m_Scratch = Directory.CreateTempSubdirectory("quorvane-files-");
     private readonly string m_WorkingFolderBefore;

@@ -18,30 +18,30 @@ public sealed partial class KillsProof
         {
             m_Scratch = scratch;
             m_First = Path.Join(scratch, "first");
-            Play(m_First, "scene Office", "wait until free", "press F5", "wait 1", "walk to BridgeDoor", "click BridgeDoor",
-                "wait for scene HallBridge", "wait until free", "wait 1");
+            Play(m_First, AUTO, "scene Office", "wait until free", "press F5", "wait 1", "walk to BridgeDoor",
+                "click BridgeDoor", "wait for scene HallBridge", "wait until free", "wait 1");
 
-            // The cloud holds the quick save that the first write makes, which is newer than the one on the device.
-            int cloud = Array.FindIndex(s_Writes, write => write.Options.Length > 0);
+            // The cloud holds a quick save newer than the one on the device: the first game's, saved again where it stopped.
+            string later = Path.Join(scratch, "later");
+            Directory.CreateDirectory(Path.Join(later, SAVES));
+            foreach (string file in new[] { SETTINGS, $"{SAVES}/{AUTO}.bin", $"{SAVES}/{AUTO}.data" })
+                File.Copy(Path.Join(m_First, file), Path.Join(later, file));
+            Play(later, QUICK, CONTINUE, "wait for scene HallBridge", "wait until free", "press F5", "wait 1");
+            string quick = Path.Join(later, SAVES, QUICK);
+            m_CloudCopy = SaveLoadManager.CombineData(File.ReadAllBytes(quick + ".bin"), File.ReadAllBytes(quick + ".data"));
+
             var times = new TimeSpan[s_Writes.Length];
             m_Old = new Contents[s_Writes.Length];
             m_New = new Contents[s_Writes.Length];
-            m_CloudCopy = [];
             try
             {
-                Parallel.For(0, s_Writes.Length, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE }, index =>
-                {
-                    if (index != cloud)
-                        Calibrate(index, times);
-                });
+                Parallel.For(0, s_Writes.Length, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE },
+                    index => Calibrate(index, times));
             }
             catch (AggregateException failures) when (failures.InnerException is InvalidOperationException failure)
             {
                 throw failure;
             }
-            string quick = Path.Join(Calibration(0, 0), SAVES, "Quick");
-            m_CloudCopy = SaveLoadManager.CombineData(File.ReadAllBytes(quick + ".bin"), File.ReadAllBytes(quick + ".data"));
-            Calibrate(cloud, times);
             WriteTimes = times;
         }
 
@@ -313,17 +313,18 @@ public sealed partial class KillsProof
                 : throw new InvalidOperationException($"the slot does not load: {errors.Result.Trim()}");
         }
 
-        private static void Play(string folder, params string[] steps)
+        /// <param name="save">The slot that the play must leave a save in.</param>
+        private static void Play(string folder, string save, params string[] steps)
         {
             Directory.CreateDirectory(folder);
             string script = Path.Join(folder, "make.play");
             File.WriteAllLines(script, steps);
             using Process play = OwnPrograms.StartTool(null, "play", script, $"--save-path={folder}/");
-            Task<string> output = play.StandardOutput.ReadToEndAsync();
+            _ = play.StandardOutput.ReadToEndAsync();
             string errors = play.StandardError.ReadToEnd();
             play.WaitForExit();
-            if (play.ExitCode != 0 || !File.Exists(Path.Join(folder, SAVES, "Auto.bin")))
-                throw new InvalidOperationException($"the first game could not be played: {errors}");
+            if (play.ExitCode != 0 || !File.Exists(Path.Join(folder, SAVES, save + SaveFolder.RECORD_EXTENSION)))
+                throw new InvalidOperationException($"the first game could not be played to its {save} save: {errors}");
         }
     }
 }
