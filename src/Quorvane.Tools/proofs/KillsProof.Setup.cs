@@ -12,31 +12,38 @@ public sealed partial class KillsProof
         private readonly string m_First;
         private readonly Contents[] m_Old, m_New;
         private readonly byte[] m_CloudCopy;
+        private readonly int m_Calibrations;
         private int m_Late;
 
-        public Setup(string scratch)
+        /// <param name="writes">The writes that the trials make, by their place in <see cref="s_Writes"/>.</param>
+        /// <param name="calibrations">How many whole writes of each are timed.</param>
+        public Setup(string scratch, IReadOnlyCollection<int> writes, int calibrations)
         {
+            m_Calibrations = calibrations;
             m_Scratch = scratch;
             m_First = Path.Join(scratch, "first");
             Play(m_First, AUTO, "scene Office", "wait until free", "press F5", "wait 1", "walk to BridgeDoor",
                 "click BridgeDoor", "wait for scene HallBridge", "wait until free", "wait 1");
 
             // The cloud holds a quick save newer than the one on the device: the first game's, saved again where it stopped.
-            string later = Path.Join(scratch, "later");
-            Directory.CreateDirectory(Path.Join(later, SAVES));
-            foreach (string file in new[] { SETTINGS, $"{SAVES}/{AUTO}.bin", $"{SAVES}/{AUTO}.data" })
-                File.Copy(Path.Join(m_First, file), Path.Join(later, file));
-            Play(later, QUICK, CONTINUE, "wait for scene HallBridge", "wait until free", "press F5", "wait 1");
-            string quick = Path.Join(later, SAVES, QUICK);
-            m_CloudCopy = SaveLoadManager.CombineData(File.ReadAllBytes(quick + ".bin"), File.ReadAllBytes(quick + ".data"));
+            m_CloudCopy = [];
+            if (writes.Any(index => s_Writes[index].Options.Length > 0))
+            {
+                string later = Path.Join(scratch, "later");
+                Directory.CreateDirectory(Path.Join(later, SAVES));
+                foreach (string file in new[] { SETTINGS, $"{SAVES}/{AUTO}.bin", $"{SAVES}/{AUTO}.data" })
+                    File.Copy(Path.Join(m_First, file), Path.Join(later, file));
+                Play(later, QUICK, CONTINUE, "wait for scene HallBridge", "wait until free", "press F5", "wait 1");
+                string quick = Path.Join(later, SAVES, QUICK);
+                m_CloudCopy = SaveLoadManager.CombineData(File.ReadAllBytes(quick + ".bin"), File.ReadAllBytes(quick + ".data"));
+            }
 
             var times = new TimeSpan[s_Writes.Length];
             m_Old = new Contents[s_Writes.Length];
             m_New = new Contents[s_Writes.Length];
             try
             {
-                Parallel.For(0, s_Writes.Length, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE },
-                    index => Calibrate(index, times));
+                Parallel.ForEach(writes, new ParallelOptions { MaxDegreeOfParallelism = AT_ONCE }, index => Calibrate(index, times));
             }
             catch (AggregateException failures) when (failures.InnerException is InvalidOperationException failure)
             {
@@ -45,7 +52,10 @@ public sealed partial class KillsProof
             WriteTimes = times;
         }
 
-        /// <summary>The middle of a few whole writes of each kind, in the order of <see cref="s_Writes"/>.</summary>
+        /// <summary>
+        /// The middle of a few whole writes of each kind, in the order of <see cref="s_Writes"/>; none for a kind that no trial
+        /// makes.
+        /// </summary>
         public IReadOnlyList<TimeSpan> WriteTimes { get; }
 
         /// <summary>How many kills were made again, since they came when the write was over.</summary>
@@ -120,8 +130,8 @@ public sealed partial class KillsProof
         private void Calibrate(int kind, TimeSpan[] times)
         {
             Write write = s_Writes[kind];
-            TimeSpan[] writes = [.. Enumerable.Range(0, CALIBRATIONS).Select(index => TimeWrite(kind, Calibration(kind, index)))];
-            times[kind] = writes.Order().ElementAt(CALIBRATIONS / 2);
+            TimeSpan[] writes = [.. Enumerable.Range(0, m_Calibrations).Select(index => TimeWrite(kind, Calibration(kind, index)))];
+            times[kind] = writes.Order().ElementAt(m_Calibrations / 2);
 
             string before = Path.Join(m_Scratch, $"before-{kind}");
             LayOut(kind, before);

@@ -14,6 +14,7 @@ namespace Quorvane.Tools;
 public sealed partial class KillsProof : IProof
 {
     private const int AT_ONCE = 6;
+    /// <summary>How many whole writes of each kind are timed in a full run; a few trials time one.</summary>
     private const int CALIBRATIONS = 3;
     private const int MOST_ATTEMPTS = 20;
     private const string SETTINGS = SaveLoadManager.UserSettings.FILE_NAME;
@@ -60,14 +61,15 @@ public sealed partial class KillsProof : IProof
             Setup setup;
             try
             {
-                setup = new Setup(scratch.FullName);
+                int[] writes = [.. Enumerable.Range(first, Math.Min(count, s_Writes.Length)).Select(trial => trial % s_Writes.Length)];
+                setup = new Setup(scratch.FullName, writes, count < 2 * s_Writes.Length ? 1 : CALIBRATIONS);
             }
             catch (InvalidOperationException failure)
             {
                 report.WriteLine($"no trial could be made: {failure.Message}");
                 return count;
             }
-            foreach ((Write write, TimeSpan time) in s_Writes.Zip(setup.WriteTimes))
+            foreach ((Write write, TimeSpan time) in s_Writes.Zip(setup.WriteTimes).Where(each => each.Second > TimeSpan.Zero))
                 report.WriteLine($"{write.Name}: a whole write takes {time.TotalMilliseconds:0.0} ms");
 
             var outcomes = new Outcome[count];
