@@ -94,7 +94,8 @@ public class Blackboard : Component
         {
             return JsonNode.Parse(text) is JsonObject json && json[name] is { } value ? value.Deserialize<T>() ?? fallback : fallback;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        // A member written twice is an ArgumentException, as in LoadJson.
+        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
             return fallback;
         }

@@ -73,6 +73,16 @@ public sealed class BlackboardTests : GraphTest
         Assert.Equal((1, name), (Board.Get<int>("Count"), Board.Get<string>("Name")));
     }
 
+    [Theory]
+    [InlineData("""{ "Month": 4 }""", 4)]
+    [InlineData("""{ "Month": 4, "Month": 5 }""", -1)] // a member written twice
+    [InlineData("""{ "Month": "April" }""", -1)]
+    [InlineData("""{ "Month": 4.5 }""", -1)]
+    [InlineData("""{ "Month": """, -1)]
+    [InlineData("[4]", -1)]
+    public void AValueReadAheadOfALoadIsTheFallbackWhenTheTextCannotGiveIt(string json, int month) =>
+        Assert.Equal(month, Blackboard.ReadSaved(json, "Month", -1));
+
     [Fact]
     public void ALoadedValueWaitsThroughSavesForTheGraphThatDeclaresItsVariable()
     {
