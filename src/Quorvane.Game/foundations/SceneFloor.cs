@@ -10,7 +10,7 @@ public sealed class SceneFloor : BalanceObject, IChecked
 
     public void Check(ContentCheck check)
     {
-        if (!Scenes.IsInContent(AssetName))
+        if (!SceneController.IsGameScene(AssetName))
             throw Source.Unknown("scene", AssetName, Scenes.Names.Where(SceneController.IsGameScene));
         if (Enums.Extensions.BuildingFloor(AssetName) is { } known && known != Floor)
             throw Source.Error($"{AssetName} is on the {known} by the building's own table; leave it out here");

@@ -44,8 +44,7 @@ public sealed class GameScenesRule : IContentRule
         if (Assets.Find<CameraBlends>(scene) is null)
             yield return $"has no camera blends; add a line for it under {nameof(CameraBlends)} in {CAMERAS}";
         if (Enums.Extensions.FindFloor(scene) is null)
-            yield return $"is on no floor; add \"{scene}: {{ Floor: FirstFloor }}\" under {nameof(SceneFloor)} "
-                + "in a file under data/";
+            yield return $"is on no floor; add {FloorLine(scene, ways)} under {nameof(SceneFloor)} in a file under data/";
         if (saves is not null && !saves.ScenesNames.ContainsKey(scene))
             yield return $"has no name in the list of saves; add it under {nameof(SaveWindow.ScenesNames)} "
                 + $"in {saves.Source.File}";
@@ -64,4 +63,11 @@ public sealed class GameScenesRule : IContentRule
             yield return $"has no room on the map; lay a papers/Room named {scene} in {map.Map.Source.File} "
                 + "and list it under Floors";
     }
+
+    /// <summary>The line to add for the floor: that of a room whose way leads there, or else a choice of all floors.</summary>
+    private static string FloorLine(string scene, List<FastTravelState> ways) =>
+        ways.Where(node => node.Edges.Any(edge => edge.Target.SceneName == scene))
+            .Select(node => Enums.Extensions.FindFloor(node.SceneName)).FirstOrDefault(floor => floor is not null) is { } near
+            ? $"\"{scene}: {{ Floor: {near} }}\", the floor of the room that leads to it,"
+            : $"\"{scene}: {{ Floor: FLOOR }}\", where FLOOR is one of {string.Join(", ", Enum.GetNames<FloorsGroups>())},";
 }

@@ -26,8 +26,8 @@ public sealed class GameScenesRuleTests : EngineTest
         "CameraBlends:\n  StoreRoom: { Blends: [{ To: Shot, Seconds: 0.9 }, { From: Shot, Seconds: 1.1 }] }\n",
         "has no camera blends; add a line for it under CameraBlends in data/cameras.yaml")]
     [InlineData("data/firstfloor/storeroom.yaml", "SceneFloor:\n  StoreRoom: { Floor: FirstFloor }\n",
-        "is on no floor; add \"StoreRoom: { Floor: FirstFloor }\" under SceneFloor")]
-    [InlineData("prefabs/menus/SaveWindow.yaml", "    StoreRoom: First floor, the store room\n",
+        "is on no floor; add \"StoreRoom: { Floor: FirstFloor }\", the floor of the room that leads to it, under SceneFloor")]
+    [InlineData("prefabs/menus/SaveWindow.yaml", "    StoreRoom: \"First floor: the store room\"\n",
         "has no name in the list of saves; add it under ScenesNames in prefabs/menus/SaveWindow.yaml")]
     [InlineData("graphs/Ways.yaml", "    - { To: StoreRoom, When: { TravelData: { Waypoint: FromWorkplace } } }\n",
         "is led to by no way in graphs/Ways.yaml; add one to the node of its neighbour")]
@@ -57,12 +57,32 @@ public sealed class GameScenesRuleTests : EngineTest
             Assert.Single(CheckContent(), IsOfTheRoom));
     }
 
-    [Fact]
-    public void AFloorInContentMayNotMoveAShippedScene()
+    [Theory]
+    [InlineData("2ndFloorTorture", "add \"StoreRoom: { Floor: SecondFloor }\", the floor of the room that leads to it,")]
+    [InlineData(null, "add \"StoreRoom: { Floor: FLOOR }\", where FLOOR is one of Home, FirstFloor, SecondFloor,")]
+    public void ARoomOnNoFloorIsToldTheFloorOfTheRoomThatLeadsToIt(string? neighbour, string advice)
     {
-        WriteContent("data/floors.yaml", "SceneFloor: { Office: { Floor: SecondFloor } }");
+        WriteFixture();
+        const string FLOOR = "SceneFloor:\n  StoreRoom: { Floor: FirstFloor }\n";
+        const string WAY = "{ To: StoreRoom, When: { TravelData: { Waypoint: FromWorkplace } } }";
+        string data = File.ReadAllText(Path.Combine(s_Fixture, "data/firstfloor/storeroom.yaml"));
+        WriteContent("data/firstfloor/storeroom.yaml", data.Replace(FLOOR, ""));
+        string ways = File.ReadAllText(Path.Combine(s_Fixture, "graphs/Ways.yaml")).Replace($"    - {WAY}\n", "");
+        if (neighbour is not null)
+            ways = ways.Replace($"{neighbour}:\n  SceneName: {neighbour}\n  Next: [", $"{neighbour}:\n  SceneName: {neighbour}\n  Next: [{WAY}, ");
+        WriteContent("graphs/Ways.yaml", ways);
 
-        Assert.Contains("Office is on the FirstFloor by the building's own table", Assert.Single(CheckContent()));
+        Assert.Contains(CheckContent(), problem => problem.Contains($"the scene StoreRoom is on no floor; {advice}"));
+    }
+
+    [Theory]
+    [InlineData("Office: { Floor: SecondFloor }", "Office is on the FirstFloor by the building's own table")]
+    [InlineData("Main: { Floor: Home }", "no scene named \"Main\"")]
+    public void AFloorInContentMayNotMoveAShippedSceneNorPlaceAnotherThanAGameScene(string floor, string problem)
+    {
+        WriteContent("data/floors.yaml", $"SceneFloor: {{ {floor} }}");
+
+        Assert.Contains(problem, Assert.Single(CheckContent()));
     }
 
     private static bool IsOfTheRoom(string problem) => problem.StartsWith("scenes/StoreRoom.yaml", StringComparison.Ordinal);
