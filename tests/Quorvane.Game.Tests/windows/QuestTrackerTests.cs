@@ -107,6 +107,12 @@ public sealed class QuestTrackerTests : RulesTest
         Assert.Equal(["A", "a", "B", "b", "C", "c"], Shown());
         Assert.Equal("and 1 more in the journal", More.GetInChildren<LocalizedText>()!.text);
 
+        // The count changes language with everything else, though no card came or went.
+        Localization.instance!.ChangeLocalization(Localization.instance.Settings.GetLanguage(SystemLanguage.Russian));
+        RunFrames();
+        Assert.Equal(LC.Format(Rules.QuestGui.MoreText, 1), More.GetInChildren<LocalizedText>()!.text);
+        Assert.DoesNotContain("journal", More.GetInChildren<LocalizedText>()!.text);
+
         Rules.QuestGui.CloseButton.Require<Button>().Clicked.Invoke();
         RunFrames();
         Assert.False(More.Active);
