@@ -23,6 +23,23 @@ public sealed class QuestTrackerTests : RulesTest
     }
 
     [Fact]
+    public void TheFuneralsBillSaysWhereTheMoneyIsEarnedUntilAVisitorHasBeenServed()
+    {
+        Begin();
+        StartQuest("SettlingUp");
+        Rules.SendEvent(EmailCondition.EVENT, "FuneralSurvey");
+        RunSeconds(2.1f);
+        Assert.Equal(
+            ["Settling up", "Earn the money at the terminal in Reception, by the first-floor hall: 25 a visitor",
+                "Pay for your funeral in time: with a wreath of your own, for half"],
+            Shown().Select(text => LC.T(text)));
+
+        GlobalBlackboard.Named("GlobalVariables")!.Set("Served", 1);
+        RunSeconds(2.1f);
+        Assert.Equal(["Settling up", "Pay for your funeral in time: with a wreath of your own, for half"], Shown().Select(text => LC.T(text)));
+    }
+
+    [Fact]
     public void AStepThatOpensAgainComesBack()
     {
         Begin("Quest: { Job: { Header: Job, Main: { Variable: MONEY >= 200, Description: Save } } }");
