@@ -100,7 +100,7 @@ public sealed class GameStateTests : RulesTest
     }
 
     [Fact]
-    public void AContainerBadgesTheInquiryAndOtherItemsDoNot()
+    public void AContainerBadgesTheInquiryAndOtherItemsDoNotAndEachToastNamesItsItem()
     {
         Begin();
         List<bool> badges = [];
@@ -111,7 +111,7 @@ public sealed class GameStateTests : RulesTest
         Rules.RemoveItem(InventoryItem.FindItem("Spoon"));
 
         Assert.Equal([true], badges);
-        Assert.Equal(["icon", "icon", "crossed icon"], TakeToasts());
+        Assert.Equal(["Now in the briefcase: Spoon", "Now in the briefcase: Parcel", "Gone from the briefcase: Spoon"], TakeToasts());
     }
 
     [Fact]

@@ -151,6 +151,25 @@ public sealed class QuestTests : RulesTest
     }
 
     [Fact]
+    public void ADoorTowardsAStepShowsThatStepsIconSoTwoWaysOutAreToldApart()
+    {
+        WriteContent("data/test_more.yaml", """
+            Quest:
+              Desk: { Main: { Ink: A, Place: WorkplaceDead/OwnDesk, Icon: actions/look } }
+              Hatch: { Main: { Ink: B, Place: Reception/Terminal } }
+            """);
+        BootInto("Office");
+        StartQuest("Desk");
+        StartQuest("Hatch");
+        RunFrames(2);
+
+        Assert.Equal(
+            [("ReceptionDoor", "actions/go"), ("WorkplaceDoor", "actions/look")],
+            ObjectPointer.Elements.Where(marker => marker.Target is not null)
+                .Select(marker => (marker.Target!.Object.Name, marker.Icon.Sprite!.AssetName)).Order());
+    }
+
+    [Fact]
     public void AnArrowAtTheLeftEdgeKeepsBelowTheTracker()
     {
         Begin("Quest: { Job: { Main: { Ink: A, Page: Ada, ShowIcon: true } } }");

@@ -20,7 +20,7 @@ public abstract class RulesTest : GameTest
               Snores: { StatePoints: 5 }
               Smokes: { Name: Smokes }
             InventoryItem: { Spoon: { Name: Spoon }, Flint: { Name: Flint } }
-            ContainerInventoryItem: { Parcel: { Info: Postcard } }
+            ContainerInventoryItem: { Parcel: { Name: Parcel, Info: Postcard } }
             InvestigationInfo: { Postcard: { Title: Postcard } }
             Directive: { NoFire: { Items: Flint, Linked: Smokes } }
             Bill: { Toll: { Money: 200, Days: 3 } }

@@ -89,6 +89,50 @@ public sealed class TerminalTests : GameTest
         Assert.Empty(QueueSettings.Queue);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVisitorRightlyTurnedAwayIsNotToldThatTheRequestWasGranted(bool isFull)
+    {
+        Open();
+        StateMachine shift = Find<StateMachine>(COUNTER);
+        shift.SendEvent("Open", true);
+        RunUntil(() => Find(COUNTER + "/Canvas/Frame/Sheet/Body/ShiftKeys").Active);
+        shift.SendEvent("NextVisitor");
+        var view = Find<Minigame1stFloorUI>(TALK);
+        RunUntil(() =>
+        {
+            if (view.HideButton.IsUsable)
+                view.HideButton.Clicked.Invoke();
+            return Find(COUNTER + "/Canvas/Frame/Sheet/Body/Blanks").Active;
+        });
+
+        // The visitors' stories go three to a ministry, in the order of the ministries' pages.
+        (int request, int story) = Terminal.CaseOf(Board.Get<SceneObject>("Target"));
+        string ministry = (story / 3).ToString();
+        string[] cabinets = Board.Get<List<string>>("MinistriesCabinets")[story / 3].Split(' ');
+        var outcome = Find<LocalizedText>(COUNTER + "/Canvas/Frame/Sheet/Body/Verdict/Accepted/Outcome");
+        if (isFull)
+        {
+            // Each of them is sent to a room of the right ministry, which then has none free.
+            foreach (string cabinet in cabinets)
+                Answer(request.ToString(), ministry, cabinet);
+        }
+        string granted = Blackboard.Of(Board.Get<SceneObject>("Target"))!.Get<string>("Outcome");
+
+        shift.SendEvent("Blank", request.ToString());
+        RunFrames(2);
+        shift.SendEvent("Ministry", ministry);
+        RunFrames(2);
+        shift.SendEvent("Cabinet", isFull ? "" : cabinets.First(Terminal.CabinetIsAvailable));
+        RunFrames(2);
+        shift.SendEvent("HandOver");
+        RunUntil(() => outcome.Object.IsActiveInHierarchy);
+
+        Assert.Equal(isFull ? "$6738" : granted, outcome.text);
+        Assert.Contains(isFull ? "Turned away" : "", outcome.GetLocalizedText());
+    }
+
     [Fact]
     public void SomebodyWithoutAPlaceInTheQueueIsReportedAndAnOrdinaryVisitorComes()
     {
@@ -141,6 +185,17 @@ public sealed class TerminalTests : GameTest
         RunFrames(2);
         Input.Post(InputEvent.KeyChange(Key.LeftShift, false));
         Assert.Matches(@"^I: \$\d+$", view.PlayerText.text);
+    }
+
+    [Fact]
+    public void TheHatchsNextStandsOneBlankAfterTheLine()
+    {
+        Open();
+        var view = Find<Minigame1stFloorUI>(TALK);
+        Tell("roof");
+        RunUntil(() => view.HideButton.IsUsable);
+
+        Assert.EndsWith("indoors. Next »", view.NpcText.Object.Require<Label>().PlainText);
     }
 
     [Theory]

@@ -46,7 +46,12 @@ public sealed class RuleTaskTests : RulesTest
              { InventoryTransfer: Flint, Type: Remove, On: Main/Game/Player }]
             """.ReplaceLineEndings(" "));
 
-        Assert.Equal(["icon", "icon", "icon", "crossed icon", "crossed icon"], TakeToasts());
+        Assert.Equal(
+            [
+                "Now in the briefcase: Spoon", "Now in the briefcase: Flint", "Now in the briefcase: Flint",
+                "Gone from the briefcase: Flint", "Gone from the briefcase: Flint",
+            ],
+            TakeToasts());
         Assert.Equal((true, false), (Rules.ContainsItem("Spoon"), Rules.ContainsItem("Flint")));
     }
 

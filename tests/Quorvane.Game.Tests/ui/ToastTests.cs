@@ -74,6 +74,8 @@ public sealed class ToastTests : WidgetTest
     [Fact]
     public void AReusedRowShowsOnlyItsNewToastForItsFullTime()
     {
+        // Without words for it, a lost item is its icon crossed out.
+        Toasts.ItemRemovedMessage = "";
         Toasts.InventoryChanged(new InventoryItem { Icon = Toasts.FriendshipIcon }, removed: true);
         RunFrames();
         SceneObject row = Column.GetAt(0)!;

@@ -23,6 +23,23 @@ public sealed class QuestTrackerTests : RulesTest
     }
 
     [Fact]
+    public void TheFuneralsBillSaysWhereTheMoneyIsEarnedUntilAVisitorHasBeenServed()
+    {
+        Begin();
+        StartQuest("SettlingUp");
+        Rules.SendEvent(EmailCondition.EVENT, "FuneralSurvey");
+        RunSeconds(2.1f);
+        Assert.Equal(
+            ["Settling up", "Earn the money at the terminal in Reception, by the first-floor hall: 25 a visitor",
+                "Pay for your funeral in time: with a wreath of your own, for half"],
+            Shown().Select(text => LC.T(text)));
+
+        GlobalBlackboard.Named("GlobalVariables")!.Set("Served", 1);
+        RunSeconds(2.1f);
+        Assert.Equal(["Settling up", "Pay for your funeral in time: with a wreath of your own, for half"], Shown().Select(text => LC.T(text)));
+    }
+
+    [Fact]
     public void AStepThatOpensAgainComesBack()
     {
         Begin("Quest: { Job: { Header: Job, Main: { Variable: MONEY >= 200, Description: Save } } }");
@@ -106,6 +123,12 @@ public sealed class QuestTrackerTests : RulesTest
         Assert.Equal(["A", "B", "C"], Cards());
         Assert.Equal(["A", "a", "B", "b", "C", "c"], Shown());
         Assert.Equal("and 1 more in the journal", More.GetInChildren<LocalizedText>()!.text);
+
+        // The count changes language with everything else, though no card came or went.
+        Localization.instance!.ChangeLocalization(Localization.instance.Settings.GetLanguage(SystemLanguage.Russian));
+        RunFrames();
+        Assert.Equal(LC.Format(Rules.QuestGui.MoreText, 1), More.GetInChildren<LocalizedText>()!.text);
+        Assert.DoesNotContain("journal", More.GetInChildren<LocalizedText>()!.text);
 
         Rules.QuestGui.CloseButton.Require<Button>().Clicked.Invoke();
         RunFrames();

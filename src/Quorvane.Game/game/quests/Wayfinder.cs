@@ -8,7 +8,7 @@ namespace Quorvane.Game;
 /// </summary>
 public sealed class Wayfinder : Component
 {
-    /// <summary>The pointer's picture for a door.</summary>
+    /// <summary>The pointer's picture for a door towards a step that has no icon of its own.</summary>
     public Sprite? DoorIcon;
 
     private readonly List<Transform> m_Marked = [];
@@ -92,7 +92,8 @@ public sealed class Wayfinder : Component
             bool isHere = scene == here.Name;
             if ((isHere ? Named(here, name) : DoorTowards(scene, here)) is not { } target)
                 continue;
-            ObjectPointer.Show(target, isHere ? step.Icon : DoorIcon, -1, quest);
+            // A door shows what waits beyond it, so that two doors with a step each are not two like arrows.
+            ObjectPointer.Show(target, step.Icon ?? (isHere ? null : DoorIcon), -1, quest);
             m_Marked.Add(target);
         }
     }

@@ -33,6 +33,12 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     /// <summary>The text beside the icon of a fact that was learnt. Empty, the icon stands alone.</summary>
     public string NewInfoMessage = "";
 
+    /// <summary>
+    /// The texts beside the icon of an item gained, and of one lost, with the item's name for {0}. Empty, the icon stands alone,
+    /// crossed out for a loss.
+    /// </summary>
+    public string ItemAddedMessage = "", ItemRemovedMessage = "";
+
     /// <summary>How a change of a resource is set, whose colours need a dark ground. Left out, like any other toast.</summary>
     public ToastLook? AmountLook;
 
@@ -71,7 +77,11 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
 
     public void CustomNotification(Sprite? icon, string? text) => m_PendingData.Enqueue(new(icon, text));
 
-    public void InventoryChanged(InventoryItem item, bool removed) => m_PendingData.Enqueue(new(item.Icon, null, removed));
+    public void InventoryChanged(InventoryItem item, bool removed)
+    {
+        string message = removed ? ItemRemovedMessage : ItemAddedMessage;
+        m_PendingData.Enqueue(new(item.Icon, message == "" ? null : LC.Format(message, LC.T(item.Name)), removed));
+    }
 
     public void InfoChanged(NpcInfo info, bool locked) =>
         m_PendingData.Enqueue(new(info.Icon, locked ? null : NewInfoMessage, locked));

@@ -143,6 +143,15 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
 
     protected override void OnCreate() => Array.Init();
 
+    // The count of the cards left out is a text of its own, which must be made again in the new language.
+    protected override void OnEnable()
+    {
+        Localization.OnLocalizationChange += Rearrange;
+        m_IsArranged = false;
+    }
+
+    protected override void OnDisable() => Localization.OnLocalizationChange -= Rearrange;
+
     protected override void OnUpdate()
     {
         // A step that opens or closes may take a card into this scene or out of it.
@@ -211,6 +220,8 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     /// <summary>The cards from the top: the lead, then those with a step in this scene, then the rest, each in tracking order.</summary>
     private IOrderedEnumerable<Card> Ordered() => m_Cards.OrderBy(card =>
         card.Quest == m_Lead ? 0 : Wayfinder.HasOpenStepIn(card.Quest, Scenes.Active.Name) ? 1 : 2);
+
+    private void Rearrange() => m_IsArranged = false;
 
     private static T Part<T>(SceneObject row, string path) where T : class => row.Find(path)!.Require<T>();
 
