@@ -30,6 +30,10 @@ public sealed partial class PlayerActionsSystem
     /// reach whatever the player stands beside or points at.
     /// </summary>
     private readonly SettlingMoment m_AfterStory = new();
+    private readonly PressPace m_Pace = new();
+
+    /// <summary>The confirm presses since the last story have kept the pace at which the player went through it.</summary>
+    private bool m_InStoryRun;
     private RaycastClick m_Click = null!;
     private Transform? m_Target;
     private Transform? m_Beside;
@@ -37,6 +41,9 @@ public sealed partial class PlayerActionsSystem
 
     /// <summary>A story has just ended, and the things and people in the world take no click or confirm yet.</summary>
     public bool IsSettling => m_AfterStory.Holds;
+
+    /// <summary>The pace of the confirm presses, so that one hurried run of them cannot open a menu and pick in it.</summary>
+    public PressPace Pace => m_Pace;
 
     internal static OutlineRenderer? Outline => Camera.Main?.Object.Get<OutlineRenderer>();
 
@@ -79,10 +86,16 @@ public sealed partial class PlayerActionsSystem
 
     protected override void OnUpdate()
     {
+        bool keepsPace = m_Pace.PressKeepsPace;
+        if (InputService.Actions.Action1.WasPressed && !keepsPace)
+            m_InStoryRun = false;
         if (m_Target is not null && (!m_Target.Object.Exists() || (InputService.IsGamepadActive() && !IsOnScreen(m_Target))))
             SetTarget(null);
         if (InkController.AnyInProgress)
+        {
             m_AfterStory.Begin();
+            m_InStoryRun = true;
+        }
         if (ActionForbiden())
         {
             TryHideActionsUi();
@@ -93,7 +106,8 @@ public sealed partial class PlayerActionsSystem
         m_AfterStory.Watch();
         if (InputService.Actions.Action2.WasPressed)
             Cancel();
-        else if (!Navigation.Lock && !m_AfterStory.Holds && InputService.Actions.Action1.WasPressed)
+        else if (InputService.Actions.Action1.WasPressed && !Navigation.Lock && !m_AfterStory.Holds
+            && !(keepsPace && m_InStoryRun))
             Confirm();
 
         if (Navigation.Lock)
