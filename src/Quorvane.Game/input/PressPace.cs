@@ -30,9 +30,8 @@ public sealed class PressPace
     /// <summary>A confirm press now would keep the pace of the presses before it.</summary>
     public bool WouldKeepPace => Time.RealNow - m_Last < Quiet(m_Gap);
 
-    /// <summary>Seconds of quiet after a press with this gap before it that end its run.</summary>
-    public static double Quiet(double gap) =>
-        gap < LONGEST_GAP ? Math.Max(SettlingMoment.SECONDS, SLACK * gap) : SettlingMoment.SECONDS;
+    /// <summary>Seconds of quiet that end the run of a press with this gap before it; a press on its own begins none.</summary>
+    public static double Quiet(double gap) => gap < LONGEST_GAP ? SLACK * gap : 0;
 
     /// <summary>Takes this frame's confirm press, if there is one; more calls in the same frame change nothing.</summary>
     public void Note()

@@ -283,6 +283,9 @@ public sealed partial class PlayerActionsSystem
     {
         if (!IsFreeToLook())
             return;
+
+        // Whatever the name label shows is what a confirm acts on, however it came to be selected.
+        m_Target = target;
         UsableNpc(target)?.PauseMoving();
         m_IkLookAt?.Target = target.Object;
     }
