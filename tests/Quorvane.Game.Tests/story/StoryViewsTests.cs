@@ -45,6 +45,24 @@ public sealed class StoryViewsTests : StoryTest
         Assert.Equal("Refused.", Line);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.KeypadEnter)]
+    public void EnterChoosesTheFocusedAnswerAsSpaceDoes(Key enter)
+    {
+        Boot(Room());
+        Talk(Write($"{new string('m', 200)}\n* [Yes] Agreed.\n* [No] Refused."));
+        Press(enter);
+        Assert.Equal(2, View.Answers.Count());
+
+        RunSeconds(SettlingMoment.SECONDS);
+        Button no = View.Answers.Last();
+        for (int moves = 0; moves < 4 && !no.IsSelected; moves++)
+            Press(Key.DownArrow);
+        Press(enter);
+        Assert.Equal("Refused.", Line);
+    }
+
     [Fact]
     public void TheSecondClickOfAHurriedPairPicksNoAnswerThatCameUnderItButALaterOneDoes()
     {
