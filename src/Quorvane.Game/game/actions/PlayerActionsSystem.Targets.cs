@@ -30,6 +30,9 @@ public sealed partial class PlayerActionsSystem
     /// reach whatever the player stands beside or points at.
     /// </summary>
     private readonly SettlingMoment m_AfterStory = new();
+
+    /// <summary>Where the pointer was as the last story ended: only a click there can be the second of a hurried pair.</summary>
+    private Vector2 m_PointerAfterStory;
     private readonly PressPace m_Pace = new();
 
     /// <summary>The confirm presses since the last story have kept the pace at which the player went through it.</summary>
@@ -39,7 +42,7 @@ public sealed partial class PlayerActionsSystem
     private Transform? m_Beside;
     private Vector3 m_RightStickAxis;
 
-    /// <summary>A story has just ended, and the things and people in the world take no click or confirm yet.</summary>
+    /// <summary>A story has just ended; the world takes no confirm yet, nor a click where the pointer rested.</summary>
     public bool IsSettling => m_AfterStory.Holds;
 
     /// <summary>The pace of the confirm presses, so that one hurried run of them cannot open a menu and pick in it.</summary>
@@ -95,6 +98,7 @@ public sealed partial class PlayerActionsSystem
         {
             m_AfterStory.Begin();
             m_InStoryRun = true;
+            m_PointerAfterStory = UiEvents.Pointer.Position;
         }
         if (ActionForbiden())
         {
@@ -186,7 +190,8 @@ public sealed partial class PlayerActionsSystem
     /// <summary>A click on an object in the world, or on something that stands for it there, such as the icon over it.</summary>
     public void ClickOn(SceneObject? struck, Vector3 pointerPosition)
     {
-        if (IsBusy || m_AfterStory.Holds)
+        bool isHurried = Vector2.Distance(pointerPosition.XY(), m_PointerAfterStory) < UiEvents.DragThreshold;
+        if (IsBusy || (m_AfterStory.Holds && isHurried))
             return;
         DeselectObject();
         if (TryHideActionsUi() || struck is null || !VisionMask.Contains(struck.Layer))
