@@ -12,7 +12,9 @@ public sealed class KeyNames : BalanceObject
     /// <summary>A string id for each key that is named here.</summary>
     public Dictionary<Key, string> Names = [];
 
-    /// <summary>The name of a key as the player reads it now.</summary>
+    /// <summary>The name of a key as the player reads it now; before any language is read, as it is printed.</summary>
     public static string Of(Key key) =>
-        Find<KeyNames>(SHOWN)?.Names.GetValueOrDefault(key) is { } id ? LC.T(id) : key.DisplayName();
+        Localization.instance is not null && Find<KeyNames>(SHOWN)?.Names.GetValueOrDefault(key) is { } id
+            ? LC.T(id)
+            : key.DisplayName();
 }
