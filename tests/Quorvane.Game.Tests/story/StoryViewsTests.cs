@@ -45,6 +45,24 @@ public sealed class StoryViewsTests : StoryTest
         Assert.Equal("Refused.", Line);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.KeypadEnter)]
+    public void EnterChoosesTheFocusedAnswerAsSpaceDoes(Key enter)
+    {
+        Boot(Room());
+        Talk(Write($"{new string('m', 200)}\n* [Yes] Agreed.\n* [No] Refused."));
+        Press(enter);
+        Assert.Equal(2, View.Answers.Count());
+
+        RunSeconds(SettlingMoment.SECONDS);
+        Button no = View.Answers.Last();
+        for (int moves = 0; moves < 4 && !no.IsSelected; moves++)
+            Press(Key.DownArrow);
+        Press(enter);
+        Assert.Equal("Refused.", Line);
+    }
+
     [Fact]
     public void TheSecondClickOfAHurriedPairPicksNoAnswerThatCameUnderItButALaterOneDoes()
     {
@@ -76,18 +94,12 @@ public sealed class StoryViewsTests : StoryTest
     [InlineData(true)]
     public void ThePressThatEndsAConversationAndOnesHardOnItsHeelsLeaveTheThingBesideAlone(bool byMouse)
     {
-        WriteContent("data/desk.yaml", "PlayerAction: { Tip: { Duration: 0 } }");
-        Boot($$"""
-            - { Name: Floor, Layer: Floor, BoxCollider: { Size: [40, 1, 8], Center: [0, -0.5, 0], Walking: Floor } }
-            - Name: Desk
-              Prefab: actions/Thing
-              Position: [2, 0, 1]
-              ActionsList: { Actions: [Tip] }
-              StateMachine: { Graph: { Always: { When: CheckAction, Do: FinishAction } } }
-            {{Room()}}
-            """);
+        Boot(Desk());
         PlayerActionsSystem player = PlayerActionsSystem.Instance;
         player.Navigation.SetPosition(new Vector3(1.6f, 0, 0));
+
+        // The pointer rests on the desk, where the second click of a hurried pair would land.
+        Input.Post(InputEvent.MouseMove(DeskOnScreen()));
         Talk(Write("Goodbye."));
         Press(Key.Space);
         Assert.False(InkController.AnyInProgress);
@@ -110,13 +122,45 @@ public sealed class StoryViewsTests : StoryTest
                 Press(Key.Space);
                 return;
             }
-            Input.Post(InputEvent.MouseMove(Camera.Main!.WorldToScreen(Find<Collider>("Desk").Bounds.Center).XY()));
-            RunFrames();
-            Input.Post(InputEvent.MouseChange(MouseButton.Left, true));
-            RunFrames();
-            Input.Post(InputEvent.MouseChange(MouseButton.Left, false));
-            RunFrames(2);
+            ClickDesk();
         }
+    }
+
+    [Fact]
+    public void AClickOnAThingThatThePointerWentToJustAfterAConversationOpensItsActions()
+    {
+        Boot(Desk());
+        Talk(Write("Goodbye."));
+        Press(Key.Space);
+        Assert.False(InkController.AnyInProgress);
+        ClickDesk();
+        Assert.True(PlayerActionsSystem.Instance.Ui.IsVisible);
+    }
+
+    private static Vector2 DeskOnScreen() => Camera.Main!.WorldToScreen(Find<Collider>("Desk").Bounds.Center).XY();
+
+    private static void ClickDesk()
+    {
+        Input.Post(InputEvent.MouseMove(DeskOnScreen()));
+        RunFrames();
+        Input.Post(InputEvent.MouseChange(MouseButton.Left, true));
+        RunFrames();
+        Input.Post(InputEvent.MouseChange(MouseButton.Left, false));
+        RunFrames(2);
+    }
+
+    private string Desk()
+    {
+        WriteContent("data/desk.yaml", "PlayerAction: { Tip: { Duration: 0 } }");
+        return $$"""
+            - { Name: Floor, Layer: Floor, BoxCollider: { Size: [40, 1, 8], Center: [0, -0.5, 0], Walking: Floor } }
+            - Name: Desk
+              Prefab: actions/Thing
+              Position: [2, 0, 1]
+              ActionsList: { Actions: [Tip] }
+              StateMachine: { Graph: { Always: { When: CheckAction, Do: FinishAction } } }
+            {{Room()}}
+            """;
     }
 
     [Fact]

@@ -44,13 +44,18 @@ public static partial class UiEvents
         MoveDirection? step = NextStep();
         if (IsTyping && Keyboard.AnyHeld)
             return;
-        if (SubmitAction is { WasPressed: true })
+        if (SubmitAction is { WasPressed: true } || IsEnterPressed)
             Delivery.Send(Selected, static (ISubmitTarget to) => to.OnSubmit());
         else if (CancelAction is { WasPressed: true })
             Delivery.Send(Selected, static (ICancelTarget to) => to.OnCancel());
         else if (step is { } direction)
             Delivery.Send(Selected, direction, static (IMoveTarget to, MoveDirection way) => to.OnMove(way));
     }
+
+    /// <summary>Enter chooses what has the focus as well, whatever key the submit action is bound to.</summary>
+    // A text field keeps Enter for itself, to end its editing.
+    private static bool IsEnterPressed =>
+        (Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.KeypadEnter)) && Selected?.Get<TextField>() is null;
 
     private static MoveDirection? NextStep()
     {

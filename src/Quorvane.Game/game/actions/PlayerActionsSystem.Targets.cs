@@ -30,13 +30,23 @@ public sealed partial class PlayerActionsSystem
     /// reach whatever the player stands beside or points at.
     /// </summary>
     private readonly SettlingMoment m_AfterStory = new();
+
+    /// <summary>Where the pointer was as the last story ended: only a click there can be the second of a hurried pair.</summary>
+    private Vector2 m_PointerAfterStory;
+    private readonly PressPace m_Pace = new();
+
+    /// <summary>The confirm presses since the last story have kept the pace at which the player went through it.</summary>
+    private bool m_InStoryRun;
     private RaycastClick m_Click = null!;
     private Transform? m_Target;
     private Transform? m_Beside;
     private Vector3 m_RightStickAxis;
 
-    /// <summary>A story has just ended, and the things and people in the world take no click or confirm yet.</summary>
+    /// <summary>A story has just ended; the world takes no confirm yet, nor a click where the pointer rested.</summary>
     public bool IsSettling => m_AfterStory.Holds;
+
+    /// <summary>The pace of the confirm presses, so that one hurried run of them cannot open a menu and pick in it.</summary>
+    public PressPace Pace => m_Pace;
 
     internal static OutlineRenderer? Outline => Camera.Main?.Object.Get<OutlineRenderer>();
 
@@ -79,10 +89,17 @@ public sealed partial class PlayerActionsSystem
 
     protected override void OnUpdate()
     {
+        bool keepsPace = m_Pace.PressKeepsPace;
+        if (InputService.Actions.Action1.WasPressed && !keepsPace)
+            m_InStoryRun = false;
         if (m_Target is not null && (!m_Target.Object.Exists() || (InputService.IsGamepadActive() && !IsOnScreen(m_Target))))
             SetTarget(null);
         if (InkController.AnyInProgress)
+        {
             m_AfterStory.Begin();
+            m_InStoryRun = true;
+            m_PointerAfterStory = UiEvents.Pointer.Position;
+        }
         if (ActionForbiden())
         {
             TryHideActionsUi();
@@ -93,7 +110,8 @@ public sealed partial class PlayerActionsSystem
         m_AfterStory.Watch();
         if (InputService.Actions.Action2.WasPressed)
             Cancel();
-        else if (!Navigation.Lock && !m_AfterStory.Holds && InputService.Actions.Action1.WasPressed)
+        else if (InputService.Actions.Action1.WasPressed && !Navigation.Lock && !m_AfterStory.Holds
+            && !(keepsPace && m_InStoryRun))
             Confirm();
 
         if (Navigation.Lock)
@@ -172,7 +190,8 @@ public sealed partial class PlayerActionsSystem
     /// <summary>A click on an object in the world, or on something that stands for it there, such as the icon over it.</summary>
     public void ClickOn(SceneObject? struck, Vector3 pointerPosition)
     {
-        if (IsBusy || m_AfterStory.Holds)
+        bool isHurried = Vector2.Distance(pointerPosition.XY(), m_PointerAfterStory) < UiEvents.DragThreshold;
+        if (IsBusy || (m_AfterStory.Holds && isHurried))
             return;
         DeselectObject();
         if (TryHideActionsUi() || struck is null || !VisionMask.Contains(struck.Layer))
@@ -269,6 +288,9 @@ public sealed partial class PlayerActionsSystem
     {
         if (!IsFreeToLook())
             return;
+
+        // Whatever the name label shows is what a confirm acts on, however it came to be selected.
+        m_Target = target;
         UsableNpc(target)?.PauseMoving();
         m_IkLookAt?.Target = target.Object;
     }

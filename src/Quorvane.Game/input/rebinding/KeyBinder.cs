@@ -44,8 +44,9 @@ public sealed class KeyBinder : Component, IChecked
 
     /// <summary>The name of the key that the player has chosen for an action, or a dash.</summary>
     public static string KeyNameOf(BindingActions action) =>
-        InputService.Actions.GetBindingAction(action)!.Bindings.OfType<KeyBinding>().LastOrDefault()?.Keys[0].DisplayName()
-        ?? NO_KEY;
+        InputService.Actions.GetBindingAction(action)!.Bindings.OfType<KeyBinding>().LastOrDefault() is { } binding
+            ? KeyNames.Of(binding.Keys[0])
+            : NO_KEY;
 
     /// <summary>Gives the listening row, if there is one, its old key back.</summary>
     public static void AbortListening() => s_Lock?.AbortBinding();

@@ -37,6 +37,9 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
     private readonly List<ActionButton> m_Offered = [];
     private Transform? m_Target;
     private bool m_ActionSelected;
+
+    /// <summary>A confirm press opened the menu, and a press in the same hurried run must not pick in it.</summary>
+    private bool m_OpenedByPress;
     private float m_OpeningLeft;
     private Vector2 m_Centre;
 
@@ -57,6 +60,9 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
     /// <summary>What the open menu offers the actions of; none while it is closed.</summary>
     public Transform? OpenOver => IsVisible ? m_Target : null;
 
+    /// <summary>A confirm press now would pick the selected button, being no part of the run that opened the menu.</summary>
+    public bool TakesPress => !m_OpenedByPress || !PlayerActionsSystem.Instance.Pace.WouldKeepPace;
+
     /// <summary>The buttons of the open menu, from left to right.</summary>
     public IReadOnlyList<ActionButton> Offered => m_Offered;
 
@@ -75,6 +81,7 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
         if (m_Offered.Count == 0)
             return;
         (m_Target, IsVisible, m_OpeningLeft) = (target, true, OPENING_SECONDS);
+        m_OpenedByPress = InputService.Actions.Action1.WasPressed;
         target.Object.GetInChildren<NpcActionsController>()?.PauseMoving();
         PlayerActionsSystem.Outline?.Pin(target);
         for (int i = 0; i < m_Offered.Count; i++)
@@ -251,6 +258,9 @@ public sealed class PlayerActionsUI : UiComponent, IChecked, IScreenPanel
 
     private void Choose(PlayerAction action, ActionButton button, PlayerActionsSystem system)
     {
+        if (m_OpenedByPress && InputService.Actions.Action1.WasPressed && system.Pace.PressKeepsPace)
+            return;
+
         // Taken first: the end of an earlier action forgets the target.
         Transform target = m_Target!;
         if (m_ActionSelected)

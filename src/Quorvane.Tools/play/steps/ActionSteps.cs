@@ -22,6 +22,7 @@ public static class ActionSteps
                 throw new StepFailure($"the selection never reaches {action}");
             Press(play, GamepadControl.DPadRight, Key.RightArrow);
         }
+        play.WaitWhile(() => PlayerActionsSystem.Instance.Ui.TakesPress ? null : "the menu waits for a press of its own");
         Press(play, GamepadControl.Action1, Key.Space);
     }
 

@@ -87,6 +87,46 @@ public sealed class ActionsMenuTests : ActionsTest
     }
 
     [Fact]
+    public void ARunOfPressesOpensTheMenuAtMostAndAPressAfterAPausePicks()
+    {
+        Enter("{ Actions: [Tip] }");
+        int money = PlayerGameController.Money;
+        Press(Key.Space);
+        RunSeconds(0.4f);
+        Player.Navigation.SetPosition(new Vector3(1.6f, 0, 0));
+        RunSeconds(0.1f);
+        Press(Key.Space);
+        Assert.True(Menu.IsVisible);
+        RunSeconds(0.7f);
+        Press(Key.Space);
+        RunSeconds(0.5f);
+        Assert.Equal(money, PlayerGameController.Money);
+
+        RunSeconds(1.5f);
+        Press(Key.Space);
+        RunUntil(() => PlayerGameController.Money == money - 25);
+    }
+
+    [Fact]
+    public void KeysActOnTheThingThatIsNamedEvenWhenThePointerNamedIt()
+    {
+        Enter("{ Actions: [Sort] }", more: """
+            - Name: Shelf
+              Prefab: actions/Thing
+              Position: [-2, 0, 1]
+              MeshRenderer: { Mesh: [{ Box: 1 }] }
+              ActionsList: { Actions: [Tip] }
+              StateMachine: { Graph: { Always: { When: CheckAction, Do: FinishAction } } }
+            """);
+        Player.Navigation.SetPosition(new Vector3(1.6f, 0, 0));
+        RunSeconds(0.1f);
+        Send(InputEvent.MouseMove(Camera.Main!.WorldToScreen(Find<Collider>("Shelf").Bounds.Center).XY()));
+        RunSeconds(0.1f);
+        Press(Key.Space);
+        Assert.Equal(["Tip"], Menu.Offered.Select(button => button.Action!.AssetName));
+    }
+
+    [Fact]
     public void AGamepadAimsCancelsBackToItsTargetAndLosesItOffScreen()
     {
         Enter("{ Actions: [Sort, Tip] }");
