@@ -22,6 +22,12 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>What the player is told when a save could not be written.</summary>
     public string SaveFailedText = "";
 
+    /// <summary>
+    /// What the player is told when his own save comes where saving is refused, and so holds the last snapshot: taken as Ilo came
+    /// into the room he is in, taken at an earlier save, or none at all, when nothing is written.
+    /// </summary>
+    public string SavedAtArrivalText = "", SavedAtLastSaveText = "", CannotSaveText = "";
+
     private static readonly AnimationName s_Infinity = "infinity";
     private static readonly AnimationName s_Play = "play";
     private static readonly SaveType[] s_ListingOrder = [SaveType.Auto, SaveType.Daily, SaveType.Quick, SaveType.User];
@@ -30,6 +36,10 @@ public sealed partial class SaveLoadManager : Component
     private SaveStates m_SaveState = SaveStates.Finished;
     private string m_LastScene = "";
     private bool m_HasWriteFailed;
+
+    // Arrivals in a room are counted, so that a snapshot knows whether it was taken as the player came into the room he is in.
+    private int m_Arrivals, m_SnapshotArrival = -1;
+    private bool m_IsArriving;
 
     private enum SaveStates
     {
@@ -105,22 +115,43 @@ public sealed partial class SaveLoadManager : Component
     {
         if (!TakesRequests || Scenes.Active.Name == SceneController.GAME_OVER_SCENE || (type == SaveType.Auto && !CanSave))
             return;
-        if (type == SaveType.Force || CanSave)
+        bool isFresh = type == SaveType.Force || CanSave;
+        if (isFresh)
         {
             m_SaveState = SaveStates.InProgress;
             UpdateSceneImages();
         }
-        if (m_LastScene.Length > 0)
+        bool isWritten = m_LastScene.Length > 0;
+        if (isWritten)
             QueueSave(type == SaveType.Force ? SaveType.Auto : type, data?.Name);
         m_SaveState = SaveStates.Finished;
+        // The player's own save must not pass for the game as it stands now.
+        if (!isFresh && type is SaveType.Quick or SaveType.User)
+            TellWhatIsSaved(isWritten);
     }
 
     /// <summary>Takes a snapshot of all loaded scenes.</summary>
     public void UpdateSceneImages()
     {
         m_LastScene = Scenes.Active.Name;
+        m_SnapshotArrival = m_IsArriving ? m_Arrivals : -1;
         foreach (SceneImageManager manager in SceneImageManager.Managers)
             manager.SaveImage(forSave: true);
+    }
+
+    /// <summary>The automatic save as the player comes into a room, once its fade-in is over.</summary>
+    internal void SaveOnArrival()
+    {
+        m_Arrivals++;
+        m_IsArriving = true;
+        try
+        {
+            Save(SaveType.Auto);
+        }
+        finally
+        {
+            m_IsArriving = false;
+        }
     }
 
     /// <summary>
@@ -129,6 +160,8 @@ public sealed partial class SaveLoadManager : Component
     /// </summary>
     internal void TakeFirstSnapshot()
     {
+        // What a loaded game holds here is the save it came from, not the room as he came in.
+        m_Arrivals++;
         if (TakesRequests && CanSave)
             UpdateSceneImages();
     }
@@ -210,6 +243,14 @@ public sealed partial class SaveLoadManager : Component
     }
 
     private static void Tell(string text) => ConfirmationWindow.Instance.OrNull()?.Show(text, ConfirmationWindow.Types.Ok);
+
+    private void TellWhatIsSaved(bool isWritten)
+    {
+        string text = !isWritten ? CannotSaveText
+            : m_SnapshotArrival == m_Arrivals ? SavedAtArrivalText
+            : SavedAtLastSaveText;
+        PlayerGameController.Instance.OrNull()?.Notifications.OrNull()?.Text(text);
+    }
 
     private void QueueSave(SaveType type, string? name)
     {
