@@ -96,6 +96,7 @@ public sealed partial class SaveLoadManager
 
         SceneImageManager.BeginWith(image);
         SceneController.CurrentScene = m_LastScene = scene;
+        m_Snapshot = Snapshot.AtSave;
         SceneController.AfterSceneLoad += LoadFinished;
         yield return Scenes.LoadAsync(MainScene);
     }

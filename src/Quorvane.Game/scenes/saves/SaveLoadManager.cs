@@ -24,9 +24,9 @@ public sealed partial class SaveLoadManager : Component
 
     /// <summary>
     /// What the player is told when his own save comes where saving is refused, and so holds the last snapshot: taken as Ilo came
-    /// into the room he is in, taken at an earlier save, or none at all, when nothing is written.
+    /// into the room he is in, at an earlier save, or when he was last free otherwise; or none at all, when nothing is written.
     /// </summary>
-    public string SavedAtArrivalText = "", SavedAtLastSaveText = "", CannotSaveText = "";
+    public string SavedAtArrivalText = "", SavedAtLastSaveText = "", SavedWhenFreeText = "", CannotSaveText = "";
 
     private static readonly AnimationName s_Infinity = "infinity";
     private static readonly AnimationName s_Play = "play";
@@ -40,11 +40,20 @@ public sealed partial class SaveLoadManager : Component
     // Arrivals in a room are counted, so that a snapshot knows whether it was taken as the player came into the room he is in.
     private int m_Arrivals, m_SnapshotArrival = -1;
     private bool m_IsArriving;
+    private Snapshot m_Snapshot = Snapshot.AtSave;
 
     private enum SaveStates
     {
         InProgress,
         Finished,
+    }
+
+    /// <summary>When the last snapshot was taken.</summary>
+    private enum Snapshot
+    {
+        AtArrival,
+        AtSave,
+        WhenFree,
     }
 
     public static string MainScene => SceneController.MAIN_SCENE;
@@ -119,7 +128,7 @@ public sealed partial class SaveLoadManager : Component
         if (isFresh)
         {
             m_SaveState = SaveStates.InProgress;
-            UpdateSceneImages();
+            Shoot(m_IsArriving ? Snapshot.AtArrival : Snapshot.AtSave);
         }
         bool isWritten = m_LastScene.Length > 0;
         if (isWritten)
@@ -131,13 +140,7 @@ public sealed partial class SaveLoadManager : Component
     }
 
     /// <summary>Takes a snapshot of all loaded scenes.</summary>
-    public void UpdateSceneImages()
-    {
-        m_LastScene = Scenes.Active.Name;
-        m_SnapshotArrival = m_IsArriving ? m_Arrivals : -1;
-        foreach (SceneImageManager manager in SceneImageManager.Managers)
-            manager.SaveImage(forSave: true);
-    }
+    public void UpdateSceneImages() => Shoot(Snapshot.WhenFree);
 
     /// <summary>The automatic save as the player comes into a room, once its fade-in is over.</summary>
     internal void SaveOnArrival()
@@ -160,10 +163,10 @@ public sealed partial class SaveLoadManager : Component
     /// </summary>
     internal void TakeFirstSnapshot()
     {
-        // What a loaded game holds here is the save it came from, not the room as he came in.
         m_Arrivals++;
+        // What a loaded game holds here is the save it came from, not the room as he came in.
         if (TakesRequests && CanSave)
-            UpdateSceneImages();
+            Shoot(Snapshot.AtSave);
     }
 
     public void DeleteSave(SaveLoadData data, Action? callback = null)
@@ -244,11 +247,23 @@ public sealed partial class SaveLoadManager : Component
 
     private static void Tell(string text) => ConfirmationWindow.Instance.OrNull()?.Show(text, ConfirmationWindow.Types.Ok);
 
+    private void Shoot(Snapshot kind)
+    {
+        m_LastScene = Scenes.Active.Name;
+        (m_Snapshot, m_SnapshotArrival) = (kind, m_Arrivals);
+        foreach (SceneImageManager manager in SceneImageManager.Managers)
+            manager.SaveImage(forSave: true);
+    }
+
     private void TellWhatIsSaved(bool isWritten)
     {
-        string text = !isWritten ? CannotSaveText
-            : m_SnapshotArrival == m_Arrivals ? SavedAtArrivalText
-            : SavedAtLastSaveText;
+        string text = m_Snapshot switch
+        {
+            _ when !isWritten => CannotSaveText,
+            Snapshot.AtArrival when m_SnapshotArrival == m_Arrivals => SavedAtArrivalText,
+            Snapshot.WhenFree => SavedWhenFreeText,
+            _ => SavedAtLastSaveText,
+        };
         PlayerGameController.Instance.OrNull()?.Notifications.OrNull()?.Text(text);
     }
 
