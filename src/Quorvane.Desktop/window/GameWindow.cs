@@ -9,6 +9,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 {
     private const int LEAST_WIDTH = 640;
     private const int LEAST_HEIGHT = 360;
+    private const string NO_DISPLAY = "Quorvane found no display to open its window on. Start it from a desktop session.";
 
     private readonly SDL_Window* m_Window;
     private readonly SDL_GLContextState* m_Context;
@@ -86,14 +87,39 @@ public sealed unsafe partial class GameWindow : IDisposable
         // The engine makes the first finger the pointer itself.
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
 
+        bool isAsked = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
+        if (!isAsked && OperatingSystem.IsLinux())
+        {
+            string drivers = LinuxDisplays();
+            if (drivers.Length == 0)
+                throw new HostException(NO_DISPLAY);
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
+        }
+
         // With no display SDL falls back on a driver that shows nothing; that is of use only to one who asked for it.
         bool isShown = SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
-            && (SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy") || SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null);
+            && (SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy") || isAsked);
         if (!isShown)
-            throw new HostException("Quorvane found no display to open its window on. Start it from a desktop session.");
+            throw new HostException(NO_DISPLAY);
 
         // Should this fail, the game plays without gamepads.
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+    }
+
+    /// <summary>
+    /// The drivers of the displays that this session has, Wayland first. SDL would try Wayland wherever its library is installed,
+    /// and the library complains on the terminal where there is no compositor to be found.
+    /// </summary>
+    private static string LinuxDisplays()
+    {
+        string wayland = SDL_getenv_unsafe("WAYLAND_DISPLAY") ?? "";
+        string runtime = SDL_getenv_unsafe("XDG_RUNTIME_DIR") ?? "";
+        // The library takes a socket that it was handed, a full path, or a name in the runtime folder, wayland-0 by default.
+        bool hasWayland = !string.IsNullOrEmpty(SDL_getenv_unsafe("WAYLAND_SOCKET"))
+            || (wayland.Length > 0 && Path.IsPathRooted(wayland))
+            || (runtime.Length > 0 && Path.IsPathRooted(runtime) && File.Exists(Path.Join(runtime, wayland.Length > 0 ? wayland : "wayland-0")));
+        bool hasX = !string.IsNullOrEmpty(SDL_getenv_unsafe("DISPLAY"));
+        return string.Join(',', new[] { hasWayland ? "wayland" : "", hasX ? "x11" : "" }.Where(driver => driver.Length > 0));
     }
 
     private static SDL_Window* OpenWindow()

@@ -47,7 +47,7 @@ public sealed partial class SoundSource : Component
     /// <summary>How much of the sound enters the reverb zones, from 0 to 1.</summary>
     public float ReverbSend = 1;
 
-    private readonly Voice m_Voice = new();
+    private Voice m_Voice = new();
     private State m_State;
     private (SoundClip Clip, ClipSamples Samples)? m_Playing;
     private bool m_IsStartDue;
@@ -83,6 +83,25 @@ public sealed partial class SoundSource : Component
     {
         m_State = State.Stopped;
         m_Playing = null;
+    }
+
+    /// <summary>
+    /// Goes on with what another source plays, from where it has got to, and leaves that one silent: the same music in the
+    /// next room, say, need not begin again. False when the other plays nothing.
+    /// </summary>
+    public bool TakeOver(SoundSource other)
+    {
+        if (other == this || other.m_Playing is null || !IsRunning)
+            return false;
+        Stop();
+        // The mixer follows voices, not sources, so the one that is sounding just changes hands.
+        (m_Voice, other.m_Voice) = (other.m_Voice, m_Voice);
+        (m_Playing, m_State, m_IsStartDue) = (other.m_Playing, other.m_State, other.m_IsStartDue);
+        other.Stop();
+        other.m_IsStartDue = false;
+        if (!Audio.Sources.Contains(this))
+            Audio.Sources.Add(this);
+        return true;
     }
 
     public void Pause()

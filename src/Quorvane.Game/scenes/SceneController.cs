@@ -164,7 +164,7 @@ public sealed partial class SceneController : Component, IChecked
             yield return FadeAndWait(0);
         LoadingInProgress = false;
         SendOnAfterLoadGlobal(scene, AskForWaypoint(afterFade));
-        SaveLoadManager.Instance?.Save(SaveLoadData.SaveType.Auto);
+        SaveLoadManager.Instance?.SaveOnArrival();
     }
 
     private void AnnounceLoad(string scene, Transform? waypoint)

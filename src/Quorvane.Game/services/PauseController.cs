@@ -42,8 +42,19 @@ public sealed class PauseController : Component
 
     protected override void OnSuspend(bool suspended) => FollowPresence();
 
+    /// <summary>
+    /// A new run is not paused. What the player held down in a running game he still holds, and a key held through a load
+    /// walks him on; only the end of a pause lets go of it, since a release may have come unseen in the meantime.
+    /// </summary>
     [ResetsRunState]
-    internal static void Resume() => Instance.OrNull()?.SetPause(false);
+    internal static void Resume()
+    {
+        if (Instance.OrNull() is not { } pause)
+            return;
+        if (pause.m_PausedWhenBack is not null)
+            pause.m_PausedWhenBack = false;
+        pause.Apply(false, keepsInput: !pause.Paused);
+    }
 
     private void FollowPresence()
     {
@@ -59,10 +70,10 @@ public sealed class PauseController : Component
         }
     }
 
-    private void Apply(bool isPaused)
+    private void Apply(bool isPaused, bool keepsInput = false)
     {
         Paused = isPaused;
-        if (!isPaused)
+        if (!isPaused && !keepsInput)
             Input.ClearState();
         if (m_ActiveConsole && isPaused && Time.Scale != 0)
             LastTimeScale = Time.Scale;

@@ -111,6 +111,30 @@ public sealed class SoundSourceTests : ToneTest
     }
 
     [Fact]
+    public void ASourceThatTakesOverGoesOnFromWhereTheOtherHadGotToWithoutAClick()
+    {
+        LoadScene("""
+            - { Name: Ears, SoundListener: }
+            - { Name: Leaving, SoundSource: { PlayOnEnable: true, Clip: Tone, FadeOut: 2 } }
+            - { Name: Coming, SoundSource: { Clip: Tone, FadeIn: 0.5 } }
+            """);
+        SoundSource leaving = Find<SoundSource>("Leaving"), coming = Find<SoundSource>("Coming");
+        List<Vector2> heard = [.. Listen(0.5f)];
+
+        Assert.True(coming.TakeOver(leaving));
+        leaving.Object.Destroy();
+        heard.AddRange(Listen(0.3f));
+
+        Assert.False(coming.TakeOver(leaving));
+        Assert.Equal((false, true), (leaving.IsPlaying, coming.IsPlaying));
+        // The second of tone ends a second after it began, not a second after the other source was left.
+        RunSeconds(0.3f);
+        Assert.False(coming.IsPlaying);
+        Assert.InRange(Peak(heard.Zip(heard.Skip(1), (first, second) => second - first)), 0.01f, 0.025f);
+        Assert.InRange(Peak(heard[^500..]), 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void AShortClipIsKeptWholeAndHeardFromTheFrameItIsLoaded()
     {
         SoundSource source = Play("Clip: Tone, Loop: true");

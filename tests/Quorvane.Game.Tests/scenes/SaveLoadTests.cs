@@ -297,6 +297,63 @@ public sealed class SaveLoadTests : GameTest
     }
 
     [Fact]
+    public void ContinueGoesOnFromTheNewestSaveOfAnyKindWhileTheListKeepsTheAutomaticOneFirst()
+    {
+        PlayerGameController.Money = 1;
+        SaveGame();
+        RunFrames(3);
+        PlayerGameController.Money = 2;
+        Assert.True(Saves.CanSave);
+        Saves.Save(SaveType.Quick);
+        Assert.Equal([SaveType.Auto, SaveType.Quick], SaveLoadManager.GetSaves(SaveType.All).Select(save => save.Type));
+
+        Saves.LoadNewestSave();
+        FinishLoading();
+        Assert.Equal(2, PlayerGameController.Money);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)] // a start-up holds what was loaded
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void AnOwnSaveWhereSavingIsRefusedWritesTheLastSnapshotAndSaysWhatItHolds(bool switches, bool savesLater, bool isArrival)
+    {
+        if (switches)
+            SwitchScene("Yard");
+        if (savesLater)
+        {
+            RunFrames(3);
+            Saves.Save(SaveType.Quick);
+        }
+        Dictionary<string, object?> snapshot = SceneImageManager.ImageForSave;
+        PlayerNavigation.Instance!.Lock = true;
+
+        Saves.Save(SaveType.User);
+        RunSeconds(1);
+
+        Assert.Same(snapshot, SceneImageManager.ImageForSave);
+        Assert.Single(SaveLoadManager.GetSaves(SaveType.User));
+        string expected = LC.T(isArrival ? Saves.SavedAtArrivalText : Saves.SavedAtLastSaveText);
+        Assert.Contains(expected, Scenes.FindAll<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void TheListNamesEachSaveByItsKindAndShowsTheGameDayThatItHolds()
+    {
+        Saves.Save(SaveType.User);
+        PlayerGameController.Instance.IncreaseDay();
+        SaveGame();
+
+        SaveLoadManager.ShowSavesWindow(SaveWindow.ActionType.Load);
+        RunFrames(2);
+
+        List<(string, string)> rows = [];
+        SaveWindow.Instance!.Saves.ForEach((_, row) =>
+            rows.Add((row.Require<SaveItem>().Id.TextMesh.Text, row.Require<SaveItem>().Day!.TextMesh.Text)));
+        Assert.Equal([("Autosave", "Wed 5 March"), ("Own save", "Tue 4 March")], rows);
+    }
+
+    [Fact]
     public void ALoadInTheMiddleOfASwitchEndsWithTheSavedSceneAlone()
     {
         SaveLoadData save = SaveGame();

@@ -38,6 +38,26 @@ public sealed class SceneFlowTests : GameTest
         Assert.Equal("Yard", Assert.Single(GetSaves(SaveType.Auto)).SceneName);
     }
 
+    [Theory]
+    [InlineData("themes/Home")]
+    [InlineData("themes/Street")]
+    public void AThemeSoundsOnWhileTheScreenIsDarkAndOnlyOneIsLeftInTheNextScene(string nextTheme)
+    {
+        const string THEME = "- { Name: Theme, Prefab: audio/Theme, SoundSource: { Clip: CLIP } }";
+        WriteContent("scenes/Street.yaml", THEME.Replace("CLIP", nextTheme, StringComparison.Ordinal));
+        Boot(THEME.Replace("CLIP", "themes/Home", StringComparison.Ordinal));
+        SoundSource leaving = Find<SoundSource>("Theme");
+        RunSeconds(1);
+
+        SceneController.Instance!.AsyncFadeAndLoadScene("Street");
+        RunUntil(() => Scenes.Loaded.All(scene => scene.Name != SCENE));
+        Assert.True(leaving.IsPlaying, "the theme fell silent as its scene went");
+        FinishLoading();
+
+        Assert.False(leaving.Exists());
+        Assert.True(Assert.Single(Scenes.FindAll<ThemeCarrier>()).Object.Require<SoundSource>().IsPlaying);
+    }
+
     [Fact]
     public void ASwitchBehindAFadeOutLeavesTheScreenCoveredAndTheFadeInKeepsToThePlayersVolume()
     {

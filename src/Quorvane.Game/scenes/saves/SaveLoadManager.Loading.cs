@@ -45,6 +45,11 @@ public sealed partial class SaveLoadManager
     /// </summary>
     public void LoadLastSave(SaveType type) => Load(GetSaves(type).FirstOrDefault());
 
+    /// <summary>
+    /// Loads the save that was written last, whatever its kind: the day that the player played last is the one he goes on with.
+    /// </summary>
+    public void LoadNewestSave() => Load(GetSaves(SaveType.All).MaxBy(save => save.SaveTime));
+
     /// <summary>Ends the run and goes back to the title menu.</summary>
     public void ReloadGame()
     {
@@ -94,6 +99,7 @@ public sealed partial class SaveLoadManager
 
         SceneImageManager.BeginWith(image);
         SceneController.CurrentScene = m_LastScene = scene;
+        m_Snapshot = Snapshot.AtSave;
         SceneController.AfterSceneLoad += LoadFinished;
         yield return Scenes.LoadAsync(MainScene);
     }

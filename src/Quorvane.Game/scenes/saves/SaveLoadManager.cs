@@ -22,6 +22,12 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>What the player is told when a save could not be written.</summary>
     public string SaveFailedText = "";
 
+    /// <summary>
+    /// What the player is told when his own save comes where saving is refused, and so holds the last snapshot: taken as Ilo came
+    /// into the room he is in, at an earlier save, or when he was last free otherwise; or none at all, when nothing is written.
+    /// </summary>
+    public string SavedAtArrivalText = "", SavedAtLastSaveText = "", SavedWhenFreeText = "", CannotSaveText = "";
+
     private static readonly AnimationName s_Infinity = "infinity";
     private static readonly AnimationName s_Play = "play";
     private static readonly SaveType[] s_ListingOrder = [SaveType.Auto, SaveType.Daily, SaveType.Quick, SaveType.User];
@@ -31,10 +37,23 @@ public sealed partial class SaveLoadManager : Component
     private string m_LastScene = "";
     private bool m_HasWriteFailed;
 
+    // Arrivals in a room are counted, so that a snapshot knows whether it was taken as the player came into the room he is in.
+    private int m_Arrivals, m_SnapshotArrival = -1;
+    private bool m_IsArriving;
+    private Snapshot m_Snapshot = Snapshot.AtSave;
+
     private enum SaveStates
     {
         InProgress,
         Finished,
+    }
+
+    /// <summary>When the last snapshot was taken.</summary>
+    private enum Snapshot
+    {
+        AtArrival,
+        AtSave,
+        WhenFree,
     }
 
     public static string MainScene => SceneController.MAIN_SCENE;
@@ -105,22 +124,37 @@ public sealed partial class SaveLoadManager : Component
     {
         if (!TakesRequests || Scenes.Active.Name == SceneController.GAME_OVER_SCENE || (type == SaveType.Auto && !CanSave))
             return;
-        if (type == SaveType.Force || CanSave)
+        bool isFresh = type == SaveType.Force || CanSave;
+        if (isFresh)
         {
             m_SaveState = SaveStates.InProgress;
-            UpdateSceneImages();
+            Shoot(m_IsArriving ? Snapshot.AtArrival : Snapshot.AtSave);
         }
-        if (m_LastScene.Length > 0)
+        bool isWritten = m_LastScene.Length > 0;
+        if (isWritten)
             QueueSave(type == SaveType.Force ? SaveType.Auto : type, data?.Name);
         m_SaveState = SaveStates.Finished;
+        // The player's own save must not pass for the game as it stands now.
+        if (!isFresh && type is SaveType.Quick or SaveType.User)
+            TellWhatIsSaved(isWritten);
     }
 
     /// <summary>Takes a snapshot of all loaded scenes.</summary>
-    public void UpdateSceneImages()
+    public void UpdateSceneImages() => Shoot(Snapshot.WhenFree);
+
+    /// <summary>The automatic save as the player comes into a room, once its fade-in is over.</summary>
+    internal void SaveOnArrival()
     {
-        m_LastScene = Scenes.Active.Name;
-        foreach (SceneImageManager manager in SceneImageManager.Managers)
-            manager.SaveImage(forSave: true);
+        m_Arrivals++;
+        m_IsArriving = true;
+        try
+        {
+            Save(SaveType.Auto);
+        }
+        finally
+        {
+            m_IsArriving = false;
+        }
     }
 
     /// <summary>
@@ -129,8 +163,10 @@ public sealed partial class SaveLoadManager : Component
     /// </summary>
     internal void TakeFirstSnapshot()
     {
+        m_Arrivals++;
+        // What a loaded game holds here is the save it came from, not the room as he came in.
         if (TakesRequests && CanSave)
-            UpdateSceneImages();
+            Shoot(Snapshot.AtSave);
     }
 
     public void DeleteSave(SaveLoadData data, Action? callback = null)
@@ -210,6 +246,26 @@ public sealed partial class SaveLoadManager : Component
     }
 
     private static void Tell(string text) => ConfirmationWindow.Instance.OrNull()?.Show(text, ConfirmationWindow.Types.Ok);
+
+    private void Shoot(Snapshot kind)
+    {
+        m_LastScene = Scenes.Active.Name;
+        (m_Snapshot, m_SnapshotArrival) = (kind, m_Arrivals);
+        foreach (SceneImageManager manager in SceneImageManager.Managers)
+            manager.SaveImage(forSave: true);
+    }
+
+    private void TellWhatIsSaved(bool isWritten)
+    {
+        string text = m_Snapshot switch
+        {
+            _ when !isWritten => CannotSaveText,
+            Snapshot.AtArrival when m_SnapshotArrival == m_Arrivals => SavedAtArrivalText,
+            Snapshot.WhenFree => SavedWhenFreeText,
+            _ => SavedAtLastSaveText,
+        };
+        PlayerGameController.Instance.OrNull()?.Notifications.OrNull()?.Text(text);
+    }
 
     private void QueueSave(SaveType type, string? name)
     {

@@ -10,6 +10,9 @@ public sealed class InGameMenuWindow : Component, IChecked
 
     public CloseableWindow CloseableWindow = null!;
 
+    /// <summary>The question before the game is left for the main menu: what was done since the last save would be lost.</summary>
+    public string MainMenuQuestion = "";
+
     private bool m_OpenWindow;
 
     public static event Action? OnShowInGameWindow;
@@ -44,8 +47,16 @@ public sealed class InGameMenuWindow : Component, IChecked
 
     public void MainMenu()
     {
-        Continue();
-        SaveLoadManager.Instance?.ReloadGame();
+        if (ConfirmationWindow.Instance is not { } confirmation)
+        {
+            LeaveForMainMenu();
+            return;
+        }
+        confirmation.Show(MainMenuQuestion, ConfirmationWindow.Types.OkCancel, isSure =>
+        {
+            if (isSure)
+                LeaveForMainMenu();
+        });
     }
 
     public void Settings()
@@ -97,6 +108,12 @@ public sealed class InGameMenuWindow : Component, IChecked
     {
         CloseLegend?.Active = isShown;
         SelectLegend?.Active = isShown;
+    }
+
+    private void LeaveForMainMenu()
+    {
+        Continue();
+        SaveLoadManager.Instance?.ReloadGame();
     }
 
     private void GiveWayTo(Action openWindow)

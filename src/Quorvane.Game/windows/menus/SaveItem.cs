@@ -7,6 +7,9 @@ public sealed class SaveItem : Component, IChildSelectionTarget
 {
     public LocalizedText SceneName = null!, Id = null!, Time = null!;
 
+    /// <summary>The game day that the save holds, as the calendar names it.</summary>
+    public LocalizedText? Day;
+
     /// <summary>Shown for the player's own saves only.</summary>
     public SceneObject DeleteButton = null!;
 
@@ -28,10 +31,10 @@ public sealed class SaveItem : Component, IChildSelectionTarget
     {
         (m_Data, m_ActionType) = (data, actionType);
         SceneName.text = Window.ScenesNames.GetValueOrDefault(data.SceneName, "");
-        Id.text = data.Type == SaveType.User
-            ? Path.GetFileNameWithoutExtension(data.BinPath)
-            : SaveLoadManager.Instance?.SaveTypesNames.FirstOrDefault(each => each.Type == data.Type)?.String ?? "";
+        // The file name of the player's own save is a number that says nothing to him; its kind is what he knows it by.
+        Id.text = SaveLoadManager.Instance?.SaveTypesNames.FirstOrDefault(each => each.Type == data.Type)?.String ?? "";
         Time.text = data.SaveTime.FromUtcBinary().ToCultureString(withTime: true);
+        Day?.text = SavedDay.Of(data) is { } day && Calendar.Instance is { } calendar ? calendar.Name(day) : "";
         DeleteButton.Active = data.Type == SaveType.User;
         ClearSelect();
     }

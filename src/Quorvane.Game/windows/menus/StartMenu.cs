@@ -9,11 +9,34 @@ public sealed class StartMenu : Component
     /// <summary>The question before quitting.</summary>
     public string ExitGame = "";
 
+    /// <summary>The question before a new game, while there is an automatic save that it would write over.</summary>
+    public string NewGameQuestion = "";
+
     /// <summary>What is hidden while the menu is up.</summary>
     public CanvasGroup? InGameWindowButton;
 
-    /// <summary>Loads the automatic save if there is one, even when another is newer.</summary>
-    public void LoadLastSave() => SaveLoadManager.Instance?.LoadLastSave(SaveLoadData.SaveType.All);
+    /// <summary>Begins the new game, once the player has agreed to it.</summary>
+    public WiredEvent StartNewGame = new();
+
+    /// <summary>Goes on from the newest save, of whatever kind.</summary>
+    public void Continue() => SaveLoadManager.Instance?.LoadNewestSave();
+
+    /// <summary>Asks first when the new game's own saves would write over an automatic save of the old one.</summary>
+    public void NewGame()
+    {
+        bool overwrites = SaveLoadManager.GetSaves(SaveLoadData.SaveType.All)
+            .Any(save => save.Type is SaveLoadData.SaveType.Auto or SaveLoadData.SaveType.Daily);
+        if (!overwrites || ConfirmationWindow.Instance is not { } confirmation)
+        {
+            StartNewGame.Invoke();
+            return;
+        }
+        confirmation.Show(NewGameQuestion, ConfirmationWindow.Types.OkCancel, isSure =>
+        {
+            if (isSure)
+                StartNewGame.Invoke();
+        });
+    }
 
     public void Load() => SaveLoadManager.ShowSavesWindow(SaveWindow.ActionType.Load);
 

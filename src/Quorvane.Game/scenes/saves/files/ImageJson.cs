@@ -57,6 +57,22 @@ public static class ImageJson
         }
     }
 
+    /// <summary>The value of one key, without reading the rest of the image; null when the image has no such key.</summary>
+    /// <exception cref="InvalidDataException">The text is not an image, or the value names a kind that a save cannot hold.</exception>
+    public static object? ReadOne(string text, string key)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = DEEPEST });
+            return json.RootElement.TryGetProperty(key, out JsonElement value) ? ReadAs(typeof(object), value) : null;
+        }
+        catch (Exception exception) when (exception
+            is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
+        {
+            throw new InvalidDataException(exception.Message, exception);
+        }
+    }
+
     private static bool TryWriteAlone(ArrayBufferWriter<byte> buffer, string key, object? value)
     {
         buffer.ResetWrittenCount();
