@@ -9,6 +9,7 @@ public sealed partial class SceneController : Component, IChecked
     public const string MAIN_SCENE = "Main";
     public const string EMPTY_SCENE = "EmptyScene";
     public const string GAME_OVER_SCENE = "GameOver";
+    public const string FIRST_SCENE_SHOWN = "The first scene is coming into view.";
 
     private const float START_UP_SECONDS = 1;
 
@@ -134,6 +135,7 @@ public sealed partial class SceneController : Component, IChecked
 
         string scene = Scenes.Active.Name;
         AnnounceLoad(scene, null);
+        Log.Info(FIRST_SCENE_SHOWN);
         yield return FadeAndWait(0);
         LoadingInProgress = false;
         SendOnAfterLoadGlobal(scene, null);

@@ -5,17 +5,29 @@ using Quorvane.Game.Enums;
 namespace Quorvane.Tools;
 
 /// <summary>
-/// Plays, draws and presents the title and every room at 1280x720, with their people and the interface. A room's figure is that
-/// of its slowest view. The budgets are multiples of the least a frame can cost on this machine, and are meant for a software
-/// rasteriser.
+/// Plays, draws and presents the title and every room at 1280x720, with their people and the interface: standing, walking
+/// the rail from end to end, and in the frames after the room comes in. Every frame figure is a median of at least a
+/// hundred frames, and the budgets are multiples of the least a frame can cost, taken again beside each room in the same
+/// way, so that a row is a ratio measured in one stretch. They are meant for a software rasteriser.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
-    private const int ULTRA_FLOORS = 16;
+    private const int ULTRA_FLOORS = 12;
     private const int LOW_FLOORS = 8;
-    private const int FRAMES = 5;
-    private const int ROUNDS = 4;
+    // Frames at each of the three views while standing, and the least that a walk gathers.
+    private const int STANDING_FRAMES = 40;
+    private const int WALKING_FRAMES = 200;
+    private const int FLOOR_FRAMES = 100;
+    private const int ARRIVAL_FRAMES = 60;
+    // For the camera to come to the end of the rail.
+    private const int SETTLING_FRAMES = 90;
+    private const double WALKING_OVER_STANDING = 1.5;
+    private const double ARRIVAL_OVER_STEADY = 2;
+    private const double PROCESS_BYTES_BUDGET = 1024;
     private const double RESIDENT_BUDGET_MB = 500;
+
+    private GameWindow m_Window = null!;
+    private WindowlessHost m_Host = null!;
 
     public string Name => "frame";
 
@@ -26,51 +38,141 @@ public sealed class FrameBenchmark : IBenchmark
         ProcessMemory.Collect();
         ProcessMemory.ResetPeak();
         using var window = new GameWindow(new WindowPlacement((1280, 720)), isDevice: false);
+        m_Window = window;
         Screen.VSyncCount = 0;
-        double floor = Measure.Milliseconds(() =>
-        {
-            window.DrawFloor();
-            window.Swap();
-        });
-        yield return new Figure("frame: the floor, one full-screen pass presented", floor, "ms");
+
+        // First, as a player first sees them, while nothing is compiled yet: the title, and Home after New game.
+        foreach (Figure figure in NewGame())
+            yield return figure;
 
         foreach (string scene in Scenes.Names.Where(SceneController.IsGameScene).ToList())
         {
-            WindowlessHost host = Visit.Start(scene);
+            var arrival = new Arrival();
+            m_Host = Visit.Start(scene, host =>
+            {
+                m_Host = host;
+                arrival.Add(Measure.Once(PlayFrame), SceneController.Instance?.LoadingInProgress ?? true);
+            });
             if (!Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible))
                 continue;
 
             ShowUltra();
             Measure.WarmUp(PlayFrame);
-            yield return Floors("Ultra with every effect", ULTRA_FLOORS);
-            // The median, since now and then somebody in the room starts on something new.
-            double bytes = Measure.Median(Enumerable.Range(0, FRAMES * ROUNDS).Select(_ => Measure.BytesOnce(PlayFrame)));
+            Func<double> allocated = Measure.ProcessBytes();
+            double ultra = Standing(out int standingFrames);
+            double bytes = allocated() / standingFrames;
+            foreach (Figure figure in Rows(scene, "Ultra with every effect", ultra, ULTRA_FLOORS))
+                yield return figure;
+            yield return arrival.Figure($"frame: {scene}, after it comes in", ultra);
+
             Show(QualityLevels.Low);
-            yield return Floors("Low", LOW_FLOORS);
-            yield return new Figure($"frame: {scene}, allocated in a steady frame", bytes, "bytes", AtMost: 0);
-
-            Figure Floors(string look, int budget)
-            {
-                double slowest = Visit.Views().Max(_ => Milliseconds(PlayFrame));
-                string label = FormattableString.Invariant($"frame: {scene}, {look} ({slowest:0.0} ms)");
-                return new Figure(label, slowest / floor, "floors", budget);
-            }
-
-            void PlayFrame()
-            {
-                GameLoop.Step();
-                window.Draw(host.LastFrame!);
-                window.Swap();
-            }
+            Measure.WarmUp(PlayFrame);
+            foreach (Figure figure in Rows(scene, "Low", Standing(out _), LOW_FLOORS))
+                yield return figure;
+            yield return new Figure($"frame: {scene}, allocated by the whole process in a steady frame", bytes, "bytes",
+                AtMost: PROCESS_BYTES_BUDGET);
         }
         foreach ((string part, double megabytes) in ProcessMemory.Split())
             yield return new Figure($"frame: at the end, {part}", megabytes, "MB");
         yield return new Figure("frame: the most resident at once", ProcessMemory.PeakResident, "MB", RESIDENT_BUDGET_MB);
     }
 
-    /// <summary>The best of a few medians: a frame needs every core, so any other program that runs spoils a round.</summary>
-    private static double Milliseconds(Action frame) =>
-        Enumerable.Range(0, ROUNDS).Min(_ => Measure.Median(Enumerable.Range(0, FRAMES).Select(_ => Measure.Once(frame))));
+    /// <summary>The title's steady frame, then Home's first frames after its New game button.</summary>
+    private IEnumerable<Figure> NewGame()
+    {
+        var title = new Arrival();
+        m_Host = Visit.Title(host =>
+        {
+            m_Host = host;
+            title.Add(Measure.Once(PlayFrame), SceneController.Instance?.LoadingInProgress ?? true);
+        });
+        Measure.WarmUp(PlayFrame);
+        double floor = Floor();
+        double steady = Measure.Median(Measure.Times(PlayFrame, FLOOR_FRAMES));
+        yield return new Figure(Label($"frame: the title ({steady:0.0} ms, floor {floor:0.000} ms)"), steady / floor, "floors");
+        yield return title.Figure("frame: the title, after it comes in", steady);
+
+        Scenes.FindAll<Button>().First(button => button.Object.Name == "NewGame").Clicked.Invoke();
+        var home = new Arrival();
+        string titleScene = Scenes.Active.Name;
+        while (!home.IsComplete)
+        {
+            double milliseconds = Measure.Once(PlayFrame);
+            bool isLoading = Scenes.Active.Name == titleScene || SceneController.Instance!.LoadingInProgress;
+            home.Add(milliseconds, isLoading);
+        }
+        string scene = Scenes.Active.Name;
+        Measure.WarmUp(PlayFrame);
+        steady = Measure.Median(Measure.Times(PlayFrame, FLOOR_FRAMES));
+        yield return home.Figure($"frame: {scene}, after New game", steady);
+    }
+
+    /// <summary>A level's rows in the scene: standing, against the floor just taken, and walking, against standing.</summary>
+    private IEnumerable<Figure> Rows(string scene, string look, double standing, int floors)
+    {
+        double floor = Floor();
+        string label = Label($"frame: {scene}, {look} ({standing:0.0} ms, floor {floor:0.000} ms)");
+        yield return new Figure(label, standing / floor, "floors", floors);
+
+        if (Walking() is { } walk)
+        {
+            double median = Measure.Median(walk), slowest = Measure.Percentile(walk, 99);
+            label = Label($"frame: {scene}, {look}, walking: 99th percentile ({slowest:0.0} ms, median {median:0.0})");
+            yield return new Figure(label, slowest / standing, "standings", WALKING_OVER_STANDING);
+        }
+    }
+
+    /// <summary>The median frame over the three views of the rail.</summary>
+    private double Standing(out int frames)
+    {
+        List<double> times = [];
+        foreach (Vector3 _ in Visit.Views())
+            times.AddRange(Measure.Times(PlayFrame, STANDING_FRAMES));
+        frames = times.Count;
+        return Measure.Median(times);
+    }
+
+    /// <summary>Each frame while the player goes from one end of the rail to the other and back, as a click sends him.</summary>
+    private List<double>? Walking()
+    {
+        if (Visit.RailEnds() is not var (from, to))
+            return null;
+        PlayerNavigation player = PlayerNavigation.Instance!;
+        List<double> times = [];
+        player.SetPosition(from);
+        for (int frame = 0; frame < SETTLING_FRAMES; frame++)
+            PlayFrame();
+        for (int leg = 0; times.Count < WALKING_FRAMES && leg < 20; leg++)
+        {
+            player.SetDestination(leg % 2 == 0 ? to : from, accurate: false);
+            // The first frame starts the walk; the walk is what follows it.
+            PlayFrame();
+            while (player.IsWalking && times.Count < 10 * WALKING_FRAMES)
+                times.Add(Measure.Once(PlayFrame));
+        }
+        return times.Count > 0 ? times : null;
+    }
+
+    /// <summary>The least a frame costs: one full-screen pass, presented; the median, as for the frames.</summary>
+    private double Floor()
+    {
+        void FloorFrame()
+        {
+            m_Window.DrawFloor();
+            m_Window.Swap();
+        }
+        Measure.WarmUp(FloorFrame);
+        return Measure.Median(Measure.Times(FloorFrame, FLOOR_FRAMES));
+    }
+
+    private void PlayFrame()
+    {
+        GameLoop.Step();
+        m_Window.Draw(m_Host.LastFrame!);
+        m_Window.Swap();
+    }
+
+    private static string Label(FormattableString label) => FormattableString.Invariant(label);
 
     /// <summary>What choosing a level in the settings does, but for waiting on the display.</summary>
     private static void Show(QualityLevels level) =>
@@ -82,5 +184,31 @@ public sealed class FrameBenchmark : IBenchmark
         Show(QualityLevels.Ultra);
         Camera.Main!.Object.Require<ColorCurves>().Enabled = true;
         Camera.Main.Object.Require<GlobalFog>().Enabled = true;
+    }
+
+    /// <summary>The frames of a scene's coming in: those behind the load and the fade, then the first ones after it.</summary>
+    private sealed class Arrival
+    {
+        private readonly List<double> m_Hidden = [];
+        private readonly List<double> m_Shown = [];
+
+        public bool IsComplete => m_Shown.Count >= ARRIVAL_FRAMES;
+
+        public void Add(double milliseconds, bool isLoading)
+        {
+            if (isLoading && m_Shown.Count == 0)
+                m_Hidden.Add(milliseconds);
+            else if (!IsComplete)
+                m_Shown.Add(milliseconds);
+        }
+
+        /// <summary>The slowest of the first frames after the fade-in, against the steady frame.</summary>
+        public Figure Figure(string name, double steady)
+        {
+            double slowest = m_Shown.Count > 0 ? m_Shown.Max() : double.NaN;
+            double hidden = m_Hidden.Count > 0 ? m_Hidden.Max() : 0;
+            string label = Label($"{name}: slowest of {m_Shown.Count} ({slowest:0.0} ms; behind the fade {hidden:0.0} ms)");
+            return new Figure(label, slowest / steady, "steadies", ARRIVAL_OVER_STEADY);
+        }
     }
 }

@@ -12,7 +12,16 @@ public static class Measure
     public static double Milliseconds(Action work, int runs = 200)
     {
         WarmUp(work);
-        return Median(Enumerable.Range(0, runs).Select(_ => Once(work)));
+        return Median(Times(work, runs));
+    }
+
+    /// <summary>The time of each of so many runs, in milliseconds.</summary>
+    public static double[] Times(Action work, int runs)
+    {
+        var times = new double[runs];
+        for (int run = 0; run < runs; run++)
+            times[run] = Once(work);
+        return times;
     }
 
     /// <summary>The time of this one run, in milliseconds.</summary>
@@ -33,18 +42,21 @@ public static class Measure
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
     }
 
-    /// <summary>What this one run allocates on this thread.</summary>
-    public static double BytesOnce(Action work)
+    /// <summary>What the whole process allocates, on every thread, from now until the returned reading is taken.</summary>
+    public static Func<double> ProcessBytes()
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        work();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        return () => GC.GetTotalAllocatedBytes(precise: true) - before;
     }
 
-    public static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values) => Percentile(values, 50);
+
+    /// <summary>The value that so many per cent of the values do not exceed, by the nearest rank.</summary>
+    public static double Percentile(IEnumerable<double> values, double percent)
     {
         double[] sorted = [.. values.Order()];
-        return sorted[sorted.Length / 2];
+        int rank = (int)Math.Ceiling(percent / 100 * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
     public static void WarmUp(Action work)

@@ -12,41 +12,55 @@ public static class Visit
     private static readonly float[] s_SharesOfRail = [0.2f, 0.5f, 0.8f];
 
     /// <summary>Starts the game afresh in a scene. In its starting scene the title menu is open.</summary>
-    public static WindowlessHost Start(string scene)
+    /// <param name="frame">What each frame of a game scene's own start does after the step, such as drawing it.</param>
+    public static WindowlessHost Start(string scene, Action<WindowlessHost>? frame = null)
     {
-        WindowlessHost host = Restart(SceneController.MAIN_SCENE);
-        return scene == SceneController.Instance!.startingSceneName ? host : Restart(scene);
+        WindowlessHost host = Restart(SceneController.MAIN_SCENE, null);
+        return scene == SceneController.Instance!.startingSceneName ? host : Restart(scene, frame);
     }
 
     /// <summary>Starts the game afresh, at the title menu.</summary>
-    public static WindowlessHost Title() => Restart(SceneController.MAIN_SCENE);
+    public static WindowlessHost Title(Action<WindowlessHost>? frame = null) => Restart(SceneController.MAIN_SCENE, frame);
 
     /// <summary>Stands the player at one place of the rail after another, and answers each when the camera is there.</summary>
     public static IEnumerable<Vector3> Views()
     {
         PlayerNavigation player = PlayerNavigation.Instance!;
-        if (Scenes.Active.FindAll<Rail>() is not [var rail, ..])
+        if (RailEnds() is not var (from, to))
         {
             yield return player.RootTransform.Position;
             yield break;
         }
         foreach (float share in s_SharesOfRail)
         {
-            Vector3 place = Vector3.Transform(Vector3.Lerp(rail.Points[0], rail.Points[^1], share), rail.Transform.LocalToWorld);
+            Vector3 place = Vector3.Lerp(from, to, share);
             player.SetPosition(place);
             RunFrames(CAMERA_FRAMES);
             yield return place;
         }
     }
 
-    private static WindowlessHost Restart(string scene)
+    /// <summary>The two ends of the scene's rail in the world, or none when it has no rail.</summary>
+    public static (Vector3 From, Vector3 To)? RailEnds()
+    {
+        if (Scenes.Active.FindAll<Rail>() is not [var rail, ..])
+            return null;
+        Matrix4x4 toWorld = rail.Transform.LocalToWorld;
+        return (Vector3.Transform(rail.Points[0], toWorld), Vector3.Transform(rail.Points[^1], toWorld));
+    }
+
+    private static WindowlessHost Restart(string scene, Action<WindowlessHost>? frame)
     {
         GameLoop.Stop();
         // What the last run left is all garbage, as after a load in the game, which collects it before reading the new run.
         ProcessMemory.Collect();
         WindowlessHost host = ToolEngine.StartWindowless();
         GameLoop.LoadFirstScene(scene);
-        RunFrames(SETTLING_FRAMES);
+        for (int each = 0; each < SETTLING_FRAMES; each++)
+        {
+            GameLoop.Step();
+            frame?.Invoke(host);
+        }
         return host;
     }
 
