@@ -1,30 +1,17 @@
 namespace Quorvane.Engine;
 
-// What an agent does in each frame: choose a lane among the others, keep out of their room, and drive itself.
+// What an agent does in each frame: choose a lane among the others, and drive itself.
 public sealed partial class NavigationAgent
 {
     private const float CREEPING_SPEED = 0.1f;
 
     private readonly Sidestep m_Sidestep = new();
-    private readonly PersonalSpace m_Space = new();
     private Vector2 m_Drive;
     private Vector2 m_LastFramePoint;
     private Walker m_Walker;
 
-    /// <summary>
-    /// How it wants to move now: along its path and round the others, and short of their room when it <see cref="KeepsApart"/>.
-    /// Zero when stopped, arrived or waiting for somebody to make way.
-    /// </summary>
-    public Vector3 DesiredVelocity
-    {
-        get
-        {
-            if (!TryGetFooting(out Footing footing) || !IsWalking)
-                return Vector3.Zero;
-            Vector3 velocity = m_Sidestep.Apply(PathVelocity);
-            return KeepsApart ? FloorPlan.ToWorld(m_Space.Apply(footing.Point, velocity.XZ()), 0) : velocity;
-        }
-    }
+    /// <summary>How it wants to move now: along its path and round the others. Zero when stopped or arrived.</summary>
+    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? m_Sidestep.Apply(PathVelocity) : Vector3.Zero;
 
     /// <summary>How it really moved during the last frame, in metres per second.</summary>
     public Vector3 Velocity { get; private set; }
@@ -45,12 +32,6 @@ public sealed partial class NavigationAgent
 
     private bool IsSteering => m_Footing is not null && IsWalking;
 
-    /// <summary>Where it stands on the floor plan, as of the last look; none off the mesh.</summary>
-    internal Vector2? PlanPoint => m_Footing?.Point;
-
-    /// <summary>Metres per second at which the others foresee it; zero off the mesh.</summary>
-    internal float PlannedSpeed => m_Footing is null ? 0 : m_Walker.Velocity.Length();
-
     internal void BeginFrame()
     {
         if (!TryGetFooting(out Footing footing))
@@ -65,35 +46,22 @@ public sealed partial class NavigationAgent
         m_LastFramePoint = footing.Point;
 
         if (!IsSteering)
-        {
             m_Sidestep.Reset();
-            m_Space.Reset();
-        }
-        // Who is held where they stand, and the player when he stands, are given a wider berth.
-        bool isHeld = IsStopped || (!KeepsApart && !IsSteering);
-        Vector2 velocity = IsSteering ? m_Route.Direction * Speed : Velocity.XZ();
-        m_Walker = new Walker(footing.Point, velocity, m_Sidestep.Shift, Radius + (isHeld ? PersonalSpace.HELD : 0));
+        m_Walker = new Walker(footing.Point, IsSteering ? m_Route.Direction * Speed : Velocity.XZ(), m_Sidestep.Shift, Radius);
     }
 
-    internal void ChooseLane(AgentGrid grid, float fastest, float widest)
+    internal void ChooseLane(List<NavigationAgent> agents)
     {
         if (!IsSteering)
             return;
         m_Sidestep.Begin(m_Walker, m_Route.End.XZ(), m_Route.Remaining);
-        m_Space.Begin();
-        grid.ForEachNear(m_Walker.Position, Sidestep.Reach(m_Walker, fastest, widest), this, static (other, self) =>
+        foreach (NavigationAgent other in agents)
         {
-            if (other == self || other.m_Footing is null)
-                return;
-            self.m_Sidestep.Notice(other.m_Walker);
-            if (self.KeepsApart)
-                self.m_Space.Notice(other, self.m_Walker, other.m_Walker);
-        });
+            if (other != this && other.m_Footing is not null)
+                m_Sidestep.Notice(other.m_Walker);
+        }
         m_Sidestep.Decide(Navigation.Mesh.Blockers, Time.Delta);
         m_Walker = m_Walker with { Shift = m_Sidestep.Shift };
-        Vector2 wanted = m_Sidestep.Apply(PathVelocity).XZ();
-        if (KeepsApart && m_Space.Decide(m_Walker.Position, wanted, m_Route.Remaining, m_Route.End.XZ(), Time.Delta))
-            ClearPath();
     }
 
     internal void Drive()

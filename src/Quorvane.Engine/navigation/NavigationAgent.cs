@@ -31,12 +31,6 @@ public sealed partial class NavigationAgent : Component
     /// <summary>Metres round its centre that other agents keep out of.</summary>
     public float Radius = 0.35f;
 
-    /// <summary>
-    /// Never steps into the room of another agent: it goes round, or waits until they make way. Off, as for the player, it only
-    /// steers round the others and may brush past them.
-    /// </summary>
-    public bool KeepsApart = true;
-
     /// <summary>Slows down ahead of the path's end, when it drives itself.</summary>
     public bool Brakes = true;
 
@@ -136,8 +130,7 @@ public sealed partial class NavigationAgent : Component
         if (!TryGetFooting(out Footing footing))
             return;
         bool lands = offset.XZ().Length() > m_Route.Remaining && Vector2.Dot(offset.XZ(), m_Route.Direction) > 0;
-        Vector2 step = lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ();
-        SlideBy(footing, KeepsApart ? m_Space.Limit(footing.Point, step) : step, KeepsApart);
+        SlideBy(footing, lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ());
     }
 
     protected override void OnEnable() => Navigation.Add(this);
@@ -186,14 +179,11 @@ public sealed partial class NavigationAgent : Component
         }
     }
 
-    /// <param name="keepsApart">Stays put rather than be turned by the furniture into somebody's room.</param>
-    private void SlideBy(Footing from, Vector2 offset, bool keepsApart = false)
+    private void SlideBy(Footing from, Vector2 offset)
     {
         if (offset == Vector2.Zero)
             return;
         Footing to = Navigation.Mesh.Slide(from, offset);
-        if (keepsApart && !m_Space.Allows(from.Point, to.Point))
-            return;
         Stand(to);
         m_Route.Follow(Navigation.Mesh, to);
     }

@@ -31,17 +31,18 @@ public sealed class SidestepTests : EngineTest
         Furniture(0, -2 - width / 2, 6, 4);
         Walk[] walks = [Send(At(-5, 0), At(5, 0)), Send(At(5, 0), At(-5, 0))];
 
-        Assert.InRange(Finish(walks, 12), apart, 1);
+        Assert.InRange(Finish(walks, 8), apart, 1);
         Assert.All(walks, walk => Assert.Equal(0, walk.Twitches));
     }
 
     [Fact]
-    public void WhoeverStandsOnTheGoalIsNeitherPushedNorWalkedInto()
+    public void AGoalThatSomebodyStandsOnIsStillReached()
     {
         Floor();
         Walk[] walks = [Send(At(-3, 0), At(0, 0)), Send(At(0, 0), At(0, 0))];
 
-        Assert.InRange(Finish(walks, 3), 0.78f, 1.2f);
+        Finish(walks, 3);
+
         Assert.Equal(Vector3.Zero, walks[1].Transform.Position);
     }
 
@@ -57,14 +58,12 @@ public sealed class SidestepTests : EngineTest
             var random = new Random(seed);
             Walk[] walks = [.. Enumerable.Range(0, 8).Select(_ => Send(Somewhere(random), Somewhere(random)))];
 
-            // One who has arrived and stands in an aisle is waited for, a while.
-            Finish(walks, walks.Max(walk => walk.Agent.RemainingDistance) / 1.5f * 1.3f + 8, furniture);
+            Finish(walks, walks.Max(walk => walk.Agent.RemainingDistance) / 1.5f * 1.3f + 2, furniture);
             all.AddRange(walks);
         }
-        // Who waits for somebody to make way and then sets off round them turns a little more often.
-        Assert.InRange(all.Max(walk => walk.Twitches), 0, 5);
-        Assert.InRange(all.Average(walk => walk.Twitches), 0, 0.1);
-        Assert.InRange(all.Average(walk => walk.SecondsSquashed), 0, 0.025); // 0.33 when nobody steps aside, 0.06 without room
+        Assert.InRange(all.Max(walk => walk.Twitches), 0, 3);
+        Assert.InRange(all.Average(walk => walk.Twitches), 0, 0.06);
+        Assert.InRange(all.Average(walk => walk.SecondsSquashed), 0, 0.06); // 0.33 when nobody steps aside
     }
 
     private static Walk Send(Vector3 from, Vector3 to)

@@ -137,8 +137,6 @@ public sealed partial class PlayerNavigation : Component, SaveLoadHandler, IChec
         FindParts();
         Agent.MovesObject = false;
         Agent.TurnsObject = false;
-        // The others wait for him or go round; he is never held up by them, which would leave his keys without an answer.
-        Agent.KeepsApart = false;
     }
 
     protected override void OnEnable()
