@@ -50,12 +50,18 @@ internal sealed partial class FileBench
 
     private byte[] Data(Mutator mutator)
     {
-        switch (mutator.Random.Next(10))
+        // The texts inside the text, the blackboards' variables, are damaged as often as the text itself.
+        switch (mutator.Random.Next(12))
         {
             case < 3:
                 return mutator.Bytes(m_Data);
             case < 6:
                 return ZipString.Zip(Encoding.UTF8.GetString(mutator.Json(ZipString.Unzip(m_Data))));
+            case < 9:
+                Dictionary<string, object?> nested = ImageJson.Read(ZipString.Unzip(m_Data));
+                return mutator.NestedJson(nested)
+                    ? ZipString.Zip(ImageJson.Write(nested))
+                    : throw new Fault("the game's own save holds no text of JSON to damage");
             default:
                 // The text stays an image, and one state in it is changed, for the game's own readers to meet.
                 Dictionary<string, object?> image = ImageJson.Read(ZipString.Unzip(m_Data));

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Quorvane.Game;
 
 namespace Quorvane.Tools;
@@ -6,6 +7,31 @@ namespace Quorvane.Tools;
 /// <summary>The damaged settings file and key bindings, and the settings window that shows what was read.</summary>
 internal sealed partial class FileBench
 {
+    private const int MOST_VSYNC_COUNT = 2;
+    private const string CONTENT = "$content";
+    private const string TYPE = "$type";
+
+    /// <summary>
+    /// The settings file damaged as a text, or, as often, with values of the right kinds that the game could never have written,
+    /// which get past the parser to whatever uses them.
+    /// </summary>
+    private byte[] Settings(Mutator mutator, bool mustRead)
+    {
+        if (!mustRead && mutator.Chance(0.5))
+            return mutator.Json(m_Settings);
+        JsonObject settings = JsonNode.Parse(m_Settings)?.AsObject() ?? throw new Fault("the game writes no settings");
+        List<string> keys = [.. settings.Select(setting => setting.Key)];
+        for (int count = 1 + (mutator.Chance(0.3) ? 1 : 0); count > 0; count--)
+        {
+            string key = mutator.Pick(keys);
+            JsonObject setting = settings[key]?.AsObject() ?? throw new Fault($"the game writes the setting {key} bare");
+            string value = mutator.Extreme(setting[TYPE]?.GetValue<string>() ?? "");
+            setting[CONTENT] = JsonNode.Parse(value);
+            mutator.Note($"set {key} to {(value.Length > 60 ? $"{value.Length} characters" : value)}");
+        }
+        return Encoding.UTF8.GetBytes(settings.ToJsonString());
+    }
+
     /// <summary>
     /// Has the game read and apply the settings, as a start does or as the settings window does when the player takes back his
     /// changes, and then shows them in the window and applies them.
@@ -21,7 +47,7 @@ internal sealed partial class FileBench
         }
         else
             BackToTitle();
-        if ((CheckVolumes() ?? CheckKeys() ?? OpenSettings()) is { } fault)
+        if ((CheckVolumes() ?? CheckFrames() ?? CheckKeys() ?? OpenSettings()) is { } fault)
             return fault;
 
         // What the window wrote must read back whole.
@@ -81,6 +107,15 @@ internal sealed partial class FileBench
         }
         return null;
     }
+
+    /// <summary>
+    /// The window waits for this many refreshes between frames, so a count beyond what the game offers (off, every refresh,
+    /// every other on a console) stalls it, though no frame here is held up.
+    /// </summary>
+    private static string? CheckFrames() => Screen.VSyncCount is >= 0 and <= MOST_VSYNC_COUNT
+        ? null
+        : $"the settings leave the vertical sync at {Screen.VSyncCount} refreshes a frame, where the game offers 0 to "
+            + $"{MOST_VSYNC_COUNT}: the window would show a frame every {Screen.VSyncCount / 60.0:0.##} s at 60 Hz";
 
     private static string? CheckKeys()
     {

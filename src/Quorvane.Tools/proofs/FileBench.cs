@@ -24,17 +24,30 @@ internal sealed partial class FileBench : IDisposable
     /// <summary>More than any start-up, load or switch takes.</summary>
     private const float PATIENCE_SECONDS = 120;
 
+    /// <summary>One damaged settings file in this many is also started in the real window.</summary>
+    public const int WINDOW_EVERY = 50;
+
     private const float FRAME = 0.1f;
     private const string SCENE = "Home";
     private const string STRINGS = "languages";
 
-    private static readonly string[] s_Outside = ["/tmp/outside", "/outside", "/tmp/x"];
+    /// <summary>Where the runtime finds the temporary folder.</summary>
+    private const string TEMPORARY_FOLDER = "TMPDIR";
+
+    /// <summary>
+    /// The places that a damaged file names and that lie beyond the scratch folder. The shared temporary folder is looked at
+    /// by name, since other programs write there; the file system's top is listed whole.
+    /// </summary>
+    private static readonly string[] s_Outside = ["/tmp/outside", "/tmp/x", "/tmp/Saves", "/tmp/GameSettings.ini"];
     private static readonly Key[] s_Pages = [Key.I, Key.M, Key.T, Key.J, Key.B, Key.R];
 
     private readonly DirectoryInfo m_Scratch = Directory.CreateTempSubdirectory("quorvane-files-");
+    private readonly string m_WorkingFolderBefore;
+    private readonly string? m_TemporaryFolderBefore;
     private readonly List<string> m_Faults = [];
     private readonly List<string> m_Errors = [];
     private readonly CloudStandIn m_Cloud = new();
+    private readonly TitleInWindow m_Window = new();
     private FileKind? m_Kind;
     private WindowlessHost? m_Host;
 
@@ -51,6 +64,13 @@ internal sealed partial class FileBench : IDisposable
 
     public FileBench()
     {
+        // A relative path that the game resolves on its own, or its temporary files, land where they are seen too.
+        Directory.CreateDirectory(WorkingFolder);
+        Directory.CreateDirectory(TemporaryFolder);
+        m_WorkingFolderBefore = Environment.CurrentDirectory;
+        Directory.SetCurrentDirectory(WorkingFolder);
+        m_TemporaryFolderBefore = Environment.GetEnvironmentVariable(TEMPORARY_FOLDER);
+        Environment.SetEnvironmentVariable(TEMPORARY_FOLDER, TemporaryFolder + "/");
         Directory.CreateDirectory(GameFolder);
         Directory.CreateDirectory(ContentFolder);
         CopyFolder(Path.Join(ContentFiles.ShippedFolder, STRINGS), Path.Join(ContentFolder, STRINGS));
@@ -62,11 +82,18 @@ internal sealed partial class FileBench : IDisposable
     /// <summary>Four levels down, so that "../../../.." from the saves still lands in the scratch folder.</summary>
     private string GameFolder => Path.Join(m_Scratch.FullName, "a", "b", "c", "d");
 
+    private string WorkingFolder => Path.Join(GameFolder, "work");
+
+    private string TemporaryFolder => Path.Join(m_Scratch.FullName, "tmp");
+
     private string UserFolder => Path.Join(GameFolder, "user");
 
     private string GamesFolder => Path.Join(GameFolder, "games");
 
     private string ContentFolder => Path.Join(GameFolder, "content");
+
+    /// <summary>The per-user folder of a start in the real window, which is the game's own as much as the others.</summary>
+    private string WindowFolder => Path.Join(GameFolder, "window");
 
     private static SaveLoadManager Saves => SaveLoadManager.Instance ?? throw new Fault("the game has no save manager");
 
@@ -79,8 +106,14 @@ internal sealed partial class FileBench : IDisposable
         if (m_Host is not null)
             GameLoop.Stop();
         Log.Written -= Hear;
+        m_Window.Dispose();
+        Directory.SetCurrentDirectory(m_WorkingFolderBefore);
+        Environment.SetEnvironmentVariable(TEMPORARY_FOLDER, m_TemporaryFolderBefore);
         m_Scratch.Delete(recursive: true);
     }
+
+    /// <summary>Whether the trial also starts the game in the real window.</summary>
+    public static bool IsInWindow(int trial) => FilesProof.KindOf(trial) == FileKind.Settings && trial % WINDOW_EVERY == 0;
 
     /// <summary>Damages one file of that kind as the seed says, and has the game read it.</summary>
     /// <returns>What went wrong, or null when the game took it as it should.</returns>
@@ -91,7 +124,11 @@ internal sealed partial class FileBench : IDisposable
         try
         {
             Begin(kind);
-            Func<string?> feed = Damage(kind, mutator);
+            bool isInWindow = IsInWindow(seed);
+            Func<string?> feed = Damage(kind, mutator, isInWindow);
+            byte[]? inWindow = isInWindow ? File.ReadAllBytes(SettingsFile) : null;
+            if (isInWindow)
+                mutator.Note("and started in the window");
             mutation = mutator.Description;
             var before = Snapshot();
             lock (m_Faults)
@@ -101,6 +138,9 @@ internal sealed partial class FileBench : IDisposable
             string? fault = feed() ?? Differences(before, Snapshot());
             lock (m_Faults)
                 fault ??= m_Faults.FirstOrDefault();
+            // The window is tried even after a fault without it, which may not be what stalls a real frame.
+            if (inWindow is not null && StartInWindow(inWindow) is { } inTheWindow)
+                fault = fault is null ? inTheWindow : $"{fault}\n    and in the window: {inTheWindow}";
             if (fault is not null)
                 m_Kind = null;
             return fault;
@@ -184,6 +224,9 @@ internal sealed partial class FileBench : IDisposable
         FinishLoading("the first start");
         RunSeconds(1);
         m_Cloud.Answer();
+        // The settings as a player leaves them who has been through every page, with every key, not those of a first start.
+        if (OpenSettings() is { } unapplied)
+            throw new Fault(unapplied);
         Saves.Save(SaveType.Force);
         SaveLoadData save = SaveLoadManager.GetSaves(SaveType.Auto).SingleOrDefault()
             ?? throw new Fault("the game writes no save to start from");
@@ -207,7 +250,8 @@ internal sealed partial class FileBench : IDisposable
     }
 
     /// <summary>Writes the damaged file, and returns the feeding of it to the game.</summary>
-    private Func<string?> Damage(FileKind kind, Mutator mutator)
+    /// <param name="mustRead">The settings are damaged only in what they say, so that the window's start reads them.</param>
+    private Func<string?> Damage(FileKind kind, Mutator mutator, bool mustRead)
     {
         switch (kind)
         {
@@ -225,7 +269,7 @@ internal sealed partial class FileBench : IDisposable
                 byte[] blob = Blob(mutator);
                 return () => FromCloud(name, blob);
             case FileKind.Settings:
-                File.WriteAllBytes(SettingsFile, mutator.Json(m_Settings));
+                File.WriteAllBytes(SettingsFile, Settings(mutator, mustRead));
                 bool isRevert = mutator.Chance(0.75);
                 mutator.Note(isRevert ? "read on a revert" : "read at a start");
                 return () => ReadSettings(isRevert);
@@ -240,23 +284,60 @@ internal sealed partial class FileBench : IDisposable
         }
     }
 
+    /// <summary>Starts the game in its window on the damaged settings file alone, as a player would after editing it.</summary>
+    private string? StartInWindow(byte[] settings)
+    {
+        Clear(WindowFolder);
+        File.WriteAllBytes(Path.Join(WindowFolder, SaveLoadManager.UserSettings.FILE_NAME), settings);
+        try
+        {
+            return m_Window.Start(WindowFolder);
+        }
+        finally
+        {
+            Directory.Delete(WindowFolder, recursive: true);
+        }
+    }
+
     private static string Shown(string text) => text.Length > 60 ? $"{text.Length} × {text[0]}" : text.Replace("\0", "\\0");
 
-    /// <summary>What lies in the scratch folder outside the game's own folders, with each file's size and time.</summary>
+    /// <summary>
+    /// All that the game could reach outside its own folders, with each entry's size and time: the whole scratch folder, in
+    /// which the working and temporary folders lie, the top of the file system, and what damaged files name elsewhere.
+    /// </summary>
     private Dictionary<string, (long, DateTime)> Snapshot()
     {
         var files = new Dictionary<string, (long, DateTime)>();
-        foreach (FileSystemInfo entry in m_Scratch.EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
+        var options = new EnumerationOptions
         {
-            if (entry.FullName.StartsWith(UserFolder, StringComparison.Ordinal)
-                || entry.FullName.StartsWith(GamesFolder, StringComparison.Ordinal))
-                continue;
-            files[entry.FullName] = (entry is FileInfo file ? file.Length : -1, entry.LastWriteTimeUtc);
+            RecurseSubdirectories = true,
+            IgnoreInaccessible = true,
+            AttributesToSkip = 0,
+        };
+        foreach (FileSystemInfo entry in m_Scratch.EnumerateFileSystemInfos("*", options))
+        {
+            if (!IsWithin(entry.FullName, UserFolder) && !IsWithin(entry.FullName, GamesFolder)
+                && !IsWithin(entry.FullName, WindowFolder))
+                Add(entry);
         }
-        foreach (string path in s_Outside.Where(Path.Exists))
+        // Only what is there: the times of the folders at the top change with every program's work.
+        foreach (string path in Directory.EnumerateFileSystemEntries("/", "*", new EnumerationOptions { AttributesToSkip = 0 }))
             files[path] = (0, DateTime.MinValue);
+        foreach (string path in s_Outside)
+        {
+            var entry = new FileInfo(path);
+            if (entry.Exists || Directory.Exists(path))
+                files[path] = (entry.Exists ? entry.Length : -1, File.GetLastWriteTimeUtc(path));
+        }
         return files;
+
+        void Add(FileSystemInfo entry) => files[entry.FullName] = (entry is FileInfo file ? file.Length : -1, entry.LastWriteTimeUtc);
     }
+
+    /// <summary>Whether a path is the folder or lies below it, comparing whole names: "user2" is not in "user".</summary>
+    private static bool IsWithin(string path, string folder) =>
+        Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar) is [not "..", ..] and var parts
+        && !Path.IsPathRooted(parts[0]);
 
     private static string? Differences(Dictionary<string, (long, DateTime)> before, Dictionary<string, (long, DateTime)> after)
     {

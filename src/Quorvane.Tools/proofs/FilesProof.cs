@@ -34,9 +34,14 @@ public sealed class FilesProof : IProof
 
     public static FileKind KindOf(int trial) => (FileKind)Math.Clamp(trial / PER_KIND, 0, Enum.GetValues<FileKind>().Length - 1);
 
-    public int Run(int first, int count, TextWriter report) => Environment.GetEnvironmentVariable(WORKER) is "1"
-        ? RunHere(first, count, report)
-        : RunInWorkers([(first, count)], report);
+    public int Run(int first, int count, TextWriter report)
+    {
+        if (Environment.GetEnvironmentVariable(TitleInWindow.FOLDER) is { Length: > 0 } userFolder)
+            return TitleInWindow.Play(userFolder);
+        return Environment.GetEnvironmentVariable(WORKER) is "1"
+            ? RunHere(first, count, report)
+            : RunInWorkers([(first, count)], report);
+    }
 
     /// <summary>The first trials of every kind, all at once.</summary>
     public static int RunSlice(int perKind, TextWriter report) =>
@@ -54,9 +59,10 @@ public sealed class FilesProof : IProof
         int current = first;
         using var watch = new Timer(_ =>
         {
-            if (Interlocked.Read(ref started) is > 0 and var at && Stopwatch.GetElapsedTime(at) > s_TrialLimit)
+            TimeSpan limit = FileBench.IsInWindow(current) ? s_TrialLimit + TitleInWindow.Longest : s_TrialLimit;
+            if (Interlocked.Read(ref started) is > 0 and var at && Stopwatch.GetElapsedTime(at) > limit)
             {
-                report.WriteLine($"{FAILED}{Heading(current)}: the game hangs; the trial has run {s_TrialLimit.TotalSeconds} s");
+                report.WriteLine($"{FAILED}{Heading(current)}: the game hangs; the trial has run {limit.TotalSeconds} s");
                 report.Flush();
                 Environment.Exit(3);
             }

@@ -18,7 +18,8 @@ public sealed partial class Mutator(int seed)
 
     private static readonly string[] s_JsonValues =
     [
-        "null", "true", "false", "0", "-1", "1e308", "-1e308", "1e-400", "99999999999999999999999", "2147483648", "-2147483649",
+        "null", "true", "false", "0", "-1", "2", "255", "65535", "99999", "2147483647", "-2147483648", "3e38", "1e308", "-1e308",
+        "1e-400", "99999999999999999999999", "2147483648", "-2147483649",
         "9223372036854775808", "0.5", "NaN", "\"\"", "\"NaN\"", "\"Infinity\"", "\"-Infinity\"", "[]", "{}", "[null]",
         "{\"$type\":\"Object\"}", "{\"$content\":1}", "\"../../../../outside\"", "\"..\\\\..\\\\outside\"", "\"/tmp/outside\"",
         "\"Auto\"", "\"\\u0000\"", "\"\\ud800\"", "\"$1\"", "\"->$1\"", "\"Quorvane.Game.SaveLoadData[]\"", "\"Object[][]\"",
@@ -28,7 +29,7 @@ public sealed partial class Mutator(int seed)
     private static readonly string[] s_Texts =
     [
         "", " ", "..", "../..", "../../../../outside", "..\\..\\outside", "/tmp/outside", "C:\\outside", "Auto", "Quick", "Daily",
-        "Incoming", "CON", "a\0b", "\u202e", "$", "$$", "$-1", "$2147483648", "->$1", "{0}", "%s%s%s", "<b>", "\uFFFF", "\uD800",
+        "Incoming", "CON", "a\0b", "99999x99999", "0x0", "-1x-1", "\u202e", "$", "$$", "$-1", "$2147483648", "->$1", "{0}", "%s%s%s", "<b>", "\uFFFF", "\uD800",
     ];
 
     private static readonly string[] s_Ids = ["", "-1", "007", "2147483648", "12a", "1 2", "../1", "&amp;", "$1"];
@@ -78,6 +79,62 @@ public sealed partial class Mutator(int seed)
         object? changed = StateOnce(state, path);
         Note($"change {string.Join('/', path)}");
         return changed;
+    }
+
+    /// <summary>
+    /// A value of the kind that a setting holds, in the JSON of the settings file, that the game itself would never write: an
+    /// extreme, a negative, one just past what a page offers, an unknown member of an enumeration.
+    /// </summary>
+    /// <param name="kind">The setting's "$type".</param>
+    public string Extreme(string kind) => kind switch
+    {
+        "System.Int32" => Pick(["2147483647", "-2147483648", "-1", "2", "3", "65535", "99999"]),
+        "System.Single" => Pick(["3e38", "-3e38", "-1.0", "1e-45", "99999.0", "101.0"]),
+        "System.Boolean" => Pick(["true", "false"]),
+        "System.String" => Quoted(Text()),
+        _ => Quoted(Pick(["", "2147483647", "Ultra2", "-1"])),
+    };
+
+    /// <summary>
+    /// Damages one text inside the image that is JSON in its own right, such as a blackboard's variables, as
+    /// <see cref="Json"/> damages a whole file, and keeps all around it. The image is changed in place.
+    /// </summary>
+    /// <returns>False when no state of the image holds such a text.</returns>
+    public bool NestedJson(Dictionary<string, object?> image)
+    {
+        var texts = new List<(string Path, string Text, Action<string> Set)>();
+        foreach (string key in image.Keys.Order(StringComparer.Ordinal).ToList())
+            FindJson(image[key], key, text => image[key] = text, texts);
+        if (texts is [])
+            return false;
+        (string path, string json, Action<string> set) = Pick(texts);
+        Note($"in the text at {path}");
+        set(Encoding.UTF8.GetString(Json(json)));
+        return true;
+    }
+
+    private static void FindJson(object? state, string path, Action<object?> set, List<(string, string, Action<string>)> texts)
+    {
+        switch (state)
+        {
+            case string text when text.AsSpan().TrimStart() is ['{' or '[', ..]:
+                texts.Add((path, text, changed => set(changed)));
+                break;
+            case object?[] array:
+                for (int index = 0; index < array.Length; index++)
+                {
+                    int at = index;
+                    FindJson(array[at], $"{path}/{at}", changed => array[at] = changed, texts);
+                }
+                break;
+            case BalanceSaveEntry entry:
+                FindJson(entry.Value, $"{path}/{entry.Key}", changed => set(entry with { Value = changed }), texts);
+                break;
+            case System.Collections.IDictionary dictionary:
+                foreach (object key in dictionary.Keys.Cast<object>().ToList())
+                    FindJson(dictionary[key], $"{path}/{key}", changed => dictionary[key] = changed, texts);
+                break;
+        }
     }
 
     private static int Clamp(int value, int length) => Math.Clamp(value, 0, length);
