@@ -35,6 +35,9 @@ public static class Analytics
 
     private static void Append(string path, byte[] line)
     {
+        // A named pipe in its place would hold the game at the first event, waiting for a reader that never comes.
+        if (!PlainFile.IsPlain(path))
+            throw new IOException($"{FILE_NAME} is not a plain file.");
         var file = new FileInfo(path);
         if (!file.Exists)
         {
@@ -42,9 +45,15 @@ public static class Analytics
         }
         else if (file.Length + line.Length > LARGEST_FILE_BYTES)
         {
-            byte[] all = File.ReadAllBytes(path);
-            ReadOnlySpan<byte> newer = all.AsSpan(Math.Max(0, all.Length - LARGEST_FILE_BYTES / 2));
-            AtomicFile.Write(path, newer[(newer.IndexOf((byte)'\n') + 1)..]);
+            // Only the newer half is kept, so only that is read, however large the file has grown.
+            byte[] newer;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read))
+            {
+                stream.Seek(-Math.Min(stream.Length, LARGEST_FILE_BYTES / 2), SeekOrigin.End);
+                newer = new byte[stream.Length - stream.Position];
+                stream.ReadExactly(newer);
+            }
+            AtomicFile.Write(path, newer.AsSpan()[(newer.AsSpan().IndexOf((byte)'\n') + 1)..]);
         }
         File.AppendAllBytes(path, line);
     }

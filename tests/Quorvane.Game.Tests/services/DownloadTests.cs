@@ -89,11 +89,14 @@ public sealed class DownloadTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false, "is unusable: ")]
-    [InlineData(true, "is unusable: sounds/extra/Voice.ogg would unpack to 67108865 bytes")]
-    public void AFileThatIsNoArchiveOrOneThatWouldFillTheMemoryIsDownloadedAgain(bool isBomb, string complaint)
+    [InlineData("text", "is unusable: ")]
+    [InlineData("bomb", "is unusable: sounds/extra/Voice.ogg would unpack to 67108865 bytes")]
+    [InlineData(OddFiles.PIPE, "is not a plain file")]
+    public void AFileThatIsNoArchiveOrOneThatWouldFillTheMemoryIsDownloadedAgain(string kind, string complaint)
     {
-        AtomicFile.Write(FinalPath, isBomb ? Bomb() : "not a zip"u8);
+        AtomicFile.Write(FinalPath, kind == "bomb" ? Bomb() : "not a zip"u8);
+        if (kind == OddFiles.PIPE)
+            OddFiles.Make(kind, FinalPath);
         Start();
         Assert.EndsWith("Try again?", Question);
         ExpectError(complaint);

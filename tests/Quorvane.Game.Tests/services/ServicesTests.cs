@@ -57,6 +57,29 @@ public sealed class ServicesTests : EngineTest
             (events[^1].GetProperty("n").GetInt32(), events[^1].GetProperty("game_date").GetString()));
     }
 
+    [Theory]
+    [InlineData(OddFiles.PIPE)]
+    [InlineData(OddFiles.DEVICE)]
+    [InlineData(OddFiles.HUGE)]
+    public async Task WhatIsNoPlainFileOfItsSizeInPlaceOfTheAnalyticsFileHoldsNothingUp(string kind)
+    {
+        string path = Path.Join(UserFolder, Analytics.FILE_NAME);
+        Directory.CreateDirectory(UserFolder);
+        OddFiles.Make(kind, path);
+        int reported = 0;
+        Analytics.OnEvent += (_, _) => reported++;
+
+        Task note = Task.Run(() => Analytics.CustomEvent("note", new() { ["n"] = 1 }));
+        bool isDone = await Task.WhenAny(note, Task.Delay(TimeSpan.FromSeconds(10))) == note;
+        if (!isDone)
+            File.OpenRead(path).Dispose(); // lets a writer held by the pipe go
+
+        Assert.True(isDone, $"an event waits on {kind} in place of the analytics file");
+        Assert.Equal(1, reported);
+        if (kind == OddFiles.HUGE)
+            Assert.InRange(new FileInfo(path).Length, 1, Analytics.LARGEST_FILE_BYTES);
+    }
+
     [Fact]
     public void TheRatePromptWaitsAQuarterOfAnHourAndNeverReturnsAfterARefusal()
     {

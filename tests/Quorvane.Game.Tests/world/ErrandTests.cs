@@ -60,6 +60,19 @@ public sealed class ErrandTests : WalkTest
         RunUntil(() => Pell.Target?.Name == "Shelf", 3);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(int.MaxValue)]
+    public void ALastErrandPastTheListInALoadedGameBeginsTheRoundAgain(int last)
+    {
+        Enter(CLERKS);
+        Pell.OnLoad(new object[] { last, new[] { false, false, false } }, SaveLoadData.LastVersion);
+
+        RunUntil(() => Pell.Target?.Name == "Odile");
+        RunUntil(() => Pell.Target?.Name == "Desk");
+        RunUntil(() => Pell.Target?.Name == "Odile");
+    }
+
     [Fact]
     public void AHeldPersonTakesNoSecondVisitorAndIsFreedWhenTheFirstVanishes()
     {

@@ -188,7 +188,11 @@ public sealed class ResourceDownloaderController
     {
         try
         {
-            ContentFiles.MountArchive(m_ResourceDownloader.GetMainObbPath(), "sounds", "videos");
+            // A named pipe in its place would hold the game before the logo, deaf even to the system's request to end.
+            string path = m_ResourceDownloader.GetMainObbPath();
+            if (!PlainFile.IsPlain(path))
+                throw new InvalidDataException($"{Path.GetFileName(path)} is not a plain file");
+            ContentFiles.MountArchive(path, "sounds", "videos");
             Assets.Rescan();
             return true;
         }

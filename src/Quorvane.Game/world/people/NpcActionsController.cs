@@ -135,7 +135,8 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
     {
         var record = new SaveRecord(data);
         bool isShort = SaveLoadData.IsAtLeast(version, SHORT_RECORD_VERSION);
-        m_LastAction = Math.Max(record.Get<int>(isShort ? 0 : 3), NONE);
+        // One past the last would wrap round to the first errand; any further would not, and could not be counted on from.
+        m_LastAction = Math.Clamp(record.Get<int>(isShort ? 0 : 3), NONE, Actions.Length - 1);
         foreach ((NpcActionData entry, bool isLocked) in Actions.Zip(record.Get<bool[]>(isShort ? 1 : 8)))
             entry.Lock = isLocked;
     }
