@@ -2,8 +2,9 @@ namespace Quorvane.Game;
 
 /// <summary>
 /// Checks that each game scene is named wherever the game looks for it: its camera's look and blends, its floor, its name in
-/// the list of saves, its place among the ways, and its room on the map. A game scene is one that is saved, or that any of
-/// these names; without them it would take the last scene's look, list a blank place, and leave the map's marker behind.
+/// the list of saves, its place among the ways, and its room on the map. A game scene is one that is saved, that a door's
+/// signpost points to, or that any of these names; without them it would take the last scene's look, list a blank place,
+/// and leave the map's marker behind.
 /// </summary>
 public sealed class GameScenesRule : IContentRule
 {
@@ -23,6 +24,7 @@ public sealed class GameScenesRule : IContentRule
         IEnumerable<string> named = [
             .. check.Scenes.Where(scene => scene.FindAll<SceneImageManager>(includeInactive: true).Count > 0)
                 .Select(scene => scene.Name),
+            .. check.Scenes.SelectMany(scene => scene.FindAll<Signpost>(includeInactive: true)).SelectMany(post => post.Towards),
             .. ways.Select(node => node.SceneName),
             .. saves?.ScenesNames.Keys ?? Enumerable.Empty<string>(),
             .. map?.Floors.Select(room => room.Name) ?? [],

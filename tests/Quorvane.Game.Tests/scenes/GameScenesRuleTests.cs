@@ -57,6 +57,35 @@ public sealed class GameScenesRuleTests : EngineTest
             Assert.Single(CheckContent(), IsOfTheRoom));
     }
 
+    [Fact]
+    public void ARoomThatOnlyADoorNamesIsNamedAsWell()
+    {
+        WriteFixture();
+        Forget("data/firstfloor/storeroom.yaml", "ScenePreset:\n  StoreRoom: { Like: Room }\n",
+            "CameraBlends:\n  StoreRoom: { Blends: [{ To: Shot, Seconds: 0.9 }, { From: Shot, Seconds: 1.1 }] }\n",
+            "SceneFloor:\n  StoreRoom: { Floor: FirstFloor }\n");
+        Forget("prefabs/menus/SaveWindow.yaml", "    StoreRoom: \"First floor: the store room\"\n");
+        Forget("prefabs/papers/MapPage.yaml", "    - Plan/StoreRoom\n");
+        Forget("scenes/StoreRoom.yaml", "  SceneImageManager:\n");
+        string ways = File.ReadAllText(Path.Combine(s_Fixture, "graphs/Ways.yaml"));
+        WriteContent("graphs/Ways.yaml", ways[..ways.IndexOf("StoreRoom:\n", StringComparison.Ordinal)]
+            .Replace("    - { To: StoreRoom, When: { TravelData: { Waypoint: FromWorkplace } } }\n", ""));
+
+        Assert.Contains(CheckContent(), problem => problem.StartsWith(
+            "scenes/StoreRoom.yaml:1: the scene StoreRoom has no look", StringComparison.Ordinal));
+
+        void Forget(string file, params string[] steps)
+        {
+            string text = File.ReadAllText(Path.Combine(s_Fixture, file));
+            foreach (string step in steps)
+            {
+                Assert.Contains(step, text);
+                text = text.Replace(step, "");
+            }
+            WriteContent(file, text);
+        }
+    }
+
     [Theory]
     [InlineData("2ndFloorTorture", "add \"StoreRoom: { Floor: SecondFloor }\", the floor of the room that leads to it,")]
     [InlineData(null, "add \"StoreRoom: { Floor: FLOOR }\", where FLOOR is one of Home, FirstFloor, SecondFloor,")]
