@@ -8,6 +8,7 @@ public static class Navigation
 
     private static readonly List<Collider> s_Scenery = [];
     private static readonly List<NavigationAgent> s_Agents = [];
+    private static readonly AgentGrid s_Grid = new();
     private static NavigationMesh? s_Mesh;
     private static int s_SearchesMade;
 
@@ -42,8 +43,12 @@ public static class Navigation
             agent.BeginFrame();
         if (Time.Delta == 0)
             return;
+        s_Grid.Sort(s_Agents, static agent => agent.PlanPoint);
+        float fastest = 0, widest = 0;
         foreach (NavigationAgent agent in s_Agents)
-            agent.ChooseLane(s_Agents);
+            (fastest, widest) = (MathF.Max(fastest, agent.PlannedSpeed), MathF.Max(widest, agent.Radius));
+        foreach (NavigationAgent agent in s_Agents)
+            agent.ChooseLane(s_Grid, fastest, widest);
         foreach (NavigationAgent agent in s_Agents)
             agent.Drive();
     }

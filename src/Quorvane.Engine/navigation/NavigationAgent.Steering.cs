@@ -50,16 +50,24 @@ public sealed partial class NavigationAgent
         m_Walker = new Walker(footing.Point, IsSteering ? m_Route.Direction * Speed : Velocity.XZ(), m_Sidestep.Shift, Radius);
     }
 
-    internal void ChooseLane(List<NavigationAgent> agents)
+    /// <summary>Where it stands on the floor plan, as of the last look; none off the mesh.</summary>
+    internal Vector2? PlanPoint => m_Footing?.Point;
+
+    /// <summary>Metres per second at which the others foresee it; zero off the mesh.</summary>
+    internal float PlannedSpeed => m_Footing is null ? 0 : m_Walker.Velocity.Length();
+
+    /// <param name="fastest">Metres per second of the fastest agent, and <paramref name="widest"/> the largest radius: those
+    /// farther than both allow could not meet it within the time that meetings are foreseen.</param>
+    internal void ChooseLane(AgentGrid grid, float fastest, float widest)
     {
         if (!IsSteering)
             return;
         m_Sidestep.Begin(m_Walker, m_Route.End.XZ(), m_Route.Remaining);
-        foreach (NavigationAgent other in agents)
+        grid.ForEachNear(m_Walker.Position, Sidestep.Reach(m_Walker, fastest, widest), this, static (other, self) =>
         {
-            if (other != this && other.m_Footing is not null)
-                m_Sidestep.Notice(other.m_Walker);
-        }
+            if (other != self && other.m_Footing is not null)
+                self.m_Sidestep.Notice(other.m_Walker);
+        });
         m_Sidestep.Decide(Navigation.Mesh.Blockers, Time.Delta);
         m_Walker = m_Walker with { Shift = m_Sidestep.Shift };
     }

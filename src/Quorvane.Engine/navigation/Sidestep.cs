@@ -15,9 +15,11 @@ internal sealed class Sidestep
     /// <summary>Seconds ahead that meetings are foreseen.</summary>
     private const float HORIZON = 2;
 
-    // In metres.
+    /// <summary>Metres that two walkers keep between them beyond their radii.</summary>
+    public const float ELBOW_ROOM = 0.08f;
+
+    /// <summary>Metres.</summary>
     private const float WIDEST_LANE = 1;
-    private const float ELBOW_ROOM = 0.08f;
 
     // In seconds.
     private const float SMOOTHING_TIME = 0.15f;
@@ -49,6 +51,10 @@ internal sealed class Sidestep
     public Vector2 Shift => FloorPlan.Right(m_Forward) * m_Lane;
 
     public void Reset() => (m_Lane, m_Heading, m_TurnRate, m_Pace) = (0, null, 0, 1);
+
+    /// <summary>Metres beyond which a walker notices nobody, given the fastest and the widest of the others.</summary>
+    public static float Reach(Walker self, float fastest, float widest) =>
+        (self.Velocity.Length() + fastest) * HORIZON + self.Radius + widest + ELBOW_ROOM + WIDEST_LANE;
 
     /// <summary>Turns and slows the velocity that the path asks for.</summary>
     public Vector3 Apply(Vector2 velocity)

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>Takes one free body at a time through a physics step, and out of whatever it runs into.</summary>
-internal sealed class BodySolver(List<Collider> colliders, Contacts contacts)
+internal sealed class BodySolver(List<Collider> colliders, ColliderGrid grid, Contacts contacts)
 {
     /// <summary>Metres apart at which two colliders still touch, so that a resting contact does not flicker.</summary>
     private const float TOUCHING = 0.01f;
@@ -16,6 +16,7 @@ internal sealed class BodySolver(List<Collider> colliders, Contacts contacts)
     private const float BALL_SPIN_SHARE = 2.5f;
 
     private readonly List<Collider> m_Parts = [];
+    private readonly List<Collider> m_Near = new(64);
 
     public void Step(Body body)
     {
@@ -39,7 +40,7 @@ internal sealed class BodySolver(List<Collider> colliders, Contacts contacts)
     private void Collide(Body body, Collider part)
     {
         var reach = Bounds.Around(part.Bounds.Center, part.Bounds.Size + new Vector3(2 * TOUCHING));
-        foreach (Collider other in colliders)
+        foreach (Collider other in grid.TryFind(reach, m_Near) ? m_Near : colliders)
         {
             if (!other.Bounds.Overlaps(reach) || other.IsTrigger || other.Body == body)
                 continue;

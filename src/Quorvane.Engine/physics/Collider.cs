@@ -39,6 +39,12 @@ public abstract class Collider : Component, IChecked
     /// <summary>Gives the two colliders of a pair a fixed order.</summary>
     internal int Serial { get; } = s_Made++;
 
+    // Kept by the grid that sorts the enabled colliders by place: where they are among all, the squares they cover, and the
+    // last question that found them.
+    internal int Order { get; set; }
+    internal (int X0, int Z0, int X1, int Z1) GridArea { get; set; }
+    internal int Question { get; set; }
+
     internal ref readonly ColliderShape Shape
     {
         get
@@ -84,6 +90,7 @@ public abstract class Collider : Component, IChecked
     private protected T Reshape<T>(T measure)
     {
         m_ShapeVersion = 0;
+        Physics.Moved();
         return measure;
     }
 

@@ -14,7 +14,9 @@ public static class Physics
     private static readonly List<Collider> s_Colliders = [];
     private static readonly List<Body> s_Bodies = [];
     private static readonly Contacts s_Contacts = new();
-    private static readonly BodySolver s_Solver = new(s_Colliders, s_Contacts);
+    private static readonly ColliderGrid s_Grid = new(s_Colliders);
+    private static readonly BodySolver s_Solver = new(s_Colliders, s_Grid, s_Contacts);
+    private static readonly List<Collider> s_Found = new(64);
 
     /// <summary>Finds the first collider on a ray. One that the ray starts inside is not hit.</summary>
     public static bool Raycast(
@@ -24,7 +26,7 @@ public static class Physics
         ray = ray with { Direction = ray.Direction.Normalized() };
         float nearest = MathF.Min(maxDistance, LONGEST_RAY);
         Bounds reach = new Bounds(ray.Origin, ray.Origin).Including(ray.At(nearest));
-        foreach (Collider collider in s_Colliders)
+        foreach (Collider collider in Near(reach))
         {
             if (!collider.Shape.Bounds.Overlaps(reach) || !Counts(collider, layers, hitsTriggers))
                 continue;
@@ -40,7 +42,7 @@ public static class Physics
     {
         var sphere = ColliderShape.Sphere(center, radius);
         int count = 0;
-        foreach (Collider collider in s_Colliders)
+        foreach (Collider collider in Near(sphere.Bounds))
         {
             if (count < found.Length && Counts(collider, layers, hitsTriggers) && Overlap.Exists(sphere, collider.Shape))
                 found[count++] = collider;
@@ -48,9 +50,22 @@ public static class Physics
         return count;
     }
 
-    internal static void Add(Collider collider) => s_Colliders.Add(collider);
+    internal static void Add(Collider collider)
+    {
+        s_Colliders.Add(collider);
+        collider.Object.EnabledColliders++;
+        s_Grid.Moved();
+    }
 
-    internal static void Remove(Collider collider) => s_Colliders.Remove(collider);
+    internal static void Remove(Collider collider)
+    {
+        if (s_Colliders.Remove(collider))
+            collider.Object.EnabledColliders--;
+        s_Grid.Moved();
+    }
+
+    /// <summary>Notes that a collider's object or shape has changed, so that the grid sorts them again.</summary>
+    internal static void Moved() => s_Grid.Moved();
 
     internal static void Add(Body body) => s_Bodies.Add(body);
 
@@ -78,6 +93,9 @@ public static class Physics
             body.ShowBetweenSteps();
     }
 
+    /// <summary>The colliders that may touch a box: those that the grid finds, or all when it is too big for the grid.</summary>
+    private static List<Collider> Near(Bounds reach) => s_Grid.TryFind(reach, s_Found) ? s_Found : s_Colliders;
+
     private static bool Counts(Collider collider, LayerMask layers, bool hitsTriggers) =>
         layers.Contains(collider.Object.Layer) && (hitsTriggers || !collider.IsTrigger);
 
@@ -87,7 +105,7 @@ public static class Physics
         {
             if (!trigger.IsTrigger)
                 continue;
-            foreach (Collider other in s_Colliders)
+            foreach (Collider other in Near(trigger.Shape.Bounds))
             {
                 // Two colliders without a body, like two of one body, never meet.
                 if (other.Body != trigger.Body && Overlap.Exists(trigger.Shape, other.Shape))

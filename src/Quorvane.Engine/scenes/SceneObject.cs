@@ -77,6 +77,9 @@ public sealed partial class SceneObject : SceneEntity
     /// <summary>The short names of the prefabs this object is an instance of; paths below it may call it by them.</summary>
     internal string[] PrefabNames { get; set; } = [];
 
+    /// <summary>How many of its colliders are enabled; a move then has the colliders sorted again by place.</summary>
+    internal int EnabledColliders { get; set; }
+
     internal bool ShouldBeActive => m_Active && !IsDestroyed && (Parent?.IsActiveInHierarchy ?? Scene.IsLoaded);
 
     private List<SceneObject> Siblings => Parent?.m_Children ?? Scene.RootList;

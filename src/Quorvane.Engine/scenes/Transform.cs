@@ -116,6 +116,8 @@ public sealed class Transform
         if (m_IsStale)
             return;
         m_IsStale = true;
+        if (Object.EnabledColliders > 0)
+            Physics.Moved();
         IReadOnlyList<SceneObject> children = Object.Children;
         for (int i = 0; i < children.Count; i++)
             children[i].Transform.Invalidate();

@@ -33,6 +33,8 @@ public sealed class PhysicsTests : EngineTest
         Collider zone = Put(At(0, 2), 0, new BoxCollider { IsTrigger = true });
         Collider far = Put(At(0, 6), 0, new SphereCollider());
         Collider near = Put(At(0, 4), 0, new BoxCollider());
+        SceneObject carrier = Put(At(30, 30), 0, new Body { IsKinematic = true }).Object;
+        Collider carried = new SceneObject("Crate", carrier).Add(new BoxCollider());
         far.Object.Layer = 1;
         static Collider? First(LayerMask layers, float reach = 100, bool triggers = false) =>
             Physics.Raycast(new Ray(default, Vector3.UnitZ), out RaycastHit hit, layers, reach, triggers) ? hit.Collider : null;
@@ -42,6 +44,9 @@ public sealed class PhysicsTests : EngineTest
             [First(LayerMask.All, 100, true), First(LayerMask.All), First(new(2)), First(new(2), 5)]);
         near.Transform.Position = At(0.9f, 2.9f);
         Assert.Same(far, First(LayerMask.All));
+        carrier.Transform.Position = At(0, 1.5f);
+        Assert.Same(carried, First(LayerMask.All));
+        carrier.Transform.Position = At(30, 30);
 
         var found = new Collider[2];
         Assert.Equal(2, Physics.OverlapSphere(default, 10, found, LayerMask.All));
