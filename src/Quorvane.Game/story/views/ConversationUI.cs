@@ -20,6 +20,12 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     public TargetGroup Group = null!;
 
+    /// <summary>
+    /// The panel under the speakers. The camera's framing is made for it at its least height; while a longer line or more answers
+    /// make it taller, the speakers are lifted by as much, so that it never covers their feet.
+    /// </summary>
+    public UiRect? Sheet;
+
     /// <summary>Its story is ended when a conversation starts.</summary>
     public InkController? Monologue;
 
@@ -44,6 +50,15 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     public TextSizeFitter? TextSizeFitter;
 
     private readonly SpeechBubble m_Bubble = new();
+
+    /// <summary>Where the camera aims above the speakers, as the content sets it.</summary>
+    private Vector3 m_LookOffset;
+
+    /// <summary>
+    /// Screen pixels by which the panel has stood taller than its least height in this conversation. The speakers stay lifted by
+    /// the most, so that the picture does not bob as the answers come and go.
+    /// </summary>
+    private float m_Lift;
     private InkController.OnHandle? m_Handle;
     private bool m_IsTyping;
 
@@ -77,6 +92,8 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     void InkUIBehavior.Init(Action? finish, IReadOnlyList<SceneObject> participants)
     {
         Monologue?.ForceFinish();
+        m_Lift = 0;
+        VirtualCamera.LookOffset = m_LookOffset;
         Frame(participants);
         Attach(finish);
         SpeechText.text = "";
@@ -172,12 +189,14 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     {
         base.OnUpdate();
         m_NewAnswers.Watch();
+        KeepSpeakersAbovePanel();
         if (OffersAnswers && TakesAnswers != Raport.Require<CanvasGroup>().Interactable)
             RefreshButtons();
     }
 
     protected override void OnCreate()
     {
+        m_LookOffset = VirtualCamera.LookOffset;
         Continue.Clicked.AddListener(MoveOn);
         Typing?.OnReveal.AddListener(() =>
         {
@@ -194,6 +213,21 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
             return;
         VirtualCamera.Follow = live.Transform;
         VirtualCamera.Object.Active = true;
+    }
+
+    /// <summary>Aims the camera as much lower as the panel is taller than it was made for, which lifts the speakers.</summary>
+    private void KeepSpeakersAbovePanel()
+    {
+        if (Sheet is null || !VirtualCamera.Object.IsActiveInHierarchy || Brain.Object.Get<Camera>() is not { } camera
+            || Group.Center is not { } centre)
+            return;
+        m_Lift = MathF.Max(m_Lift, Sheet.ScreenBounds.Height - Sheet.MinSize.Y * (Sheet.Canvas?.Scale ?? 1));
+        if (m_Lift <= 0)
+            return;
+        // Worked out again as the camera zooms: the share of the picture's height, turned into the angle that it spans, at the distance of the speakers.
+        float angle = m_Lift / Screen.Height * camera.FieldOfView * Maths.TO_RADIANS;
+        float distance = Vector3.Distance(camera.Transform.Position, centre);
+        VirtualCamera.LookOffset = m_LookOffset - Vector3.UnitY * (distance * MathF.Tan(angle));
     }
 
     private void ShowSpeaker(SceneObject? speaker, string? gesture)

@@ -172,8 +172,8 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     }
 
     /// <summary>
-    /// Folds the lower cards away while they would cover Ilo or whoever he deals with, and brings them back a moment after there is
-    /// room again. The first card stays, faint while it covers them.
+    /// Folds the lower cards away while they would cover Ilo, whoever he deals with or another panel, such as a conversation's,
+    /// and brings them back a moment after there is room again. The first card stays, faint while it covers them.
     /// </summary>
     private void KeepPeopleInView()
     {
@@ -187,13 +187,13 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             if (card.Row is not { IsActiveInHierarchy: true } row)
                 continue;
             Rect bounds = UiRect.Of(row).ScreenBounds;
-            if (covering < 0 && ScreenRoom.CoversPeople(bounds))
+            if (covering < 0 && Covers(bounds))
                 covering = shown;
             (lowest, left, right, height) = (MathF.Min(lowest, bounds.Y), MathF.Min(left, bounds.X), MathF.Max(right, bounds.Max.X),
                 MathF.Max(height, bounds.Height));
             shown++;
         }
-        if (More is { IsActiveInHierarchy: true } more && covering < 0 && ScreenRoom.CoversPeople(UiRect.Of(more).ScreenBounds))
+        if (More is { IsActiveInHierarchy: true } more && covering < 0 && Covers(UiRect.Of(more).ScreenBounds))
             covering = shown;
 
         bool isFaint = covering == 0;
@@ -209,13 +209,15 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             Arrange();
         }
         else if (covering < 0 && shown < Math.Min(m_Cards.Count, MostShown) && m_SinceFolded >= SECONDS_BEFORE_UNFOLDING && shown > 0
-            && !ScreenRoom.CoversPeople(new Rect(left, lowest - height, right - left, height)))
+            && !Covers(new Rect(left, lowest - height, right - left, height)))
         {
             // There is room for one more card as tall as the tallest shown, under the last.
             (m_Room, m_SinceFolded) = (shown + 1, 0);
             Arrange();
         }
     }
+
+    private bool Covers(Rect box) => ScreenRoom.CoversPeopleOrPanels(box, Object);
 
     /// <summary>The cards from the top: the lead, then those with a step in this scene, then the rest, each in tracking order.</summary>
     private IOrderedEnumerable<Card> Ordered() => m_Cards.OrderBy(card =>
