@@ -21,8 +21,8 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     public TargetGroup Group = null!;
 
     /// <summary>
-    /// The panel under the speakers. The camera's framing is made for it at its least height; while a longer line or more answers
-    /// make it taller, the speakers are lifted by as much, so that it never covers their feet.
+    /// The panel under the speakers. The camera's framing is made for it at its least height; while a longer line, more answers or
+    /// the list of people make it taller, the camera keeps the speakers above it.
     /// </summary>
     public UiRect? Sheet;
 
@@ -51,12 +51,16 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     private readonly SpeechBubble m_Bubble = new();
 
-    /// <summary>Where the camera aims above the speakers, as the content sets it.</summary>
+    /// <summary>The least share of the picture above the panel that the speakers are framed for.</summary>
+    private const float LEAST_SHARE = 0.3f;
+
+    /// <summary>Where the camera aims above the speakers, and how much of the picture they fill, as the content sets it.</summary>
     private Vector3 m_LookOffset;
+    private float m_GroupFill;
 
     /// <summary>
-    /// Screen pixels by which the panel has stood taller than its least height in this conversation. The speakers stay lifted by
-    /// the most, so that the picture does not bob as the answers come and go.
+    /// Screen pixels by which the panel, with the list over it, has stood taller than its least height in this conversation. The
+    /// camera keeps to the most, so that the picture does not bob as the answers come and go.
     /// </summary>
     private float m_Lift;
     private InkController.OnHandle? m_Handle;
@@ -93,7 +97,7 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     {
         Monologue?.ForceFinish();
         m_Lift = 0;
-        VirtualCamera.LookOffset = m_LookOffset;
+        (VirtualCamera.LookOffset, VirtualCamera.GroupFill) = (m_LookOffset, m_GroupFill);
         Frame(participants);
         Attach(finish);
         SpeechText.text = "";
@@ -196,7 +200,7 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     protected override void OnCreate()
     {
-        m_LookOffset = VirtualCamera.LookOffset;
+        (m_LookOffset, m_GroupFill) = (VirtualCamera.LookOffset, VirtualCamera.GroupFill);
         Continue.Clicked.AddListener(MoveOn);
         Typing?.OnReveal.AddListener(() =>
         {
@@ -215,17 +219,31 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
         VirtualCamera.Object.Active = true;
     }
 
-    /// <summary>Aims the camera as much lower as the panel is taller than it was made for, which lifts the speakers.</summary>
+    /// <summary>
+    /// Keeps the speakers in the room that the panel leaves them: as the panel, or the list of people over it, stands taller than the
+    /// panel's least height, the camera draws back by the share of the picture above it that is lost, and aims lower, so that the
+    /// speakers stand in what is left as they stood above the panel at its least.
+    /// </summary>
     private void KeepSpeakersAbovePanel()
     {
         if (Sheet is null || !VirtualCamera.Object.IsActiveInHierarchy || Brain.Object.Get<Camera>() is not { } camera
             || Group.Center is not { } centre)
             return;
-        m_Lift = MathF.Max(m_Lift, Sheet.ScreenBounds.Height - Sheet.MinSize.Y * (Sheet.Canvas?.Scale ?? 1));
+        Rect sheet = Sheet.ScreenBounds;
+        float least = sheet.Y + Sheet.MinSize.Y * (Sheet.Canvas?.Scale ?? 1), top = sheet.Max.Y;
+        if (Raport.Active)
+            top = MathF.Max(top, UiRect.Of(Raport).ScreenBounds.Max.Y);
+        m_Lift = MathF.Max(m_Lift, top - least);
         if (m_Lift <= 0)
             return;
-        // Worked out again as the camera zooms: the share of the picture's height, turned into the angle that it spans, at the distance of the speakers.
-        float angle = m_Lift / Screen.Height * camera.FieldOfView * Maths.TO_RADIANS;
+
+        float height = Screen.Height, middle = height / 2;
+        float share = MathF.Max(LEAST_SHARE, (height - least - m_Lift) / (height - least));
+        VirtualCamera.GroupFill = m_GroupFill * share;
+        // Drawn back about the middle of the picture, the speakers come nearer to it; what is left to lift them by, in pixels,
+        // is turned into the angle that it spans, at the speakers' distance.
+        float shift = least + m_Lift - middle + share * (middle - least);
+        float angle = shift / height * camera.FieldOfView * Maths.TO_RADIANS;
         float distance = Vector3.Distance(camera.Transform.Position, centre);
         VirtualCamera.LookOffset = m_LookOffset - Vector3.UnitY * (distance * MathF.Tan(angle));
     }

@@ -44,6 +44,12 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     /// <summary>How many cards leave Ilo and whoever he deals with in view, at most <see cref="MostShown"/>.</summary>
     private int m_Room = int.MaxValue;
     private float m_SinceFolded;
+
+    /// <summary>
+    /// The height on screen of the cards' lower edge when they last folded away, so that they come back only once that room is free:
+    /// a card is not known to be as tall as those shown.
+    /// </summary>
+    private float m_FoldedFrom = float.NaN;
     private bool m_IsFaint;
     private Quest? m_Lead;
     private string? m_Scene;
@@ -193,8 +199,14 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
                 MathF.Max(height, bounds.Height));
             shown++;
         }
-        if (More is { IsActiveInHierarchy: true } more && covering < 0 && Covers(UiRect.Of(more).ScreenBounds))
-            covering = shown;
+        if (More is { IsActiveInHierarchy: true } more)
+        {
+            // Another card would push the slip down by as much, so the room for it is looked for under the slip.
+            Rect slip = UiRect.Of(more).ScreenBounds;
+            if (covering < 0 && Covers(slip))
+                covering = shown;
+            lowest = MathF.Min(lowest, slip.Y);
+        }
 
         bool isFaint = covering == 0;
         if (isFaint != m_IsFaint)
@@ -205,13 +217,15 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         int room = Math.Max(1, covering == shown ? shown - 1 : covering);
         if (covering >= 0 && room < shown)
         {
-            (m_Room, m_SinceFolded) = (room, 0);
+            (m_Room, m_SinceFolded, m_FoldedFrom) = (room, 0, lowest);
             Arrange();
+            return;
         }
-        else if (covering < 0 && shown < Math.Min(m_Cards.Count, MostShown) && m_SinceFolded >= SECONDS_BEFORE_UNFOLDING && shown > 0
-            && !Covers(new Rect(left, lowest - height, right - left, height)))
+        float bottom = float.IsNaN(m_FoldedFrom) ? lowest - height : MathF.Min(lowest - height, m_FoldedFrom);
+        if (covering < 0 && shown < Math.Min(m_Cards.Count, MostShown) && m_SinceFolded >= SECONDS_BEFORE_UNFOLDING && shown > 0
+            && !Covers(new Rect(left, bottom, right - left, lowest - bottom)))
         {
-            // There is room for one more card as tall as the tallest shown, under the last.
+            // There is room for one more card as tall as the tallest shown, and for as many as were shown before, under the last.
             (m_Room, m_SinceFolded) = (shown + 1, 0);
             Arrange();
         }
