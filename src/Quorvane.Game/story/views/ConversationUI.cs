@@ -20,6 +20,12 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
 
     public TargetGroup Group = null!;
 
+    /// <summary>
+    /// The panel under the speakers. The camera's framing is made for it at its least height; while a longer line, more answers or
+    /// the list of people make it taller, the camera keeps the speakers above it.
+    /// </summary>
+    public UiRect? Sheet;
+
     /// <summary>Its story is ended when a conversation starts.</summary>
     public InkController? Monologue;
 
@@ -44,6 +50,19 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     public TextSizeFitter? TextSizeFitter;
 
     private readonly SpeechBubble m_Bubble = new();
+
+    /// <summary>The least share of the picture above the panel that the speakers are framed for.</summary>
+    private const float LEAST_SHARE = 0.3f;
+
+    /// <summary>Where the camera aims above the speakers, and how much of the picture they fill, as the content sets it.</summary>
+    private Vector3 m_LookOffset;
+    private float m_GroupFill;
+
+    /// <summary>
+    /// Screen pixels by which the panel, with the list over it, has stood taller than its least height in this conversation. The
+    /// camera keeps to the most, so that the picture does not bob as the answers come and go.
+    /// </summary>
+    private float m_Lift;
     private InkController.OnHandle? m_Handle;
     private bool m_IsTyping;
 
@@ -77,6 +96,8 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     void InkUIBehavior.Init(Action? finish, IReadOnlyList<SceneObject> participants)
     {
         Monologue?.ForceFinish();
+        m_Lift = 0;
+        (VirtualCamera.LookOffset, VirtualCamera.GroupFill) = (m_LookOffset, m_GroupFill);
         Frame(participants);
         Attach(finish);
         SpeechText.text = "";
@@ -172,12 +193,14 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
     {
         base.OnUpdate();
         m_NewAnswers.Watch();
+        KeepSpeakersAbovePanel();
         if (OffersAnswers && TakesAnswers != Raport.Require<CanvasGroup>().Interactable)
             RefreshButtons();
     }
 
     protected override void OnCreate()
     {
+        (m_LookOffset, m_GroupFill) = (VirtualCamera.LookOffset, VirtualCamera.GroupFill);
         Continue.Clicked.AddListener(MoveOn);
         Typing?.OnReveal.AddListener(() =>
         {
@@ -194,6 +217,35 @@ public sealed partial class ConversationUI : StoryView, InkUIBehavior
             return;
         VirtualCamera.Follow = live.Transform;
         VirtualCamera.Object.Active = true;
+    }
+
+    /// <summary>
+    /// Keeps the speakers in the room that the panel leaves them: as the panel, or the list of people over it, stands taller than the
+    /// panel's least height, the camera draws back by the share of the picture above it that is lost, and aims lower, so that the
+    /// speakers stand in what is left as they stood above the panel at its least.
+    /// </summary>
+    private void KeepSpeakersAbovePanel()
+    {
+        if (Sheet is null || !VirtualCamera.Object.IsActiveInHierarchy || Brain.Object.Get<Camera>() is not { } camera
+            || Group.Center is not { } centre)
+            return;
+        Rect sheet = Sheet.ScreenBounds;
+        float least = sheet.Y + Sheet.MinSize.Y * (Sheet.Canvas?.Scale ?? 1), top = sheet.Max.Y;
+        if (Raport.Active)
+            top = MathF.Max(top, UiRect.Of(Raport).ScreenBounds.Max.Y);
+        m_Lift = MathF.Max(m_Lift, top - least);
+        if (m_Lift <= 0)
+            return;
+
+        float height = Screen.Height, middle = height / 2;
+        float share = MathF.Max(LEAST_SHARE, (height - least - m_Lift) / (height - least));
+        VirtualCamera.GroupFill = m_GroupFill * share;
+        // Drawn back about the middle of the picture, the speakers come nearer to it; what is left to lift them by, in pixels,
+        // is turned into the angle that it spans, at the speakers' distance.
+        float shift = least + m_Lift - middle + share * (middle - least);
+        float angle = shift / height * camera.FieldOfView * Maths.TO_RADIANS;
+        float distance = Vector3.Distance(camera.Transform.Position, centre);
+        VirtualCamera.LookOffset = m_LookOffset - Vector3.UnitY * (distance * MathF.Tan(angle));
     }
 
     private void ShowSpeaker(SceneObject? speaker, string? gesture)

@@ -79,6 +79,27 @@ public static class ScreenRoom
     }
 
     /// <summary>
+    /// Whether a box covers Ilo or whoever he deals with, or a panel of the HUD other than those within <paramref name="own"/>,
+    /// such as the panel of a conversation.
+    /// </summary>
+    public static bool CoversPeopleOrPanels(Rect box, SceneObject own)
+    {
+        Refresh();
+        if (Overlapping(s_People, box, 0) is not null)
+            return true;
+        for (int i = 0; i < s_Panels.Count; i++)
+        {
+            if (s_Panels[i] is Component panel && panel.Object.IsWithin(own))
+                continue;
+            s_Own.Clear();
+            s_Panels[i].AddBoxes(s_Own);
+            if (Overlapping(s_Own, box, 0) is not null)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// How far to move a box, in screen pixels, to the nearest place that is free, going one of the ways given, each straight
     /// on. Later ways are taken only when they are much shorter. Nothing when it is free where it stands; none when no way is
     /// free within the reach.

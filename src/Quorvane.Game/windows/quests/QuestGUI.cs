@@ -44,6 +44,12 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     /// <summary>How many cards leave Ilo and whoever he deals with in view, at most <see cref="MostShown"/>.</summary>
     private int m_Room = int.MaxValue;
     private float m_SinceFolded;
+
+    /// <summary>
+    /// The height on screen of the cards' lower edge when they last folded away, so that they come back only once that room is free:
+    /// a card is not known to be as tall as those shown.
+    /// </summary>
+    private float m_FoldedFrom = float.NaN;
     private bool m_IsFaint;
     private Quest? m_Lead;
     private string? m_Scene;
@@ -172,8 +178,8 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
     }
 
     /// <summary>
-    /// Folds the lower cards away while they would cover Ilo or whoever he deals with, and brings them back a moment after there is
-    /// room again. The first card stays, faint while it covers them.
+    /// Folds the lower cards away while they would cover Ilo, whoever he deals with or another panel, such as a conversation's,
+    /// and brings them back a moment after there is room again. The first card stays, faint while it covers them.
     /// </summary>
     private void KeepPeopleInView()
     {
@@ -187,14 +193,20 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
             if (card.Row is not { IsActiveInHierarchy: true } row)
                 continue;
             Rect bounds = UiRect.Of(row).ScreenBounds;
-            if (covering < 0 && ScreenRoom.CoversPeople(bounds))
+            if (covering < 0 && Covers(bounds))
                 covering = shown;
             (lowest, left, right, height) = (MathF.Min(lowest, bounds.Y), MathF.Min(left, bounds.X), MathF.Max(right, bounds.Max.X),
                 MathF.Max(height, bounds.Height));
             shown++;
         }
-        if (More is { IsActiveInHierarchy: true } more && covering < 0 && ScreenRoom.CoversPeople(UiRect.Of(more).ScreenBounds))
-            covering = shown;
+        if (More is { IsActiveInHierarchy: true } more)
+        {
+            // Another card would push the slip down by as much, so the room for it is looked for under the slip.
+            Rect slip = UiRect.Of(more).ScreenBounds;
+            if (covering < 0 && Covers(slip))
+                covering = shown;
+            lowest = MathF.Min(lowest, slip.Y);
+        }
 
         bool isFaint = covering == 0;
         if (isFaint != m_IsFaint)
@@ -205,17 +217,21 @@ public sealed class QuestGUI : Component, SaveLoadHandler, IChecked
         int room = Math.Max(1, covering == shown ? shown - 1 : covering);
         if (covering >= 0 && room < shown)
         {
-            (m_Room, m_SinceFolded) = (room, 0);
+            (m_Room, m_SinceFolded, m_FoldedFrom) = (room, 0, lowest);
             Arrange();
+            return;
         }
-        else if (covering < 0 && shown < Math.Min(m_Cards.Count, MostShown) && m_SinceFolded >= SECONDS_BEFORE_UNFOLDING && shown > 0
-            && !ScreenRoom.CoversPeople(new Rect(left, lowest - height, right - left, height)))
+        float bottom = float.IsNaN(m_FoldedFrom) ? lowest - height : MathF.Min(lowest - height, m_FoldedFrom);
+        if (covering < 0 && shown < Math.Min(m_Cards.Count, MostShown) && m_SinceFolded >= SECONDS_BEFORE_UNFOLDING && shown > 0
+            && !Covers(new Rect(left, bottom, right - left, lowest - bottom)))
         {
-            // There is room for one more card as tall as the tallest shown, under the last.
+            // There is room for one more card as tall as the tallest shown, and for as many as were shown before, under the last.
             (m_Room, m_SinceFolded) = (shown + 1, 0);
             Arrange();
         }
     }
+
+    private bool Covers(Rect box) => ScreenRoom.CoversPeopleOrPanels(box, Object);
 
     /// <summary>The cards from the top: the lead, then those with a step in this scene, then the rest, each in tracking order.</summary>
     private IOrderedEnumerable<Card> Ordered() => m_Cards.OrderBy(card =>
