@@ -223,7 +223,12 @@ public sealed class FrameBenchmark : IBenchmark
             double hidden = m_Hidden.Count > 0 ? m_Hidden.Max() : 0;
             if (!IsComplete)
             {
-                string what = m_Shown.Count == 0 ? "it was still behind the fade" : $"only {m_Shown.Count} frames came after the fade";
+                string what = (m_Hidden.Count, m_Shown.Count) switch
+                {
+                    (0, 0) => "no frame of its start was seen",
+                    (_, 0) => "it was still behind the fade",
+                    _ => $"only {m_Shown.Count} frames came after the fade",
+                };
                 string late = Label($"{name}: not measured, as {what} after {m_Hidden.Count} frames ({hidden:0.0} ms at most)");
                 return new Figure(late, double.NaN, "steadies", ARRIVAL_OVER_STEADY);
             }
