@@ -50,13 +50,16 @@ internal sealed partial class ScenePass
         return false;
     }
 
-    /// <summary>Changes when any of what chooses a material's program, or the state it draws in, does.</summary>
+    /// <summary>
+    /// Changes when any of the settings that choose a material's program, or the state it draws in, does. Whether there is a
+    /// shadow map is left out: where casters come and go, every material would be drawn again each time.
+    /// </summary>
     private static int SettingsOf(in Shot shot)
     {
         GlobalFog? fog = shot.Camera.Effect<GlobalFog>();
         bool isFogged = fog is not null && (fog.UseRadialDistance || fog.HeightFog || fog.RoofFog);
         int settings = HashCode.Combine(Quality.Shadows, Quality.LampDetail, Quality.Anisotropic, Quality.SoftParticles,
-            Quality.TextureHalvings, isFogged, shot.View.Sun is not null, shot.Shadows is not null);
+            Quality.TextureHalvings, isFogged);
         // Zero stands for a material never drawn.
         return settings == 0 ? 1 : settings;
     }
