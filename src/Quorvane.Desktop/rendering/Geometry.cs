@@ -85,6 +85,13 @@ internal sealed class Geometry(GL gl) : IDisposable
         }
     }
 
+    /// <summary>Draws every triangle of a piece, whichever way it faces, with the current program.</summary>
+    public void DrawWhole(in Piece piece, GlProgram program)
+    {
+        Place(piece.Place, program);
+        m_Stream.Draw(piece.Mesh, piece.Mesh.Indices.AsSpan(piece.FirstIndex, piece.IndexCount));
+    }
+
     /// <summary>Draws chosen triangles of the still batch with the current program.</summary>
     public void DrawStill(ReadOnlySpan<int> indices, GlProgram program)
     {

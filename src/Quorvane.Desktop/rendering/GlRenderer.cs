@@ -99,6 +99,7 @@ public sealed class GlRenderer : IDisposable
         if (wantsShadowMap)
             m_Shadows.Restore();
         bool hasShadows = wantsShadowMap && view.Sun is { } sun && m_Shadows.Draw(view, camera, sun);
+        m_Scene.Warm(hasShadows ? shot with { Shadows = m_Shadows } : shot);
         m_Scene.Begin(shot);
         if (hasShadows)
             shot = shot with { Shadows = m_Shadows };

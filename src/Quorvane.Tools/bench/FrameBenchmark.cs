@@ -51,7 +51,7 @@ public sealed class FrameBenchmark : IBenchmark
             m_Host = Visit.Start(scene, host =>
             {
                 m_Host = host;
-                arrival.Add(Measure.Once(PlayFrame), SceneController.Instance?.LoadingInProgress ?? true);
+                arrival.Add(Measure.Once(PlayFrame), IsHidden());
             });
             if (!Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible))
                 continue;
@@ -84,7 +84,7 @@ public sealed class FrameBenchmark : IBenchmark
         m_Host = Visit.Title(host =>
         {
             m_Host = host;
-            title.Add(Measure.Once(PlayFrame), SceneController.Instance?.LoadingInProgress ?? true);
+            title.Add(Measure.Once(PlayFrame), IsHidden());
         });
         Measure.WarmUp(PlayFrame);
         double floor = Floor();
@@ -98,7 +98,7 @@ public sealed class FrameBenchmark : IBenchmark
         while (!home.IsComplete)
         {
             double milliseconds = Measure.Once(PlayFrame);
-            bool isLoading = Scenes.Active.Name == titleScene || SceneController.Instance!.LoadingInProgress;
+            bool isLoading = Scenes.Active.Name == titleScene || IsHidden();
             home.Add(milliseconds, isLoading);
         }
         string scene = Scenes.Active.Name;
@@ -114,12 +114,18 @@ public sealed class FrameBenchmark : IBenchmark
         string label = Label($"frame: {scene}, {look} ({standing:0.0} ms, floor {floor:0.000} ms)");
         yield return new Figure(label, standing / floor, "floors", floors);
 
-        if (Walking() is { } walk)
+        if (Walking() is not { } walk)
+            yield break;
+        string name = $"frame: {scene}, {look}, walking";
+        if (walk.Count < WALKING_FRAMES)
         {
-            double median = Measure.Median(walk), slowest = Measure.Percentile(walk, 99);
-            label = Label($"frame: {scene}, {look}, walking: 99th percentile ({slowest:0.0} ms, median {median:0.0})");
-            yield return new Figure(label, slowest / standing, "standings", WALKING_OVER_STANDING);
+            // Too few frames for their 99th percentile to be more than their slowest, if Ilo walked at all.
+            yield return new Figure($"{name}: only {walk.Count} frames of walking", double.NaN, "standings", WALKING_OVER_STANDING);
+            yield break;
         }
+        double median = Measure.Median(walk), slowest = Measure.Percentile(walk, 99);
+        label = Label($"{name}: 99th percentile of {walk.Count} ({slowest:0.0} ms, median {median:0.0})");
+        yield return new Figure(label, slowest / standing, "standings", WALKING_OVER_STANDING);
     }
 
     /// <summary>The median frame over the three views of the rail.</summary>
@@ -132,7 +138,9 @@ public sealed class FrameBenchmark : IBenchmark
         return Measure.Median(times);
     }
 
-    /// <summary>Each frame while the player goes from one end of the rail to the other and back, as a click sends him.</summary>
+    /// <summary>
+    /// Each frame while the player goes from one end of the rail to the other and back, as a click sends him; none without a rail.
+    /// </summary>
     private List<double>? Walking()
     {
         if (Visit.RailEnds() is not var (from, to))
@@ -150,7 +158,7 @@ public sealed class FrameBenchmark : IBenchmark
             while (player.IsWalking && times.Count < 10 * WALKING_FRAMES)
                 times.Add(Measure.Once(PlayFrame));
         }
-        return times.Count > 0 ? times : null;
+        return times;
     }
 
     /// <summary>The least a frame costs: one full-screen pass, presented; the median, as for the frames.</summary>
@@ -171,6 +179,10 @@ public sealed class FrameBenchmark : IBenchmark
         m_Window.Draw(m_Host.LastFrame!);
         m_Window.Swap();
     }
+
+    /// <summary>While a scene loads, and while the fader still covers all of it, the player sees nothing of it.</summary>
+    private static bool IsHidden() =>
+        SceneController.Instance is not { } controller || controller.LoadingInProgress || controller.faderCanvasGroup.Alpha >= 1;
 
     private static string Label(FormattableString label) => FormattableString.Invariant(label);
 
@@ -202,11 +214,25 @@ public sealed class FrameBenchmark : IBenchmark
                 m_Shown.Add(milliseconds);
         }
 
-        /// <summary>The slowest of the first frames after the fade-in, against the steady frame.</summary>
+        /// <summary>
+        /// The slowest of the first frames after the fade-in, against the steady frame. A scene that has not come in by now has
+        /// not been measured, which is over the budget.
+        /// </summary>
         public Figure Figure(string name, double steady)
         {
-            double slowest = m_Shown.Count > 0 ? m_Shown.Max() : double.NaN;
             double hidden = m_Hidden.Count > 0 ? m_Hidden.Max() : 0;
+            if (!IsComplete)
+            {
+                string what = (m_Hidden.Count, m_Shown.Count) switch
+                {
+                    (0, 0) => "no frame of its start was seen",
+                    (_, 0) => "it was still behind the fade",
+                    _ => $"only {m_Shown.Count} frames came after the fade",
+                };
+                string late = Label($"{name}: not measured, as {what} after {m_Hidden.Count} frames ({hidden:0.0} ms at most)");
+                return new Figure(late, double.NaN, "steadies", ARRIVAL_OVER_STEADY);
+            }
+            double slowest = m_Shown.Max();
             string label = Label($"{name}: slowest of {m_Shown.Count} ({slowest:0.0} ms; behind the fade {hidden:0.0} ms)");
             return new Figure(label, slowest / steady, "steadies", ARRIVAL_OVER_STEADY);
         }

@@ -9,8 +9,13 @@ public interface IBenchmark
     IEnumerable<Figure> Run();
 }
 
-/// <summary>A measurement with its budget. One without a budget is there to compare with.</summary>
+/// <summary>
+/// A measurement with its budget. One without a budget is there to compare with. One that measured nothing is not a number, and
+/// is over any budget.
+/// </summary>
 public sealed record Figure(string Name, double Value, string Unit, double? AtMost = null, double? AtLeast = null)
 {
-    public bool IsOverBudget => Value > AtMost || Value < AtLeast;
+    public bool IsOverBudget => Value > AtMost || Value < AtLeast || (HasBudget && !double.IsFinite(Value));
+
+    private bool HasBudget => AtMost is not null || AtLeast is not null;
 }

@@ -16,7 +16,10 @@ public static class Visit
     public static WindowlessHost Start(string scene, Action<WindowlessHost>? frame = null)
     {
         WindowlessHost host = Restart(SceneController.MAIN_SCENE, null);
-        return scene == SceneController.Instance!.startingSceneName ? host : Restart(scene, frame);
+        if (scene != SceneController.Instance!.startingSceneName)
+            return Restart(scene, frame);
+        // The first start only found out which scene that is; the frames of its start are those of the next.
+        return frame is null ? host : Restart(SceneController.MAIN_SCENE, frame);
     }
 
     /// <summary>Starts the game afresh, at the title menu.</summary>

@@ -76,6 +76,29 @@ public sealed class RendererTests : PictureTest
     }
 
     [Fact]
+    public void AViewThatComesBackShowsTheShadowsOfTheStillThingsAsTheyAreNow()
+    {
+        Transform eye = Find("Eye").Transform;
+        Quaternion ahead = eye.Rotation, aside = Quaternion.CreateFromYawPitchRoll(1.2f, 0.5f, 0);
+        Texture first = Shoot();
+        float sunlit = ColorAt(first, 0, 0, 1).Y;
+        Assert.InRange(ColorAt(first, -1.8f, 0, 1).Y, 20, sunlit - 10);
+
+        eye.Rotation = aside;
+        Shoot();
+        eye.Rotation = ahead;
+        Assert.Equal(0, Difference(first, Shoot()));
+
+        // Moved while the view was elsewhere, the post no longer throws its shadow where it did.
+        eye.Rotation = aside;
+        Shoot();
+        Find("Post").Transform.Position = new Vector3(1, 0, 1);
+        Shoot();
+        eye.Rotation = ahead;
+        Assert.Equal(sunlit, ColorAt(Shoot(), -1.8f, 0, 1).Y, 3f);
+    }
+
+    [Fact]
     public void AFloorThatIsNotStillShowsOnlyTheShadowsThatFallOnIt()
     {
         Scenes.Unload("Test");

@@ -6,7 +6,7 @@ namespace Quorvane.Desktop;
 /// <summary>
 /// Draws the visible renderers, lit: solid things from the front to the back, then the others from the back to the front.
 /// </summary>
-internal sealed class ScenePass(Device device, Geometry geometry) : IDisposable
+internal sealed partial class ScenePass(Device device, Geometry geometry) : IDisposable
 {
     private readonly LampTextures m_Lamps = new(device);
     private readonly StillSorter m_Sorter = new();

@@ -23,11 +23,16 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     // Frames for which a rigid thing that is not marked still must stay where it is before its shadow is kept with the still ones.
     private const int RESTING_FRAMES = 30;
 
+    private const int KEPT_STILL_MAPS = 3;
+
     private static readonly int[] s_Sizes = [1024, 1280, 1664, 2048];
     private static readonly Matrix4x4 s_ClipToTexture =
         Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
 
-    private readonly Target m_StillMap = new(device.Gl, TargetKind.CoarseDepth);
+    // The still maps of the last few fits, the one in use first. Walking along a room moves the view across the slices and
+    // back, and a fit that comes again is then only copied, not drawn anew, which would hold up a frame of the walk.
+    private readonly List<(Target Map, StillState State)> m_StillMaps =
+        [.. Enumerable.Range(0, KEPT_STILL_MAPS).Select(_ => (new Target(device.Gl, TargetKind.CoarseDepth), default(StillState)))];
     private readonly List<Piece> m_Still = [];
     private readonly List<Piece> m_Moving = [];
     private readonly List<Piece> m_Resting = [];
@@ -41,7 +46,6 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
 
     // The box round all that a shadow can be seen on.
     private Bounds m_Receivers;
-    private (Matrix4x4 Matrix, int Size, int Casters, int Resting) m_StillState;
 
     public Target Map { get; } = new(device.Gl, TargetKind.CoarseDepth);
 
@@ -70,15 +74,11 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
         Matrix = toClip * s_ClipToTexture;
         Map.Fit(size, size);
 
-        if (m_StillState != (toClip, size, geometry.StillSignature, m_RestingSignature))
+        var state = new StillState(toClip, size, geometry.StillSignature, m_RestingSignature);
+        if (m_StillMaps[0].State != state)
         {
-            m_StillState = (toClip, size, geometry.StillSignature, m_RestingSignature);
-            m_StillMap.Fit(size, size).Bind();
-            device.ClearDepth();
-            DrawCasters(m_Still, toClip, sun);
-            DrawCasters(m_Resting, toClip, sun);
             m_Patches.Clear();
-            Map.CopyFrom(m_StillMap, new PixelArea(0, 0, size, size));
+            Map.CopyFrom(StillMapOf(state, sun), new PixelArea(0, 0, size, size));
         }
         NotePatches();
         Map.Bind();
@@ -96,14 +96,36 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     public void Restore()
     {
         foreach (PixelArea patch in m_Patches)
-            Map.CopyFrom(m_StillMap, patch);
+            Map.CopyFrom(m_StillMaps[0].Map, patch);
         m_Patches.Clear();
     }
 
     public void Dispose()
     {
-        m_StillMap.Dispose();
+        m_StillMaps.ForEach(kept => kept.Map.Dispose());
         Map.Dispose();
+    }
+
+    /// <summary>The still map of a fit, drawn unless it is one of those kept; it comes first among them afterwards.</summary>
+    private Target StillMapOf(in StillState state, Sun sun)
+    {
+        // The one used longest ago makes way, unless one shows the same.
+        int kept = m_StillMaps.Count - 1;
+        while (kept > 1 && m_StillMaps[kept].State != state)
+            kept--;
+        bool isKept = m_StillMaps[kept].State == state;
+        kept = isKept ? kept : m_StillMaps.Count - 1;
+        Target still = m_StillMaps[kept].Map;
+        m_StillMaps.RemoveAt(kept);
+        m_StillMaps.Insert(0, (still, state));
+        if (!isKept)
+        {
+            still.Fit(state.Size, state.Size).Bind();
+            device.ClearDepth();
+            DrawCasters(m_Still, state.Matrix, sun);
+            DrawCasters(m_Resting, state.Matrix, sun);
+        }
+        return still;
     }
 
     private void Gather(WorldView view, in Frustum frustum, Vector3 sunlight)
@@ -210,6 +232,9 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
             m_Patches.Add(PixelArea.Of(covered.Min.XY() - Map.Texel, covered.Max.XY() + Map.Texel, Map.Width, Map.Height));
         }
     }
+
+    /// <summary>What the still map shows: from where, at what size, and which casters. The default is none.</summary>
+    private readonly record struct StillState(Matrix4x4 Matrix, int Size, int Casters, int Resting);
 
     /// <summary>How a renderer has been placed and drawn from a frame on.</summary>
     private readonly record struct Stay(Matrix4x4 Matrix, Mesh Mesh, int Looks, int Since);
