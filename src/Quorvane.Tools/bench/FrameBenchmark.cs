@@ -175,11 +175,11 @@ public sealed class FrameBenchmark : IBenchmark
     private static string Label(FormattableString label) => FormattableString.Invariant(label);
 
     /// <summary>What choosing a level in the settings does, but for waiting on the display.</summary>
-    private static void Show(QualityLevels level) =>
+    internal static void Show(QualityLevels level) =>
         (SaveLoadManager.GraphicsSettings.ForLevel(level) with { VSyncCount = 0 }).Apply();
 
     /// <summary>With the two effects that are a scene's to choose, whether or not it does.</summary>
-    private static void ShowUltra()
+    internal static void ShowUltra()
     {
         Show(QualityLevels.Ultra);
         Camera.Main!.Object.Require<ColorCurves>().Enabled = true;
