@@ -165,11 +165,11 @@ public sealed class FrameBenchmark : IBenchmark
         return Measure.Median(Measure.Times(FloorFrame, FLOOR_FRAMES));
     }
 
+    /// <summary>As the game plays a frame: the one before is shown once this one's update is done.</summary>
     private void PlayFrame()
     {
         GameLoop.Step();
-        m_Window.Draw(m_Host.LastFrame!);
-        m_Window.Swap();
+        m_Window.Present(m_Host.LastFrame!);
     }
 
     private static string Label(FormattableString label) => FormattableString.Invariant(label);

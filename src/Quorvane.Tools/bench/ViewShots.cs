@@ -46,10 +46,8 @@ public static class ViewShots
         for (int frame = 0; frame < FRAMES_PER_SHOT; frame++)
         {
             GameLoop.Step();
-            window.Draw(host.LastFrame!);
-            if (frame == FRAMES_PER_SHOT - 1)
-                Pictures.SavePng(window.ReadPixels(), path);
-            window.Swap();
+            window.Present(host.LastFrame!);
         }
+        Pictures.SavePng(window.ReadPixels(), path);
     }
 }
