@@ -62,8 +62,7 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
     {
         if (m_Window.IsHidden)
             return;
-        m_Window.Draw(frame);
-        m_Window.Swap();
+        m_Window.Present(frame);
     }
 
     public void OpenLink(string url)
@@ -101,7 +100,12 @@ public sealed class DesktopHost(HostOptions options) : IHost, IDisposable
             return;
 
         // However few frames a setting asks for, the game must still hear the window and the system between two of them.
-        TimeSpan left = TimeSpan.FromSeconds(1 / Math.Max(rate, HIDDEN_FRAME_RATE)) - m_FrameWatch.Elapsed;
+        TimeSpan frame = TimeSpan.FromSeconds(1 / Math.Max(rate, HIDDEN_FRAME_RATE));
+        if (m_FrameWatch.Elapsed >= frame)
+            return;
+        // There is time to spare, so the frame drawn last need not wait for the next one's update to be shown.
+        m_Window.ShowDrawn();
+        TimeSpan left = frame - m_FrameWatch.Elapsed;
         if (left > TimeSpan.Zero)
             SDL_DelayPrecise((ulong)left.TotalNanoseconds);
     }

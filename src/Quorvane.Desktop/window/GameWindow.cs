@@ -18,6 +18,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     private readonly bool m_IsDevice;
     private int? m_VSyncCount;
     private bool m_IsSynced;
+    private bool m_IsDrawn;
 
     /// <param name="isDevice">Whether the window stands for a mobile device's whole display.</param>
     /// <exception cref="HostException">There is no display, or no driver for OpenGL 3.3.</exception>
@@ -61,14 +62,28 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public void Swap()
     {
-        if (ScreenSize != m_PixelSize)
-            m_Upscaler.Stretch(ScreenSize, PictureArea);
-        if (m_VSyncCount != Screen.VSyncCount)
-        {
-            m_VSyncCount = Screen.VSyncCount;
-            m_IsSynced = SDL_GL_SetSwapInterval(Screen.VSyncCount);
-        }
-        SDL_GL_SwapWindow(m_Window);
+        Stretch();
+        SwapBuffers();
+    }
+
+    /// <summary>
+    /// Shows the frame drawn by the last call, then draws this one and only sets the driver to work on it, so that the next
+    /// frame's update runs while a software rasteriser is still filling this one's picture, rather than waiting in the swap.
+    /// </summary>
+    public void Present(Frame frame)
+    {
+        ShowDrawn();
+        Draw(frame);
+        Stretch();
+        Gl.Flush();
+        m_IsDrawn = true;
+    }
+
+    /// <summary>Shows what <see cref="Present"/> drew, if it is not on screen yet.</summary>
+    public void ShowDrawn()
+    {
+        if (m_IsDrawn)
+            SwapBuffers();
     }
 
     public void Dispose()
@@ -138,6 +153,23 @@ public sealed unsafe partial class GameWindow : IDisposable
         if (window != null)
             SDL_SetWindowMinimumSize(window, LEAST_WIDTH, LEAST_HEIGHT);
         return window;
+    }
+
+    private void Stretch()
+    {
+        if (ScreenSize != m_PixelSize)
+            m_Upscaler.Stretch(ScreenSize, PictureArea);
+    }
+
+    private void SwapBuffers()
+    {
+        m_IsDrawn = false;
+        if (m_VSyncCount != Screen.VSyncCount)
+        {
+            m_VSyncCount = Screen.VSyncCount;
+            m_IsSynced = SDL_GL_SetSwapInterval(Screen.VSyncCount);
+        }
+        SDL_GL_SwapWindow(m_Window);
     }
 
     private bool Has(SDL_WindowFlags anyOf) => (SDL_GetWindowFlags(m_Window) & anyOf) != 0;

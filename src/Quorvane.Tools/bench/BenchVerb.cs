@@ -5,16 +5,27 @@ namespace Quorvane.Tools;
 /// <summary>Prints each speed figure beside its budget.</summary>
 public sealed class BenchVerb : IVerb
 {
+    private const string SHOTS = "--shots=";
+
     private readonly List<IBenchmark> m_Benchmarks = [.. TypeCatalog.CreateAll<IBenchmark>()];
 
     public string Name => "bench";
 
-    public string Arguments => $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]...";
+    public string Arguments => $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]... | {SHOTS}DIR";
 
-    public string Summary => "Measures speed and memory, and fails when a figure is over its budget.";
+    public string Summary =>
+        $"Measures speed and memory, and fails when a figure is over its budget; {SHOTS} keeps the frame bench's views instead.";
 
     public int Run(string[] arguments)
     {
+        if (arguments is [{ } shots] && shots.StartsWith(SHOTS, StringComparison.Ordinal) && shots.Length > SHOTS.Length)
+        {
+            string folder = shots[SHOTS.Length..];
+            ToolEngine.StartWindowless();
+            Console.WriteLine($"{ViewShots.Take(folder)} shots in {folder}");
+            return 0;
+        }
+
         if (arguments.Except(m_Benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
             throw new UsageException($"no benchmark named \"{unknown}\"");
 

@@ -173,11 +173,11 @@ public sealed class FrameBenchmark : IBenchmark
         return Measure.Median(Measure.Times(FloorFrame, FLOOR_FRAMES));
     }
 
+    /// <summary>As the game plays a frame: the one before is shown once this one's update is done.</summary>
     private void PlayFrame()
     {
         GameLoop.Step();
-        m_Window.Draw(m_Host.LastFrame!);
-        m_Window.Swap();
+        m_Window.Present(m_Host.LastFrame!);
     }
 
     /// <summary>While a scene loads, and while the fader still covers all of it, the player sees nothing of it.</summary>
@@ -187,11 +187,11 @@ public sealed class FrameBenchmark : IBenchmark
     private static string Label(FormattableString label) => FormattableString.Invariant(label);
 
     /// <summary>What choosing a level in the settings does, but for waiting on the display.</summary>
-    private static void Show(QualityLevels level) =>
+    internal static void Show(QualityLevels level) =>
         (SaveLoadManager.GraphicsSettings.ForLevel(level) with { VSyncCount = 0 }).Apply();
 
     /// <summary>With the two effects that are a scene's to choose, whether or not it does.</summary>
-    private static void ShowUltra()
+    internal static void ShowUltra()
     {
         Show(QualityLevels.Ultra);
         Camera.Main!.Object.Require<ColorCurves>().Enabled = true;
