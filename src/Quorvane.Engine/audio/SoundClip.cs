@@ -3,13 +3,15 @@ using NVorbis;
 namespace Quorvane.Engine;
 
 /// <summary>
-/// An Ogg Vorbis recording. A short one is decoded whole, in the background from its load on; a long one is streamed as it
-/// plays.
+/// An Ogg Vorbis recording. One of the content's, of up to two minutes, is decoded whole, in the background from its load on;
+/// a longer one, and a file opened from elsewhere, is streamed as it plays.
 /// </summary>
 [AssetFolder("sounds", ".ogg")]
 public sealed class SoundClip : Asset
 {
-    private const float LONGEST_WHOLE_SECONDS = 5;
+    // Music and room tones loop for as long as the player stays, and a stream decodes its way round again on each loop, which
+    // leaves the decoder's garbage in every frame. Kept whole, the longest theme holds 19 MB; a stream holds about 1 MB.
+    internal const float LONGEST_WHOLE_SECONDS = 120;
 
     private byte[] m_File = [];
     private string m_Path = "";
@@ -60,10 +62,12 @@ public sealed class SoundClip : Asset
             return;
         }
 
-        // A scene holds many short clips and plays few of them at once, so they are decoded on a worker and not in the
-        // load. A playing that starts sooner waits only for the frames it reaches; damage is named when it is heard.
+        // A scene holds many clips and plays few of them at once, so they are decoded on a worker and not in the load. A
+        // playing that starts sooner waits only for the frames it reaches; damage is named when it is heard.
         m_Whole = new ClipSamples(reader);
         m_Whole.Request(m_Whole.Length);
+        // The decoder has the file for as long as it needs it.
+        m_File = [];
     }
 
     /// <returns>The decoder, set up and at the start, for the caller to keep or dispose of.</returns>

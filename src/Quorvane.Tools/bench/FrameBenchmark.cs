@@ -58,9 +58,7 @@ public sealed class FrameBenchmark : IBenchmark
 
             ShowUltra();
             Measure.WarmUp(PlayFrame);
-            Func<double> allocated = Measure.ProcessBytes();
-            double ultra = Standing(out int standingFrames);
-            double bytes = allocated() / standingFrames;
+            double ultra = Standing(out double bytes);
             foreach (Figure figure in Rows(scene, "Ultra with every effect", ultra, ULTRA_FLOORS))
                 yield return figure;
             yield return arrival.Figure($"frame: {scene}, after it comes in", ultra);
@@ -129,12 +127,19 @@ public sealed class FrameBenchmark : IBenchmark
     }
 
     /// <summary>The median frame over the three views of the rail.</summary>
-    private double Standing(out int frames)
+    /// <param name="bytes">What the whole process allocated in one of those frames, on average. The moves between the views
+    /// and the frames in which the camera comes round are no steady frames, and are left out.</param>
+    private double Standing(out double bytes)
     {
         List<double> times = [];
+        double allocated = 0;
         foreach (Vector3 _ in Visit.Views())
+        {
+            Func<double> allocatedHere = Measure.ProcessBytes();
             times.AddRange(Measure.Times(PlayFrame, STANDING_FRAMES));
-        frames = times.Count;
+            allocated += allocatedHere();
+        }
+        bytes = allocated / times.Count;
         return Measure.Median(times);
     }
 

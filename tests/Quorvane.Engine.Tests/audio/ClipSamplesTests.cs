@@ -1,11 +1,26 @@
+using NVorbis;
+
 namespace Quorvane.Engine.Tests;
 
 public sealed class ClipSamplesTests
 {
+    [Theory]
+    [InlineData("themes")]
+    [InlineData("rooms")]
+    public void EveryLoopOfTheGameIsShortEnoughToBeKeptWhole(string folder)
+    {
+        // Streamed, a loop decodes its way round again for as long as the player stays, leaving garbage in every frame.
+        foreach (string path in Directory.GetFiles(Path.Combine(ContentFiles.ShippedFolder, "sounds", folder), "*.ogg"))
+        {
+            using VorbisReader reader = ClipSamples.Open(File.ReadAllBytes(path));
+            Assert.InRange((float)reader.TotalSamples / reader.SampleRate, 1, SoundClip.LONGEST_WHOLE_SECONDS);
+        }
+    }
+
     [Fact]
     public void AStreamedThemeHoldsAFewSecondsAndSoundsTheSameOnEveryLoop()
     {
-        // The longest of the game's themes, which loop for as long as a player stays in a room.
+        // The longest of the game's themes, as long as a stream might be.
         byte[] file = Directory.GetFiles(Path.Combine(ContentFiles.ShippedFolder, "sounds/themes"), "*.ogg")
             .Select(File.ReadAllBytes).MaxBy(bytes => bytes.Length)!;
         var whole = new ClipSamples(ClipSamples.Open(file));

@@ -134,23 +134,27 @@ public sealed class SoundSourceTests : ToneTest
         Assert.InRange(Peak(heard[^500..]), 0.45f, 0.55f);
     }
 
-    [Fact]
-    public void AShortClipIsKeptWholeAndHeardFromTheFrameItIsLoaded()
+    [Theory]
+    [InlineData("Tone", 200, 200)]
+    [InlineData("Long", 200, 400)] // a loop of the content is kept whole up to two minutes, as every theme is
+    public void AClipOfTheContentIsKeptWholeAndHeardFromTheFrameItIsLoaded(string clip, float leftHertz, float rightHertz)
     {
-        SoundSource source = Play("Clip: Tone, Loop: true");
+        SoundSource source = Play($"Clip: {clip}, Loop: true");
         Assert.False(source.Clip!.IsStreamed);
 
-        // The first round, played while the rest may still be decoding, and the second, played from what was kept.
-        Vector2[] first = Listen(1), second = Listen(1);
+        // The first round, played while the rest may still be decoding, and the next, played from what was kept.
+        Vector2[] first = Listen(1), later = Listen(source.Clip.Seconds);
 
-        Assert.Equal(0.5f, Amplitude(first, 200).X, 0.03f);
-        Assert.Equal(0.5f, Amplitude(second, 200).Y, 0.03f);
+        Assert.Equal(0.5f, Amplitude(first, leftHertz).X, 0.03f);
+        Assert.Equal(0.5f, Amplitude(later, rightHertz).Y, 0.03f);
     }
 
     [Fact]
-    public void ALongClipIsStreamedWithoutAGapAndCostsNoMemoryPerFrame()
+    public void AFileFromOutsideTheContentIsStreamedWithoutAGapAndCostsNoMemoryPerFrame()
     {
-        SoundSource source = Play("Clip: Long, Loop: true", "EchoFilter: { Wet: 0 }", "ReverbZone: { Preset: Plain }");
+        SoundSource source = Play("Loop: true", "EchoFilter: { Wet: 0 }", "ReverbZone: { Preset: Plain }");
+        source.Clip = SoundClip.Open(Path.Combine(ContentFolder, "sounds/Long.ogg"));
+        source.Play();
         Assert.True(source.Clip!.IsStreamed);
 
         Vector2[] heard = Listen(17);

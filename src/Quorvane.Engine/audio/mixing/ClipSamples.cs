@@ -5,8 +5,8 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// The 16-bit samples of an Ogg Vorbis file, in blocks of frames. A worker thread decodes them a little ahead of what is
-/// played. A short clip keeps them all, so a loop costs nothing after its first round; a streamed one keeps only its first
-/// block and those round what is played, and decodes its way round again for each loop.
+/// played. A clip kept whole keeps them all, so a loop costs nothing after its first round; a streamed one keeps only its
+/// first block and those round what is played, and decodes its way round again for each loop.
 /// </summary>
 internal sealed class ClipSamples : IThreadPoolWorkItem
 {
@@ -52,12 +52,8 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
         Length = (int)reader.TotalSamples;
         Rate = reader.SampleRate;
         m_Channels = reader.Channels;
+        // The blocks are made by the worker as it reaches them, so a long clip costs its load nothing.
         m_Blocks = new short[]?[(Length + BLOCK_MASK) >> BLOCK_SHIFT];
-        if (!IsStreamed)
-        {
-            for (int block = 0; block < m_Blocks.Length; block++)
-                m_Blocks[block] = new short[Math.Min(BLOCK_FRAMES, Length - (block << BLOCK_SHIFT)) * m_Channels];
-        }
     }
 
     /// <summary>Whether it keeps only the blocks near the place played.</summary>
@@ -219,9 +215,7 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
         int decoded = Length;
         if (IsStreamed)
             LetGoOfPassed();
-        short[] block = m_Blocks[m_Cursor >> BLOCK_SHIFT] ??= m_SpareBlocks.TryPop(out short[]? spare)
-            ? spare
-            : new short[BLOCK_FRAMES * m_Channels];
+        short[] block = m_Blocks[m_Cursor >> BLOCK_SHIFT] ??= NewBlock(m_Cursor);
         int first = (m_Cursor & BLOCK_MASK) * m_Channels;
         int room = Math.Min(BLOCK_FRAMES - (m_Cursor & BLOCK_MASK), Length - m_Cursor) * m_Channels;
         try
@@ -249,6 +243,15 @@ internal sealed class ClipSamples : IThreadPoolWorkItem
             m_Reader = null;
         }
         return decoded;
+    }
+
+    /// <summary>Room for the block that holds <paramref name="frame"/>: a whole clip's last block only as long as the clip.</summary>
+    private short[] NewBlock(int frame)
+    {
+        if (m_SpareBlocks.TryPop(out short[]? spare))
+            return spare;
+        int frames = IsStreamed ? BLOCK_FRAMES : Math.Min(BLOCK_FRAMES, Length - (frame & ~BLOCK_MASK));
+        return new short[frames * m_Channels];
     }
 
     /// <summary>What could not be decoded is silence, and not what a spare block held before.</summary>
