@@ -38,6 +38,13 @@ public static class StampingSteps
     [Step("expect the same sender")]
     public static void ExpectSender(Play play) => play.Expect("the covering note's first line", s_Sender, () => FirstLine(play));
 
+    /// <summary>The note of the blank just taken names someone else; the last blank's note may still be up for a moment.</summary>
+    [Step("expect another sender")]
+    public static void ExpectAnotherSender(Play play) => play.WaitWhile(() =>
+        RowsOf("Note/Lines").FirstOrDefault()?.Find("Line")?.Require<Label>().PlainText is { } line && line != s_Sender
+            ? null
+            : $"the covering note begins \"{s_Sender}\" again");
+
     /// <summary>Takes a blank at the open desk, reads what it is, and stamps every phase of it rightly.</summary>
     [Step("stamp a blank")]
     [Step("stamp a blank by {device}")]
