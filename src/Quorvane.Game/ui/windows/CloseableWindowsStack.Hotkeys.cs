@@ -69,6 +69,16 @@ public sealed partial class CloseableWindowsStack
         else if (actions.Back.WasPressed)
             ShowMainWindow();
         else if (PressedPage(actions) is { } page && !IsPickingAnswer(actions))
+            ShowPage(page);
+    }
+
+    /// <summary>The journal opens on the quest of an arrow at the screen's edge, as a click on the arrow would.</summary>
+    private void ShowPage(MainWindow.Pages page)
+    {
+        bool isClosed = Windows?.MainWindow is { Object.Active: false };
+        if (page == MainWindow.Pages.Quests && isClosed && ObjectPointer.ArrowQuest(PlayerGameController.Instance.QuestGui.Lead) is { } quest)
+            ShowQuest(quest);
+        else
             ShowMainWindow(page);
     }
 

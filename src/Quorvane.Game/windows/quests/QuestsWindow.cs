@@ -88,6 +88,12 @@ public sealed partial class QuestsWindow : Component, IChecked
             if (!InputService.IsGamepadActive())
                 return;
 
+            // A quest that was chosen to be shown, by its arrow, keeps the pad.
+            if (m_Chosen is not null && m_Rows.TryGetValue(m_Chosen, out SceneObject? chosen))
+            {
+                UiEvents.Select(chosen);
+                return;
+            }
             SceneObject list = QuestGroupsList.Object;
             SceneObject? row = list.GetInChildren<SelectionHandler>()?.Object;
             if (row is null)
