@@ -72,13 +72,17 @@ public sealed partial class CloseableWindowsStack
             ShowPage(page);
     }
 
-    /// <summary>The journal opens on the quest of an arrow at the screen's edge, as a click on the arrow would.</summary>
+    /// <summary>The journal opens on the quest of an arrow at the screen's edge, shown as the pad's first row is.</summary>
     private void ShowPage(MainWindow.Pages page)
     {
         bool isClosed = Windows?.MainWindow is { Object.Active: false };
         Quest? lead = PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.QuestGui?.Lead : null;
-        if (page == MainWindow.Pages.Quests && isClosed && ObjectPointer.ArrowQuest(lead) is { } quest)
-            ShowQuest(quest);
+        if (page == MainWindow.Pages.Quests && isClosed && ObjectPointer.ArrowQuest(lead) is { } quest && CanOpenMainWindow
+            && Windows?.MainWindow is { } papers)
+        {
+            papers.OpenPage(page);
+            papers.Object.GetInChildren<QuestsWindow>()?.Point(quest);
+        }
         else
             ShowMainWindow(page);
     }
