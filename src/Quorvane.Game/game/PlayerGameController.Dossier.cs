@@ -34,6 +34,7 @@ public sealed partial class PlayerGameController
         NpcPageMetadata record = GetNpcPageMetadata(page);
         m_NpcPages.Remove(record);
         Dossier.Add(record);
+        record.IsNew = true;
         MainWindowActions.AddNotification(MainWindow.Pages.Dossier);
     }
 

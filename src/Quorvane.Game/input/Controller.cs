@@ -79,7 +79,7 @@ public static partial class Controller
             QuestWindow = Button(nameof(QuestWindow), [GamepadControl.DPadDown], Key.T);
             DossierWindow = Button(nameof(DossierWindow), [GamepadControl.DPadLeft], Key.J);
             BuffWindow = Button(nameof(BuffWindow), [], Key.B);
-            InvestigationWindow = Button(nameof(InvestigationWindow), [], Key.R);
+            InvestigationWindow = Button(nameof(InvestigationWindow), [GamepadControl.Action4], Key.R);
             QuickLoad = Button(nameof(QuickLoad), [], Key.F9);
             QuickSave = Button(nameof(QuickSave), [], Key.F5);
             WalkOnly = Button(nameof(WalkOnly), [], Key.LeftShift);

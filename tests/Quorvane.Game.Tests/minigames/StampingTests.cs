@@ -283,6 +283,21 @@ public sealed class StampingTests : GameTest
     public void MarksSayWhatWasRightMissingOrWrong(int[] placed, int[] rights, string marks) =>
         Assert.Equal(marks, string.Concat(Marks(3, placed, rights).Select(mark => mark == Mark.None ? " " : mark.ToString())));
 
+    [Theory]
+    [InlineData(-1, 5)] // the first blank of a run may come from anyone
+    [InlineData(0, 5)]
+    [InlineData(4, 5)]
+    [InlineData(1, 2)]
+    public void TheNextSenderIsNeverTheLastOneAndEveryOtherComes(int last, int count)
+    {
+        int[] drawn = [.. Enumerable.Range(0, 400).Select(_ => NextSender(last, count))];
+
+        Assert.Equal(Enumerable.Range(0, count).Where(sender => sender != last), drawn.Distinct().Order());
+    }
+
+    [Fact]
+    public void OneSenderAloneComesEveryTime() => Assert.Equal(0, NextSender(0, 1));
+
     /// <summary>
     /// Lays a document of this ministry and request on the desk, with these orders drawn for its phases; a ministry of -1 leaves
     /// the desk's own senders to say what it is.

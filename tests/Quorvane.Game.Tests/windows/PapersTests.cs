@@ -99,6 +99,26 @@ public sealed class PapersTests : RulesTest
     }
 
     [Fact]
+    public void ANewPersonIsMarkedUntilTheirFileIsOpenedAndALoadKeepsTheMark()
+    {
+        Begin();
+        Array.ForEach(["Bob", "Ada"], name => Rules.AddNpcPage(Asset<NpcPage>(name)));
+        DossierWindow page = Open<DossierWindow>(Dossier);
+        Assert.Equal([true, true], MarkedNew(page));
+
+        page.NpcListArray.GetAt<Button>(0)!.Clicked.Invoke();
+        page.OnBack();
+        Assert.Equal([false, true], MarkedNew(page));
+
+        Window.OpenPage(Dossier);
+        SaveAndLoad();
+        Assert.Equal([false, true], MarkedNew(Open<DossierWindow>(Dossier)));
+    }
+
+    private static bool[] MarkedNew(DossierWindow page) =>
+        [.. Rows(page.NpcListArray).Select(row => row.Find("New")!.IsActiveInHierarchy)];
+
+    [Fact]
     public void TheJournalListsOpenQuestsFirstAndOnlyThoseCanBeTracked()
     {
         Begin("""

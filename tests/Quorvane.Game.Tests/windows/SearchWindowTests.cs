@@ -49,6 +49,31 @@ public sealed class SearchWindowTests : RulesTest
     }
 
     [Fact]
+    public void StolenGoodsAreMarkedInTheBriefcaseOnceDroppedThereAndAfterTheSearch()
+    {
+        Rules.AddItem(Asset<InventoryItem>("Snuff"));
+        Search(m_Desk);
+        Drag(Row(Left, 1), Centre(Row(Right, 0)));
+        AssertHeld("Spoon", "Flint Snuff", stolen: 1);
+        Assert.Equal([false], MarkedStolen(Left));
+        Assert.Equal([true, false], MarkedStolen(Right));
+
+        Window.Close();
+        RunFrames(2);
+        Assert.False(Rules.Inventory.Items[0].Stolen);
+        MainWindow papers = Scenes.FindFirst<MainWindow>(includeInactive: true)!;
+        papers.OpenPage(MainWindow.Pages.Inventory);
+        RunFrames(2);
+        InventoryWindow page = papers.Object.GetInChildren<InventoryWindow>()!;
+        Assert.Equal([true, false], page.ItemsArray.Object.Children.Where(cell => cell.Active).Select(IsStolenMark));
+    }
+
+    private static bool[] MarkedStolen(InventoryViewer panel) =>
+        [.. panel.Object.GetAllInChildren<DragHandler>().Select(row => IsStolenMark(row.Object))];
+
+    private static bool IsStolenMark(SceneObject row) => row.Find(InventoryViewer.STOLEN)!.Active;
+
+    [Fact]
     public void ADragThatALoadCutsShortDoesNotReachTheNextRun()
     {
         SaveLoadData save = SaveGame();

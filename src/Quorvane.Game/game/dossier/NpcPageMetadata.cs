@@ -38,6 +38,9 @@ public sealed class NpcPageMetadata : BalanceObjectMetadata<NpcPage>
 
     public int FriendConversationsCount { get; set; }
 
+    /// <summary>The person came into the dossier and the player has not opened their page since.</summary>
+    public bool IsNew { get; set; }
+
     /// <summary>The person's live objects: the character, and whatever holds their things.</summary>
     public IReadOnlyList<Transform> RelatedTransforms => m_RelatedTransforms;
 
@@ -86,6 +89,7 @@ public sealed class NpcPageMetadata : BalanceObjectMetadata<NpcPage>
         FriendConversationsCount,
         IsStealingOn,
         Arrested,
+        IsNew,
     };
 
     public override void OnLoad(object? data)
@@ -102,5 +106,6 @@ public sealed class NpcPageMetadata : BalanceObjectMetadata<NpcPage>
         FriendConversationsCount = saved.Get<int>(4);
         IsStealingOn = saved.Get<bool>(5);
         Arrested = saved.Get<bool>(6);
+        IsNew = saved.GetOr(7, false);
     }
 }

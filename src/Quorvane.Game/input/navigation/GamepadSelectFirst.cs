@@ -62,6 +62,9 @@ public sealed class GamepadSelectFirst : Component
         m_AlreadySelect = true;
     }
 
+    /// <summary>What a pad would be given here now: none while the window shows nothing that can be used.</summary>
+    public Control? FirstControl() => Object.IsActiveInHierarchy ? FirstCandidate() : null;
+
     /// <summary>What was remembered may since have been hidden or disabled; the pad must not be left with nothing then.</summary>
     private Control? FirstCandidate()
     {

@@ -146,7 +146,7 @@ public sealed partial class ProcessingMinigame : Component, SaveLoadHandler
         if (start)
         {
             m_NewTalk.Value = 1;
-            m_StoryIndex.Value = Chance.Range(0, Dialogues.Length);
+            m_StoryIndex.Value = NextSender(m_StoryIndex.Value, Dialogues.Length);
         }
         else
             m_NewTalk.Value = 0;
@@ -215,6 +215,15 @@ public sealed partial class ProcessingMinigame : Component, SaveLoadHandler
     }
 
     public void ChangeScore(int value) => m_Reward += value;
+
+    /// <summary>Another sender than the last, when there is another: the same one twice running reads as a fault of the desk.</summary>
+    internal static int NextSender(int last, int count)
+    {
+        if (count < 2 || last < 0 || last >= count)
+            return Chance.Range(0, count);
+        int next = Chance.Range(0, count - 1);
+        return next >= last ? next + 1 : next;
+    }
 
     public object OnSave() => new object[] { m_IsActive, m_UsedInstructions.Select(list => (object)list.OnSave()).ToArray() };
 

@@ -69,12 +69,30 @@ public sealed partial class CloseableWindowsStack
         else if (actions.Back.WasPressed)
             ShowMainWindow();
         else if (PressedPage(actions) is { } page && !IsPickingAnswer(actions))
+            ShowPage(page);
+    }
+
+    /// <summary>The journal opens on the quest of an arrow at the screen's edge, shown as the pad's first row is.</summary>
+    private void ShowPage(MainWindow.Pages page)
+    {
+        bool isClosed = Windows?.MainWindow is { Object.Active: false };
+        Quest? lead = PlayerGameController.Instance.Exists() ? PlayerGameController.Instance.QuestGui?.Lead : null;
+        if (page == MainWindow.Pages.Quests && isClosed && ObjectPointer.ArrowQuest(lead) is { } quest && CanOpenMainWindow
+            && Windows?.MainWindow is { } papers)
+        {
+            papers.OpenPage(page);
+            papers.Object.GetInChildren<QuestsWindow>()?.Point(quest);
+        }
+        else
             ShowMainWindow(page);
     }
 
-    /// <summary>The D-pad opens pages, but in a story or a minigame it moves among the answers.</summary>
+    /// <summary>
+    /// The D-pad and the top face button open pages, but in a story or a minigame the D-pad moves among the answers, and the
+    /// button is the minigame's own.
+    /// </summary>
     private static bool IsPickingAnswer(Controller.PlayerActions actions) =>
-        (InkController.AnyInProgress || PlayerNavigation.NavigationLocked) && actions.DPad.IsHeld;
+        (InkController.AnyInProgress || PlayerNavigation.NavigationLocked) && (actions.DPad.IsHeld || actions.Action4.IsHeld);
 
     private static MainWindow.Pages? PressedPage(Controller.PlayerActions actions) => actions switch
     {

@@ -2,8 +2,8 @@ namespace Quorvane.Game;
 
 /// <summary>
 /// One of a pool of markers that lead the player to things: an arrow at the edge while its target is off screen, and then a dot
-/// over a thing or a name under a person. The arrow of a quest's marker takes a click, which opens that quest in the journal;
-/// the dot and the name let clicks through to what they mark.
+/// over a thing or a name under a person. The arrow of a quest's marker takes a click, which opens that quest in the journal, as
+/// the journal's key or button does while it shows; the dot and the name let clicks through to what they mark.
 /// </summary>
 // Placed after the icons and the names, since an arrow can step along its edge more easily than they can move.
 [Order(120)]
@@ -70,6 +70,24 @@ public sealed class ObjectPointer : UiComponent, IChecked, IClickTarget, IHoverT
     }
 
     public static void Hide(Transform target) => MarkerOf(target)?.Free();
+
+    /// <summary>
+    /// The quest whose arrow stands at the edge now, which the journal's key or button opens as a click on the arrow would: the
+    /// leading quest's when it has one there, else the first shown.
+    /// </summary>
+    public static Quest? ArrowQuest(Quest? lead)
+    {
+        Quest? first = null;
+        foreach (ObjectPointer marker in s_Elements)
+        {
+            if (!marker.IsClickable)
+                continue;
+            if (marker.Quest == lead)
+                return lead;
+            first ??= marker.Quest;
+        }
+        return first;
+    }
 
     /// <summary>Whether a marker shows the name of this person now, under their feet.</summary>
     public static bool Names(Transform target) =>

@@ -29,6 +29,16 @@ public sealed partial class InventoryViewer
     /// <summary>Whether taking the item out of this panel would be a theft.</summary>
     public bool IsStolen(InventoryItemMetadata item) => !item.Stolen && BelongsHere(item);
 
+    /// <summary>Whether the item lies in the player's own panel as stolen goods, which a search at the gate would take.</summary>
+    public bool IsCarriedStolen(InventoryItemMetadata item) => Inventory == Rules.Inventory && Rules.IsStolenGoods(item);
+
+    /// <summary>Marks the stolen goods among the rows anew, once a theft or a return has settled.</summary>
+    public void MarkStolen()
+    {
+        for (int index = 0; index < Items.Count; index++)
+            ItemsViewer.GetAt(index)?.Part(STOLEN).Active = IsCarriedStolen(Items[index]);
+    }
+
     public ItemStatus CheckItemStatus(InventoryItem item) => Directives.Banning(item) switch
     {
         null => ItemStatus.None,

@@ -6,8 +6,11 @@ namespace Quorvane.Game;
 /// </summary>
 public sealed partial class InventoryViewer : Component, IChildSelectionTarget, IChecked
 {
-    /// <summary>The children of a row: the item's picture and caption, its banned mark, and its can-be-recorded mark.</summary>
-    public const string ICON = "Icon", CAPTION = "Caption", BANNED = "Banned", RECORD = "Record";
+    /// <summary>
+    /// The children of a row: the item's picture and caption, its banned mark, its can-be-recorded mark, and the mark of stolen
+    /// goods in the player's own panel.
+    /// </summary>
+    public const string ICON = "Icon", CAPTION = "Caption", BANNED = "Banned", RECORD = "Record", STOLEN = "Stolen";
 
     /// <summary>Raised when an item was put into this panel.</summary>
     public WiredEvent OnInsert = new();
@@ -153,6 +156,7 @@ public sealed partial class InventoryViewer : Component, IChildSelectionTarget, 
         row.Part<LocalizedText>(CAPTION).text = item.Ref.Name;
         row.Part(BANNED).Active = CheckItemStatus(item.Ref) != ItemStatus.None;
         row.Part(RECORD).Active = CanRecord(item.Ref);
+        row.Part(STOLEN).Active = IsCarriedStolen(item);
         ListenToDrags(row);
 
         WiredEvent<PointerEvent> doubleClicked = row.Require<ClickHandler>().OnClick;

@@ -99,7 +99,11 @@ public sealed class SearchWindow : Component, IChecked
 
     private void OnBeginDragItem(InventoryViewer panel, InventoryItemMetadata item) => ChangeActionType(panel, item);
 
-    private void OnEndDragItem(InventoryViewer panel, InventoryItemMetadata item) => Warn(false);
+    private void OnEndDragItem(InventoryViewer panel, InventoryItemMetadata item)
+    {
+        Warn(false);
+        RightWindow.MarkStolen();
+    }
 
     private void SelectionChanged(InventoryViewer? panel, InventoryItemMetadata? item)
     {
@@ -130,6 +134,7 @@ public sealed class SearchWindow : Component, IChecked
         InventoryViewer to = from == LeftWindow ? RightWindow : LeftWindow;
         to.AddInventoryItem(item);
         from.RemoveInventoryItem(item, row);
+        RightWindow.MarkStolen();
         SelectNextItem(from, to);
     }
 

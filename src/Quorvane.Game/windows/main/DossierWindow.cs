@@ -6,7 +6,7 @@ public sealed class DossierWindow : Component, IChecked
     /// <summary>The two views; one is shown at a time.</summary>
     public SceneObject NpcList = null!, NpcView = null!;
 
-    /// <summary>The people. A row is a button with the children "Icon", "Icon/ArrestedIcon" and "Text".</summary>
+    /// <summary>The people. A row is a button with the children "Icon", "Icon/ArrestedIcon", "New" and "Text".</summary>
     public ItemsArray NpcListArray = null!;
 
     /// <summary>The person's portrait, name and the line under it.</summary>
@@ -49,6 +49,7 @@ public sealed class DossierWindow : Component, IChecked
 
     public void ShowNpcView(NpcPageMetadata record)
     {
+        record.IsNew = false;
         NpcList.Active = false;
         NpcView.Active = true;
         Icon.Sprite = record.Ref.Icon;
@@ -87,6 +88,7 @@ public sealed class DossierWindow : Component, IChecked
         row.Part<Image>("Icon").Sprite = record.Ref.Icon;
         row.Part<LocalizedText>("Text").text = record.Ref.Name;
         row.Part("Icon/ArrestedIcon").Active = record.Deactivated;
+        row.Part("New").Active = record.IsNew && !record.Deactivated;
         row.Require<Button>().OnClick(() => ShowNpcView(record));
     }
 

@@ -3,7 +3,7 @@ namespace Quorvane.Game;
 /// <summary>The inventory page: what the player carries, except containers, and a closer look at the selected thing.</summary>
 public sealed class InventoryWindow : Component, IChildSelectionTarget, IChecked
 {
-    /// <summary>The grid. A cell has a <see cref="SelectionHandler"/>, and the children "Icon" and "Banned".</summary>
+    /// <summary>The grid. A cell has a <see cref="SelectionHandler"/>, and the children "Icon", "Banned" and "Stolen".</summary>
     public ItemsArray ItemsArray = null!;
 
     /// <summary>The closer look, and its parts.</summary>
@@ -32,10 +32,12 @@ public sealed class InventoryWindow : Component, IChildSelectionTarget, IChecked
         m_Items.Clear();
         LastSelected = null;
         m_InventoryItems = Shown.Items.FindAll(item => item.Ref is not ContainerInventoryItem);
+        PlayerGameController rules = PlayerGameController.Instance;
         ItemsArray.Fill(m_InventoryItems, (cell, item) =>
         {
             cell.Part<Image>("Icon").Sprite = item.Ref.Icon;
             cell.Part("Banned").Active = Directives.IsItemForbidden(item.Ref);
+            cell.Part("Stolen").Active = Shown == rules.Inventory && rules.IsStolenGoods(item);
             m_Items.Add(cell);
         });
         NoInfoText.Active = m_Items.Count == 0;

@@ -26,7 +26,7 @@ public sealed partial class QuestsWindow : Component, IChecked
 
     private SceneObject? m_SelectedQuest;
     private readonly Dictionary<Quest, SceneObject> m_Rows = [];
-    private Quest? m_Chosen;
+    private Quest? m_Chosen, m_Pointed;
     private Toggle? m_Placed;
 
     private static PlayerGameController Player => PlayerGameController.Instance;
@@ -52,6 +52,21 @@ public sealed partial class QuestsWindow : Component, IChecked
             RowToggle(row).IsOn = true;
         else
             Read(quest);
+    }
+
+    /// <summary>
+    /// Shows a quest and puts the pad on its row, as the journal's key does for an arrow's quest; like the pad's first row, this
+    /// is no reading of the player's, so the quest does not come to lead the tracker.
+    /// </summary>
+    public void Point(Quest quest)
+    {
+        if (!m_Rows.TryGetValue(quest, out SceneObject? row))
+            return;
+        m_Pointed = quest;
+        Toggle toggle = RowToggle(row);
+        toggle.SetQuietly(true);
+        ShowQuestInfo(quest);
+        m_Placed = toggle;
     }
 
     /// <summary>Content calls this when a quest's row is selected.</summary>
@@ -88,6 +103,12 @@ public sealed partial class QuestsWindow : Component, IChecked
             if (!InputService.IsGamepadActive())
                 return;
 
+            // A quest that the journal was opened on, by its arrow, keeps the pad.
+            if ((m_Pointed ?? m_Chosen) is { } shown && m_Rows.TryGetValue(shown, out SceneObject? chosen))
+            {
+                UiEvents.Select(chosen);
+                return;
+            }
             SceneObject list = QuestGroupsList.Object;
             SceneObject? row = list.GetInChildren<SelectionHandler>()?.Object;
             if (row is null)
@@ -125,7 +146,7 @@ public sealed partial class QuestsWindow : Component, IChecked
     protected override void OnDisable()
     {
         InputService.OnLastInputTypeChanged -= SelectFirst;
-        m_Chosen = null;
+        m_Chosen = m_Pointed = null;
         m_Placed = null;
         Deselect();
     }

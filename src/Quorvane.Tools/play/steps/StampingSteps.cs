@@ -38,6 +38,13 @@ public static class StampingSteps
     [Step("expect the same sender")]
     public static void ExpectSender(Play play) => play.Expect("the covering note's first line", s_Sender, () => FirstLine(play));
 
+    /// <summary>The note of the blank just taken names someone else; the last blank's note may still be up for a moment.</summary>
+    [Step("expect another sender")]
+    public static void ExpectAnotherSender(Play play) => play.WaitWhile(() =>
+        RowsOf("Note/Lines").FirstOrDefault()?.Find("Line")?.Require<Label>().PlainText is { } line && line != s_Sender
+            ? null
+            : $"the covering note begins \"{s_Sender}\" again");
+
     /// <summary>Takes a blank at the open desk, reads what it is, and stamps every phase of it rightly.</summary>
     [Step("stamp a blank")]
     [Step("stamp a blank by {device}")]
@@ -105,10 +112,10 @@ public static class StampingSteps
     private static void Place(Play play, Button stamp, Device device)
     {
         play.WaitWhile(() => stamp.IsUsable ? null : $"{stamp.Object.Name} cannot be taken");
-        if (device == Device.Pad)
+        if (device is Device.Pad or Device.Keys)
         {
-            SelectAlongTheRow(play, stamp);
-            PadSteps.Press(play, GamepadControl.Action1);
+            SelectAlongTheRow(play, stamp, device);
+            StorySteps.Press(play, device, Key.Space, GamepadControl.Action1);
         }
         else
             Activate(play, stamp, device);
@@ -116,20 +123,21 @@ public static class StampingSteps
         play.WaitWhile(() => !stamp.IsUsable && Targets.AnyUsable("Controls/Action") ? null : $"{stamp.Object.Name} is still on its way");
     }
 
-    private static void SelectAlongTheRow(Play play, Button stamp)
+    private static void SelectAlongTheRow(Play play, Button stamp, Device device)
     {
-        // A key pressed since the pad was last used leaves nothing selected, until the pad is touched again.
+        // A key pressed since the pad was last used leaves nothing selected, until the pad is touched again; and the keys too
+        // find their start at their first press.
         bool IsOnTheRow() => UiEvents.Selected?.Parent == stamp.Object.Parent;
         play.RunSeconds(0.1f);
         if (!IsOnTheRow())
-            PadSteps.Press(play, GamepadControl.DPadRight);
+            StorySteps.Press(play, device, Key.RightArrow, GamepadControl.DPadRight);
         play.WaitWhile(() => IsOnTheRow() ? null : "no stamp is selected");
         for (int moves = 0; !stamp.IsSelected; moves++)
         {
             if (moves == MOST_MOVES || UiEvents.Selected is not { } selected)
                 throw new StepFailure($"the selection never reaches {stamp.Object.Name}");
             bool isLeft = UiRect.Of(stamp.Object).ScreenBounds.Center.X < UiRect.Of(selected).ScreenBounds.Center.X;
-            PadSteps.Press(play, isLeft ? GamepadControl.DPadLeft : GamepadControl.DPadRight);
+            StorySteps.Press(play, device, isLeft ? Key.LeftArrow : Key.RightArrow, isLeft ? GamepadControl.DPadLeft : GamepadControl.DPadRight);
         }
     }
 

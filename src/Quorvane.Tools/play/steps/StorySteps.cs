@@ -115,7 +115,7 @@ public static class StorySteps
         }
     }
 
-    private static void Press(Play play, Device device, Key key, GamepadControl control)
+    internal static void Press(Play play, Device device, Key key, GamepadControl control)
     {
         if (device == Device.Keys)
             KeySteps.Press(play, key);
