@@ -23,13 +23,13 @@ internal sealed class ShadowPass(Device device, Geometry geometry) : IDisposable
     // Frames for which a rigid thing that is not marked still must stay where it is before its shadow is kept with the still ones.
     private const int RESTING_FRAMES = 30;
 
-    private const int KEPT_STILL_MAPS = 3;
+    private const int KEPT_STILL_MAPS = 2;
 
     private static readonly int[] s_Sizes = [1024, 1280, 1664, 2048];
     private static readonly Matrix4x4 s_ClipToTexture =
         Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
 
-    // The still maps of the last few fits, the one in use first. Walking along a room moves the view across the slices and
+    // The still maps of the last two fits, the one in use first. Walking along a room moves the view across the slices and
     // back, and a fit that comes again is then only copied, not drawn anew, which would hold up a frame of the walk.
     private readonly List<(Target Map, StillState State)> m_StillMaps =
         [.. Enumerable.Range(0, KEPT_STILL_MAPS).Select(_ => (new Target(device.Gl, TargetKind.CoarseDepth), default(StillState)))];
