@@ -32,8 +32,7 @@ public sealed class WindowTests : EngineTest
     public void TheShippedGameIsClickedThroughItsTitleIntoHomeAndItsMenu()
     {
         // A rehearsal without a window tells where things will be.
-        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
-        GameLoop.Start(host);
+        using PlayHost host = Rehearse();
         var rehearsal = new Play(host);
         (int X, int Y) newGame = Locate(rehearsal, "New game");
         (int X, int Y) titleSpine = Locate(rehearsal, "Title/Spine");
@@ -61,8 +60,7 @@ public sealed class WindowTests : EngineTest
     [Fact]
     public void ASettingsFileThatAsksForNoFramesStillLetsTheTitleCome()
     {
-        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
-        GameLoop.Start(host);
+        using PlayHost host = Rehearse();
         (int X, int Y) titleSpine = Locate(new Play(host), "Title/Spine");
         File.WriteAllText($"{UserFolder}/GameSettings.ini", """{"VSync":{"$content":2147483647,"$type":"System.Int32"}}""");
 
@@ -74,8 +72,7 @@ public sealed class WindowTests : EngineTest
     [Fact]
     public void TheSystemsRequestToQuitEndsTheGameOnTheLogoAndInTheSwitchToTheFirstRoom()
     {
-        using var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
-        GameLoop.Start(host);
+        using PlayHost host = Rehearse();
         var rehearsal = new Play(host);
         (int X, int Y) newGame = Locate(rehearsal, "New game");
         (int X, int Y) titleSpine = Locate(rehearsal, "Title/Spine");
@@ -165,6 +162,14 @@ public sealed class WindowTests : EngineTest
         Convert.FromHexString(first).Zip(Convert.FromHexString(second)).All(pair => Math.Abs(pair.First - pair.Second) < 24);
 
     /// <summary>A pixel of something on a canvas, from the window's top left, once it has come to rest.</summary>
+    /// <summary>The game started without a window, in a folder of its own, to tell where things will be in the window.</summary>
+    private PlayHost Rehearse()
+    {
+        var host = new PlayHost(Host.Options with { UserFolder = $"{UserFolder}/rehearsal" }, hasWindow: false, null);
+        GameLoop.Start(host);
+        return host;
+    }
+
     private static (int X, int Y) Locate(Play play, string name, float across = 0.5f)
     {
         ScreenSteps.WaitFor(play, name);
