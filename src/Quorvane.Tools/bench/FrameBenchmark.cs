@@ -47,28 +47,35 @@ public sealed class FrameBenchmark : IBenchmark
 
         foreach (string scene in Scenes.Names.Where(SceneController.IsGameScene).ToList())
         {
-            var arrival = new Arrival();
+            var arrival = new Arrival(ARRIVAL_FRAMES);
             m_Host = Visit.Start(scene, host =>
             {
                 m_Host = host;
-                arrival.Add(Measure.Once(PlayFrame), IsHidden());
+                arrival.Add(Measure.Once(PlayFrame), IsCovered(), IsLoading());
             });
             if (!Scenes.Active.FindAll<Renderer>().Exists(each => each.IsVisible))
+            {
+                // A room that shows nothing has not been measured, which must not pass for a room within its budgets.
+                string name = $"frame: {scene}: not measured, as nothing of it is seen";
+                yield return new Figure(name, double.NaN, "floors", ULTRA_FLOORS);
                 continue;
+            }
 
             ShowUltra();
             Measure.WarmUp(PlayFrame);
             double ultra = Standing(out double bytes);
             foreach (Figure figure in Rows(scene, "Ultra with every effect", ultra, ULTRA_FLOORS))
                 yield return figure;
-            yield return arrival.Figure($"frame: {scene}, after it comes in", ultra);
+            yield return arrival.Figure($"frame: {scene}, after it comes in", ultra, ARRIVAL_OVER_STEADY);
 
             Show(QualityLevels.Low);
             Measure.WarmUp(PlayFrame);
-            foreach (Figure figure in Rows(scene, "Low", Standing(out _), LOW_FLOORS))
+            double low = Standing(out double lowBytes);
+            foreach (Figure figure in Rows(scene, "Low", low, LOW_FLOORS))
                 yield return figure;
-            yield return new Figure($"frame: {scene}, allocated by the whole process in a steady frame", bytes, "bytes",
-                AtMost: PROCESS_BYTES_BUDGET);
+            // The levels draw by different code, and either may be what allocates.
+            yield return new Figure($"frame: {scene}, allocated by the whole process in a steady frame",
+                Math.Max(bytes, lowBytes), "bytes", AtMost: PROCESS_BYTES_BUDGET);
         }
         foreach ((string part, double megabytes) in ProcessMemory.Split())
             yield return new Figure($"frame: at the end, {part}", megabytes, "MB");
@@ -78,31 +85,31 @@ public sealed class FrameBenchmark : IBenchmark
     /// <summary>The title's steady frame, then Home's first frames after its New game button.</summary>
     private IEnumerable<Figure> NewGame()
     {
-        var title = new Arrival();
+        var title = new Arrival(ARRIVAL_FRAMES);
         m_Host = Visit.Title(host =>
         {
             m_Host = host;
-            title.Add(Measure.Once(PlayFrame), IsHidden());
+            title.Add(Measure.Once(PlayFrame), IsCovered(), IsLoading());
         });
         Measure.WarmUp(PlayFrame);
         double floor = Floor();
         double steady = Measure.Median(Measure.Times(PlayFrame, FLOOR_FRAMES));
         yield return new Figure(Label($"frame: the title ({steady:0.0} ms, floor {floor:0.000} ms)"), steady / floor, "floors");
-        yield return title.Figure("frame: the title, after it comes in", steady);
+        yield return title.Figure("frame: the title, after it comes in", steady, ARRIVAL_OVER_STEADY);
 
         Scenes.FindAll<Button>().First(button => button.Object.Name == "NewGame").Clicked.Invoke();
-        var home = new Arrival();
+        var home = new Arrival(ARRIVAL_FRAMES);
         string titleScene = Scenes.Active.Name;
         while (!home.IsComplete)
         {
             double milliseconds = Measure.Once(PlayFrame);
-            bool isLoading = Scenes.Active.Name == titleScene || IsHidden();
-            home.Add(milliseconds, isLoading);
+            bool isTitle = Scenes.Active.Name == titleScene;
+            home.Add(milliseconds, isTitle || IsCovered(), isTitle || IsLoading());
         }
         string scene = Scenes.Active.Name;
         Measure.WarmUp(PlayFrame);
         steady = Measure.Median(Measure.Times(PlayFrame, FLOOR_FRAMES));
-        yield return home.Figure($"frame: {scene}, after New game", steady);
+        yield return home.Figure($"frame: {scene}, after New game", steady, ARRIVAL_OVER_STEADY);
     }
 
     /// <summary>A level's rows in the scene: standing, against the floor just taken, and walking, against standing.</summary>
@@ -157,9 +164,13 @@ public sealed class FrameBenchmark : IBenchmark
             PlayFrame();
         for (int leg = 0; times.Count < WALKING_FRAMES && leg < 20; leg++)
         {
-            player.SetDestination(leg % 2 == 0 ? to : from, accurate: false);
-            // The first frame starts the walk; the walk is what follows it.
-            PlayFrame();
+            Vector3 goal = leg % 2 == 0 ? to : from;
+            // The frame of the click that sends him is one of the walk's, as the player sees it.
+            times.Add(Measure.Once(() =>
+            {
+                player.SetDestination(goal, accurate: false);
+                PlayFrame();
+            }));
             while (player.IsWalking && times.Count < 10 * WALKING_FRAMES)
                 times.Add(Measure.Once(PlayFrame));
         }
@@ -185,9 +196,13 @@ public sealed class FrameBenchmark : IBenchmark
         m_Window.Present(m_Host.LastFrame!);
     }
 
-    /// <summary>While a scene loads, and while the fader still covers all of it, the player sees nothing of it.</summary>
-    private static bool IsHidden() =>
-        SceneController.Instance is not { } controller || controller.LoadingInProgress || controller.faderCanvasGroup.Alpha >= 1;
+    /// <summary>
+    /// While the fader covers all of the screen, the player sees nothing. A load is still under way while the fader lifts, and
+    /// what those frames show is seen.
+    /// </summary>
+    private static bool IsCovered() => SceneController.Instance is not { } controller || controller.faderCanvasGroup.Alpha >= 1;
+
+    private static bool IsLoading() => SceneController.Instance is not { } controller || controller.LoadingInProgress;
 
     private static string Label(FormattableString label) => FormattableString.Invariant(label);
 
@@ -201,45 +216,5 @@ public sealed class FrameBenchmark : IBenchmark
         Show(QualityLevels.Ultra);
         Camera.Main!.Object.Require<ColorCurves>().Enabled = true;
         Camera.Main.Object.Require<GlobalFog>().Enabled = true;
-    }
-
-    /// <summary>The frames of a scene's coming in: those behind the load and the fade, then the first ones after it.</summary>
-    private sealed class Arrival
-    {
-        private readonly List<double> m_Hidden = [];
-        private readonly List<double> m_Shown = [];
-
-        public bool IsComplete => m_Shown.Count >= ARRIVAL_FRAMES;
-
-        public void Add(double milliseconds, bool isLoading)
-        {
-            if (isLoading && m_Shown.Count == 0)
-                m_Hidden.Add(milliseconds);
-            else if (!IsComplete)
-                m_Shown.Add(milliseconds);
-        }
-
-        /// <summary>
-        /// The slowest of the first frames after the fade-in, against the steady frame. A scene that has not come in by now has
-        /// not been measured, which is over the budget.
-        /// </summary>
-        public Figure Figure(string name, double steady)
-        {
-            double hidden = m_Hidden.Count > 0 ? m_Hidden.Max() : 0;
-            if (!IsComplete)
-            {
-                string what = (m_Hidden.Count, m_Shown.Count) switch
-                {
-                    (0, 0) => "no frame of its start was seen",
-                    (_, 0) => "it was still behind the fade",
-                    _ => $"only {m_Shown.Count} frames came after the fade",
-                };
-                string late = Label($"{name}: not measured, as {what} after {m_Hidden.Count} frames ({hidden:0.0} ms at most)");
-                return new Figure(late, double.NaN, "steadies", ARRIVAL_OVER_STEADY);
-            }
-            double slowest = m_Shown.Max();
-            string label = Label($"{name}: slowest of {m_Shown.Count} ({slowest:0.0} ms; behind the fade {hidden:0.0} ms)");
-            return new Figure(label, slowest / steady, "steadies", ARRIVAL_OVER_STEADY);
-        }
     }
 }

@@ -12,7 +12,8 @@ public static class Visit
     private static readonly float[] s_SharesOfRail = [0.2f, 0.5f, 0.8f];
 
     /// <summary>Starts the game afresh in a scene. In its starting scene the title menu is open.</summary>
-    /// <param name="frame">What each frame of a game scene's own start does after the step, such as drawing it.</param>
+    /// <param name="frame">What plays each frame of a game scene's own start in place of a bare step, such as a step that is
+    /// drawn and timed. It must step the game once.</param>
     public static WindowlessHost Start(string scene, Action<WindowlessHost>? frame = null)
     {
         WindowlessHost host = Restart(SceneController.MAIN_SCENE, null);
@@ -61,8 +62,10 @@ public static class Visit
         GameLoop.LoadFirstScene(scene);
         for (int each = 0; each < SETTLING_FRAMES; each++)
         {
-            GameLoop.Step();
-            frame?.Invoke(host);
+            if (frame is null)
+                GameLoop.Step();
+            else
+                frame(host);
         }
         return host;
     }
