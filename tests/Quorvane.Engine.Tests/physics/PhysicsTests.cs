@@ -55,6 +55,17 @@ public sealed class PhysicsTests : EngineTest
         Assert.Same(near, found[0]);
     }
 
+    [Fact]
+    public void AShortQueryFindsAFloorThatCoversMoreSquaresThanTheGridSortsInto()
+    {
+        Collider floor = Put(At(0, 0), 0, new BoxCollider { Size = new Vector3(40, 1, 40), Center = new Vector3(0, -0.5f, 0) });
+        var found = new Collider[1];
+
+        Assert.True(Physics.Raycast(new Ray(new Vector3(3, 1, 3), -Vector3.UnitY), out RaycastHit ground, LayerMask.All, 2));
+        Assert.Same(floor, ground.Collider);
+        Assert.Equal(1, Physics.OverlapSphere(new Vector3(-7, 0.2f, 9), 0.5f, found, LayerMask.All));
+    }
+
     [Theory]
     [InlineData("CapsuleCollider")]
     [InlineData("BoxCollider")]
