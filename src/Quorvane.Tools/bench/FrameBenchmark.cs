@@ -61,12 +61,16 @@ public sealed class FrameBenchmark : IBenchmark
                 continue;
             }
 
+            // The frames after the fade are held to the steady frame of the same view in the same look, the room's own.
+            Measure.WarmUp(PlayFrame);
+            double steady = Measure.Median(Measure.Times(PlayFrame, FLOOR_FRAMES));
+            yield return arrival.Figure($"frame: {scene}, after it comes in", steady, ARRIVAL_OVER_STEADY);
+
             ShowUltra();
             Measure.WarmUp(PlayFrame);
             double ultra = Standing(out double bytes);
             foreach (Figure figure in Rows(scene, "Ultra with every effect", ultra, ULTRA_FLOORS))
                 yield return figure;
-            yield return arrival.Figure($"frame: {scene}, after it comes in", ultra, ARRIVAL_OVER_STEADY);
 
             Show(QualityLevels.Low);
             Measure.WarmUp(PlayFrame);
