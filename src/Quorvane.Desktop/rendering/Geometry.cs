@@ -33,6 +33,15 @@ internal sealed class Geometry(GL gl) : IDisposable
     {
         m_Frame++;
         int freed = m_Meshes.Sweep() + m_Poses.Sweep();
+        // Made at a figure's first sight, its arrays would take a steady frame, as a walker comes round a corner or a person
+        // is switched on; so they are made for every figure there is, in the frame after its scene loads, behind the fade.
+        foreach (Renderer renderer in view.Renderers)
+        {
+            if (renderer is SkinnedRenderer skinned)
+                Prepare(skinned);
+        }
+        foreach (SkinnedRenderer skinned in view.Offstage)
+            Prepare(skinned);
         // Level, so that the height of a facet's first corner does not count.
         if (m_Batch.Update(view.Renderers, view.Camera?.Transform.Forward.WithY(0) ?? Vector3.UnitZ))
             freed++;
@@ -108,6 +117,15 @@ internal sealed class Geometry(GL gl) : IDisposable
         m_Meshes.Dispose();
         m_Poses.Dispose();
         m_Stream.Dispose();
+    }
+
+    private void Prepare(SkinnedRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh)
+            return;
+        m_Poses[renderer].Prepare(mesh);
+        if (m_Facing.Length < mesh.Indices.Length)
+            m_Facing = new int[mesh.Indices.Length];
     }
 
     private void Place(Transform? place, GlProgram program)

@@ -13,6 +13,8 @@ internal sealed class PosedMesh(GL gl) : GlMesh(gl)
     private const float GRAIN = 0.1f;
 
     private int m_Frame;
+    private int[]? m_ShapeIndices;
+    private Vertex[] m_Posed = [];
 
     public Bounds Bounds { get; private set; }
 
@@ -22,16 +24,23 @@ internal sealed class PosedMesh(GL gl) : GlMesh(gl)
     /// </summary>
     public int[] CoarseIndices { get; private set; } = [];
 
+    /// <summary>Makes what posing a mesh needs, unless it is made already, so that the mesh's first pose makes nothing.</summary>
+    public void Prepare(Mesh mesh)
+    {
+        if (mesh.Indices == m_ShapeIndices)
+            return;
+        (m_Posed, CoarseIndices) = (new Vertex[mesh.Vertices.Length], Coarsen(mesh));
+        m_ShapeIndices = mesh.Indices;
+    }
+
     public PosedMesh Follow(SkinnedRenderer renderer, int frame)
     {
         if (m_Frame == frame)
             return this;
         Mesh mesh = renderer.Mesh!;
-        Vertex[] vertices = Vertices;
-        if (mesh.Indices != Indices)
-            (vertices, CoarseIndices) = (new Vertex[mesh.Vertices.Length], Coarsen(mesh));
-        (m_Frame, Bounds) = (frame, renderer.Pose(vertices));
-        Set(vertices, mesh.Indices, BufferUsageARB.StreamDraw);
+        Prepare(mesh);
+        (m_Frame, Bounds) = (frame, renderer.Pose(m_Posed));
+        Set(m_Posed, mesh.Indices, BufferUsageARB.StreamDraw);
         return this;
     }
 

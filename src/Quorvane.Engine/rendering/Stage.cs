@@ -6,6 +6,7 @@ namespace Quorvane.Engine;
 internal static class Stage
 {
     private static readonly List<Renderer> s_Renderers = [];
+    private static readonly List<SkinnedRenderer> s_Offstage = [];
 
     public static List<Camera> Cameras { get; } = [];
 
@@ -44,6 +45,19 @@ internal static class Stage
         renderer.IsVisible = false;
     }
 
+    /// <summary>Notes the skinned renderers of a scene that has just loaded which are switched off but would draw when on.</summary>
+    public static void Loaded(Scene scene)
+    {
+        foreach (SkinnedRenderer renderer in scene.FindAll<SkinnedRenderer>(includeInactive: true))
+        {
+            // A part that is off by its own switch is a variant that is not worn, or not wanted here.
+            if (!renderer.IsRunning && renderer.Enabled && renderer.Object.Active && renderer.Mesh is not null)
+                s_Offstage.Add(renderer);
+        }
+    }
+
+    public static void Unloading(Scene scene) => s_Offstage.RemoveAll(each => each.Object.Scene == scene);
+
     public static void Fill(WorldView view)
     {
         MainCamera?.AnnounceDrawing();
@@ -60,6 +74,14 @@ internal static class Stage
             renderer.IsVisible = isShown && renderer.Shadows != ShadowCasting.ShadowsOnly && frustum.Touches(renderer.Bounds);
             if (isShown)
                 view.Renderers.Add(renderer);
+        }
+
+        // Once running, a renderer is among the others; one that is gone, or switched off for good, is no longer awaited.
+        s_Offstage.RemoveAll(static each => each.IsRunning || each.IsDestroyed || !each.Enabled);
+        foreach (SkinnedRenderer renderer in s_Offstage)
+        {
+            if (layers.Contains(renderer.Object.Layer))
+                view.Offstage.Add(renderer);
         }
     }
 

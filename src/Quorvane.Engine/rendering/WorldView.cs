@@ -17,9 +17,16 @@ public sealed class WorldView
     /// </summary>
     public List<Renderer> Renderers { get; } = [];
 
+    /// <summary>
+    /// The skinned renderers of the loaded scenes that are not running but would draw once their objects are switched on, such
+    /// as those of people who come in later in the story. A renderer can get them ready while their scene loads.
+    /// </summary>
+    public List<SkinnedRenderer> Offstage { get; } = [];
+
     public void Clear()
     {
         Lamps.Clear();
         Renderers.Clear();
+        Offstage.Clear();
     }
 }

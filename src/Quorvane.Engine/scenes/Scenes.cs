@@ -57,6 +57,8 @@ public static class Scenes
         scene.IsLoaded = true;
         Lifecycle.Refresh([.. scene.Roots]);
         Listeners.Raise(SceneLoaded, scene, static (listener, scene) => listener(scene));
+        // After the listeners, who may switch on or off what a saved image says.
+        Stage.Loaded(scene);
         return scene;
     }
 
@@ -135,6 +137,7 @@ public static class Scenes
     private static void Unload(Scene scene)
     {
         Listeners.Raise(SceneUnloading, scene, static (listener, scene) => listener(scene));
+        Stage.Unloading(scene);
         while (scene.Roots.Count > 0)
             Lifecycle.DestroyNow([.. scene.Roots]);
         scene.IsLoaded = false;

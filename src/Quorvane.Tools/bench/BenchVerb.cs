@@ -6,15 +6,18 @@ namespace Quorvane.Tools;
 public sealed class BenchVerb : IVerb
 {
     private const string SHOTS = "--shots=";
+    private const string ROOMS = "--rooms=";
 
     private readonly List<IBenchmark> m_Benchmarks = [.. TypeCatalog.CreateAll<IBenchmark>()];
 
     public string Name => "bench";
 
-    public string Arguments => $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]... | {SHOTS}DIR";
+    public string Arguments =>
+        $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]... [{ROOMS}ROOM,...] | {SHOTS}DIR";
 
     public string Summary =>
-        $"Measures speed and memory, and fails when a figure is over its budget; {SHOTS} keeps the frame bench's views instead.";
+        $"Measures speed and memory, and fails when a figure is over its budget; {ROOMS} has the frame bench visit only those " +
+        $"rooms after the title; {SHOTS} keeps the frame bench's views instead.";
 
     public int Run(string[] arguments)
     {
@@ -24,6 +27,12 @@ public sealed class BenchVerb : IVerb
             ToolEngine.StartWindowless();
             Console.WriteLine($"{ViewShots.Take(folder)} shots in {folder}");
             return 0;
+        }
+
+        if (arguments.FirstOrDefault(each => each.StartsWith(ROOMS, StringComparison.Ordinal)) is { } rooms)
+        {
+            FrameBenchmark.Rooms = [.. rooms[ROOMS.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries)];
+            arguments = [.. arguments.Where(each => each != rooms)];
         }
 
         if (arguments.Except(m_Benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
@@ -50,7 +59,8 @@ public sealed class BenchVerb : IVerb
 
     private static int RunApart(string name)
     {
-        using Process bench = OwnPrograms.StartTool(null, "bench", name);
+        string[] arguments = FrameBenchmark.Rooms is { } rooms ? [name, ROOMS + string.Join(',', rooms)] : [name];
+        using Process bench = OwnPrograms.StartTool(null, ["bench", .. arguments]);
         bench.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is not null)

@@ -31,8 +31,14 @@ public sealed class FrameBenchmark : IBenchmark
 
     public string Name => "frame";
 
+    /// <summary>The rooms to visit after the title, or none for every game scene.</summary>
+    public static IReadOnlyList<string>? Rooms { get; set; }
+
     public IEnumerable<Figure> Run()
     {
+        List<string> rooms = [.. Scenes.Names.Where(SceneController.IsGameScene)];
+        if (Rooms?.Except(rooms).FirstOrDefault() is { } unknown)
+            throw new UsageException($"no game scene named \"{unknown}\"{Spelling.Suggest(unknown, rooms)}");
         using VirtualDisplay? display = VirtualDisplay.WhenLacking();
         display?.TakeOwnWindows();
         ProcessMemory.Collect();
@@ -45,7 +51,7 @@ public sealed class FrameBenchmark : IBenchmark
         foreach (Figure figure in NewGame())
             yield return figure;
 
-        foreach (string scene in Scenes.Names.Where(SceneController.IsGameScene).ToList())
+        foreach (string scene in rooms.Where(room => Rooms?.Contains(room) ?? true))
         {
             var arrival = new Arrival(ARRIVAL_FRAMES);
             m_Host = Visit.Start(scene, host =>
