@@ -122,6 +122,28 @@ public sealed class StampingTests : GameTest
     }
 
     [Fact]
+    public void AStampTakenUpTheMomentTheLastIsBackDoesNotJerkTheHand()
+    {
+        Take(0, 1, "OrderC");
+        Transform wrist = Find($"{DESK}/Hands/BnHips/BnChest/BnRightShoulder/BnRightElbow/BnRightHand").Transform;
+        List<Vector3> places = [];
+        Desk.Phases[0].Stamps[0].Button!.Clicked.Invoke();
+        for (int frame = 0; frame < 220; frame++)
+        {
+            RunFrames();
+            places.Add(wrist.Position);
+            if (frame > 10 && Desk.MainCanvas.Interactable && Placed(0).Count == 1)
+                Desk.Phases[0].Stamps[2].Button!.Clicked.Invoke();
+        }
+
+        Assert.Equal(2, Placed(0).Count);
+        Vector3[] speeds = [.. places.Zip(places.Skip(1), (before, after) => (after - before) * 60)];
+        Vector3[] pushes = [.. speeds.Zip(speeds.Skip(1), (before, after) => (after - before) * 60)];
+        float leap = pushes.Zip(pushes.Skip(1), (before, after) => (after - before).Length()).Max();
+        Assert.True(leap < 20, $"the wrist's acceleration leaps by {leap:F0} m/s² in a frame");
+    }
+
+    [Fact]
     public void EachPhaseLeavesItsMarksOnTheDocumentAndTheRewardsArePaidAtTheEndAndMayLowerTheMoney()
     {
         int money = PlayerGameController.Money;
@@ -270,7 +292,7 @@ public sealed class StampingTests : GameTest
     [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
     [InlineData(@"senders/Osk", "senders/Vague", "Vague leaves Request at -1")]
     [InlineData(@"        - OrderUrgent\n", "        - OrderUrgent\n        - OrderUrgent\n", "phase 0 lists OrderUrgent twice")]
-    [InlineData(@"  1.58: stampEnd\n", "", "never raise \"stampEnd\"")]
+    [InlineData(@"  1.72: stampEnd\n", "", "never raise \"stampEnd\"")]
     [InlineData(@"(EverythingReceived:\n.*\n.*\n)    Type: Positive\n", "$1", "EverythingReceived of phase 0 can never be drawn")]
     public void TheContentCheckFindsADeskWhoseDataCannotBeFollowed(string shipped, string faulty, string complaint)
     {
