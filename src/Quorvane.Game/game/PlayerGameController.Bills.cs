@@ -11,8 +11,21 @@ public sealed partial class PlayerGameController
     /// <summary>The unpaid bills.</summary>
     public List<BillMetadata> BillList { get; } = [];
 
-    /// <summary>Whether a bill came since the bill window was last opened.</summary>
-    public bool HasNewBills { get; set; }
+    /// <summary>
+    /// Whether a bill came since the bill window was last opened. A save does not keep this, so after a load, until the window
+    /// is opened, the bills issued on that day count as new: the morning's post is not lost by taking up the day's save.
+    /// </summary>
+    public bool HasNewBills
+    {
+        get => field || (m_BillsUnseenSinceLoad && BillList.Exists(static issued => issued.Date.FromUtcBinary().Date == GameDate));
+        set
+        {
+            field = value;
+            m_BillsUnseenSinceLoad = false;
+        }
+    }
+
+    private bool m_BillsUnseenSinceLoad;
 
     public void ChangeBuff(string id, bool add) => ChangeBuff(BalanceObject.Find<Buff>(id), add);
 

@@ -141,6 +141,7 @@ public sealed partial class PlayerGameController : Component, SaveLoadHandler, I
         Refill<NpcPageMetadata, NpcPage>(m_NpcPages, saved[1]);
         LoadQuests(saved[2], version);
         Refill<BillMetadata, Bill>(BillList, saved[3]);
+        m_BillsUnseenSinceLoad = true;
         BuffList.Clear();
         BuffList.OnLoad(saved[4]);
         LoadTrackedQuests(saved[5]);

@@ -78,25 +78,69 @@ public sealed class StampingTests : GameTest
         Assert.False(Desk.ActionButton.Interactable);
     }
 
-    [Fact]
-    public void TheHandLiftsAStampOverItsWayToTheSheetAndBack()
+    [Theory]
+    [InlineData("Received")]
+    [InlineData("Urgent")]
+    [InlineData("Queue")]
+    public void TheHandTakesAStampRoundItsNeighboursAndBringsItDownOnTheSheetAsItThumps(string name)
     {
         Take(0, 1, "OrderC");
-        Transform hand = Find($"{DESK}/HandTarget").Transform;
-        float rack = Desk.Phases[0].Stamps[2].Object!.Transform.Position.Y;
-        Desk.Phases[0].Stamps[2].Button!.Clicked.Invoke();
-        List<float> heights = [];
-        for (int frame = 0; frame < 100; frame++)
+        Stamp stamp = Desk.Phases[0].Stamps.Single(each => each.Object!.Name == name);
+        Transform knob = stamp.Object!.Transform;
+        Transform wrist = Find($"{DESK}/Hands/BnHips/BnChest/BnRightShoulder/BnRightElbow/BnRightHand").Transform;
+        Vector3 slot = knob.Position;
+        float sheet = Find($"{DESK}/Paper").Transform.Position.Y + 0.002f;
+        stamp.Button!.Clicked.Invoke();
+        List<(Vector3 Knob, Vector3 Wrist, float Imprint)> frames = [];
+        for (int frame = 0; frame < 110; frame++)
         {
             RunFrames();
-            heights.Add(hand.Position.Y);
+            frames.Add((knob.Position, wrist.Position, stamp.BlankStamp!.Color.A));
         }
 
-        // The press comes about two thirds of a second in, and the stamp goes back a quarter of a second later.
-        float pressed = heights[40..60].Min();
-        Assert.True(heights[..40].Max() > Math.Max(rack, pressed + Desk.HoverHeight) + 0.02f, "it skims the rack on the way there");
-        Assert.True(heights[60..].Max() > Math.Max(rack, pressed) + 0.03f, "it skims the sheet on the way back");
-        Assert.Equal(rack, heights[^1], 0.02f);
+        // It stands still until it is lifted, and never passes through another stamp on its way.
+        Assert.All(frames.Where(each => MathF.Abs(each.Knob.Y - slot.Y) < 0.002f && Flat(each.Knob - slot).Length() < 0.08f),
+            each => Assert.True(Flat(each.Knob - slot).Length() < 0.003f, $"{name} slides {Flat(each.Knob - slot).Length():F3} m in the rack"));
+        foreach (Vector3 other in Desk.Phases.SelectMany(phase => phase.Stamps).Where(each => each != stamp)
+            .Select(each => each.Object!.Transform.Position))
+        {
+            Assert.All(frames, each => Assert.True(
+                Flat(each.Knob - other).Length() > 0.06f || each.Knob.Y - Desk.StampHeight > other.Y + 0.02f,
+                $"{name} passes through the stamp at {other}"));
+        }
+        float face = frames.First(each => each.Imprint == 1).Knob.Y - Desk.StampHeight;
+        Assert.True(MathF.Abs(face - sheet) < 0.006f, $"{name} thumps {face - sheet:F3} m above the sheet");
+        Assert.True(frames.Max(each => each.Knob.Y) > slot.Y + 0.03f, $"{name} is not lifted out of the rack");
+
+        // The hand eases in and out of every move: its acceleration grows and fades, and never leaps from one frame to the next
+        // as it does when the hand snaps to a new goal or a joint pops.
+        Vector3[] speeds = [.. frames.Zip(frames.Skip(1), (before, after) => (after.Wrist - before.Wrist) * 60)];
+        Vector3[] pushes = [.. speeds.Zip(speeds.Skip(1), (before, after) => (after - before) * 60)];
+        float leap = pushes.Zip(pushes.Skip(1), (before, after) => (after - before).Length()).Max();
+        Assert.True(leap < 20, $"the wrist's acceleration leaps by {leap:F0} m/s² in a frame");
+        Assert.Equal(slot, frames[^1].Knob);
+    }
+
+    [Fact]
+    public void AStampTakenUpTheMomentTheLastIsBackDoesNotJerkTheHand()
+    {
+        Take(0, 1, "OrderC");
+        Transform wrist = Find($"{DESK}/Hands/BnHips/BnChest/BnRightShoulder/BnRightElbow/BnRightHand").Transform;
+        List<Vector3> places = [];
+        Desk.Phases[0].Stamps[0].Button!.Clicked.Invoke();
+        for (int frame = 0; frame < 220; frame++)
+        {
+            RunFrames();
+            places.Add(wrist.Position);
+            if (frame > 10 && Desk.MainCanvas.Interactable && Placed(0).Count == 1)
+                Desk.Phases[0].Stamps[2].Button!.Clicked.Invoke();
+        }
+
+        Assert.Equal(2, Placed(0).Count);
+        Vector3[] speeds = [.. places.Zip(places.Skip(1), (before, after) => (after - before) * 60)];
+        Vector3[] pushes = [.. speeds.Zip(speeds.Skip(1), (before, after) => (after - before) * 60)];
+        float leap = pushes.Zip(pushes.Skip(1), (before, after) => (after - before).Length()).Max();
+        Assert.True(leap < 20, $"the wrist's acceleration leaps by {leap:F0} m/s² in a frame");
     }
 
     [Fact]
@@ -248,7 +292,7 @@ public sealed class StampingTests : GameTest
     [InlineData(@"senders/Osk", "senders/Lost", "names the ministry 9")]
     [InlineData(@"senders/Osk", "senders/Vague", "Vague leaves Request at -1")]
     [InlineData(@"        - OrderUrgent\n", "        - OrderUrgent\n        - OrderUrgent\n", "phase 0 lists OrderUrgent twice")]
-    [InlineData(@"  1.58: stampEnd\n", "", "never raise \"stampEnd\"")]
+    [InlineData(@"  1.72: stampEnd\n", "", "never raise \"stampEnd\"")]
     [InlineData(@"(EverythingReceived:\n.*\n.*\n)    Type: Positive\n", "$1", "EverythingReceived of phase 0 can never be drawn")]
     public void TheContentCheckFindsADeskWhoseDataCannotBeFollowed(string shipped, string faulty, string complaint)
     {
@@ -324,6 +368,8 @@ public sealed class StampingTests : GameTest
             Assert.True(Desk.MainCanvas.Interactable, $"{name} is still being carried");
         }
     }
+
+    private static Vector2 Flat(Vector3 offset) => new(offset.X, offset.Z);
 
     private static List<string> Placed(int phase) =>
         [.. Desk.Phases[phase].Stamps.Where(stamp => !stamp.Button!.Interactable).Select(stamp => stamp.Object!.Name)];

@@ -59,6 +59,24 @@ public sealed class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void AShippedFloorKeepsOneThemeFromRoomToRoomAndGivesWayToTheNextPlacesOwn()
+    {
+        BootInto("Office");
+        RunSeconds(1);
+        SoundSource hall = Theme();
+
+        SwitchScene("Reception");
+        Assert.False(hall.Exists());
+        SoundSource reception = Theme();
+        Assert.Equal(("themes/FirstFloor", true), (reception.Clip!.AssetName, reception.IsPlaying));
+
+        SwitchScene("Checkpoint");
+        Assert.Equal(("themes/Street", true), (Theme().Clip!.AssetName, Theme().IsPlaying));
+
+        static SoundSource Theme() => Assert.Single(Scenes.FindAll<ThemeCarrier>()).Object.Require<SoundSource>();
+    }
+
+    [Fact]
     public void ASwitchBehindAFadeOutLeavesTheScreenCoveredAndTheFadeInKeepsToThePlayersVolume()
     {
         UserSettings.SetValue(SOUND_VOLUME_SETTING, 0.4f);

@@ -68,6 +68,25 @@ public sealed class BillWindowTests : RulesTest
             AnchoredElement.Elements.Any(icon => icon.Object.Active && icon.Target?.Object.Name == "Tray");
     }
 
+    [Fact]
+    public void AfterALoadTheDaysNewBillsCallForALookUntilTheWindowIsOpened()
+    {
+        m_Window.Object.Active = false;
+        object yesterdays = Rules.OnSave();
+        Rules.SetBill("Tithe");
+        object todays = Rules.OnSave();
+
+        // A save keeps the bills but not whether they were looked at; those of the day it was taken count as new.
+        Rules.HasNewBills = false;
+        Rules.OnLoad(yesterdays, "1.3");
+        Assert.False(Rules.HasNewBills);
+        Rules.OnLoad(todays, "1.3");
+        Assert.True(Rules.HasNewBills);
+
+        m_Window.Object.Active = true;
+        Assert.False(Rules.HasNewBills);
+    }
+
     private string[] Column(string name) =>
         [.. m_Window.Items.Object.GetAllInChildren<Label>().Where(cell => cell.Object.Name == name).Select(cell => cell.Text)];
 }

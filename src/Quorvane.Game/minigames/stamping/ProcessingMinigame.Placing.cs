@@ -19,20 +19,20 @@ public sealed partial class ProcessingMinigame
     /// <summary>The sheet's width and depth, in metres.</summary>
     public Vector2 PaperSize = new(0.21f, 0.297f);
 
-    /// <summary>Metres from a stamp's face up to its knob, where the hand holds it; and how high it is held over the sheet.</summary>
-    public float StampHeight = 0.155f, HoverHeight = 0.06f;
+    /// <summary>Metres from a stamp's face up to its knob, where the hand holds it.</summary>
+    public float StampHeight = 0.155f;
 
-    /// <summary>Seconds that the hand takes to follow its target.</summary>
-    public float HandSmoothing = 0.07f;
+    /// <summary>Seconds that a carry between the rack and the sheet takes, and metres that it lifts the stamp on the way.</summary>
+    public float CarrySeconds = 0.46f, CarryLift = 0.05f;
 
-    /// <summary>Seconds that a carry between the rack and the sheet takes, and metres that the stamp rises over the straight way.</summary>
-    public float CarrySeconds = 0.34f, CarryLift = 0.1f;
+    /// <summary>Metres by which a carry's way bows towards the clerk at each end, to pass round the stamps in the rack.</summary>
+    public float CarryBow = 0.25f;
 
-    // Where the hand is going; the target follows it smoothly, so that the arm is carried and does not jump.
-    private Vector3 m_HandGoal;
-
-    // A carry swings up and over, slow to leave and slow to arrive; a negative time is no carry.
+    // Where the stamp's knob is to be: a carry takes it there round the rack, slow to leave and slow to arrive, and the hand is
+    // aimed so that its grip, not its wrist, comes to that point. A negative time is no carry.
+    private Vector3 m_KnobGoal;
     private Vector3 m_CarryFrom;
+    private (Vector3 From, Vector3 To) m_CarryBows;
     private float m_Carried = -1;
 
     /// <summary>A press on a stamp on the desk places it, as its key does.</summary>
@@ -88,6 +88,10 @@ public sealed partial class ProcessingMinigame
         ActionButton.Interactable = ClearButton.Interactable = true;
         // Off at once, so that a second click during the first frames of the carry cannot place it twice.
         Enable(stamp, false);
+        // The hand makes for the knob from the first frame of its reach, and does not swerve when the trip begins.
+        if (stamp.Object is { } knob)
+            Aim(m_KnobGoal = knob.Transform.Position);
+        m_Carried = -1;
         HandsAnimator.Fire("stamp");
     }
 
@@ -102,19 +106,16 @@ public sealed partial class ProcessingMinigame
                 if (stamp.Object is { } body)
                 {
                     body.Get<Animator>()?.Fire("Use");
-                    m_StampPosition = body.Transform.Position;
-                    RightHandTarget.Transform.Position = m_HandGoal = m_StampPosition;
+                    m_StampPosition = m_KnobGoal = body.Transform.Position;
                     m_Carried = -1;
                     HandsAnimator.Object.GetInParents<MeshHandler>()?.AddBone(
                         body.Transform, RightHandAnchor.Transform, false, false, false, true, PIN);
                 }
                 break;
             case "toStamp":
-                Carry(ImprintSpot(stamp) + Vector3.UnitY * (StampHeight + HoverHeight));
+                Carry(ImprintSpot(stamp) + Vector3.UnitY * StampHeight);
                 break;
             case "Stamp":
-                m_Carried = -1;
-                m_HandGoal = ImprintSpot(stamp) + Vector3.UnitY * StampHeight;
                 SetAlpha(stamp, 1);
                 AudioComponent?.PlaySound("stamp");
                 if (vibro is not null)
@@ -139,7 +140,7 @@ public sealed partial class ProcessingMinigame
         if (HandsAnimator?.Bone(HumanBone.RightShoulder) is not { } shoulder || RightHandTarget is null)
             return;
         if (m_CurrentStamp is not null)
-            RightHandTarget.Transform.Position = RightHandTarget.Transform.Position.SmoothDamp(CarriedGoal(), HandSmoothing);
+            Aim(CarriedKnob(Time.Delta));
         Vector3 from = RightHandTarget.Transform.Position;
         Vector3 towards = new(shoulder.Position.X, from.Y, shoulder.Position.Z);
         if (Vector3.DistanceSquared(towards, from) > 1e-6f)
@@ -148,21 +149,47 @@ public sealed partial class ProcessingMinigame
 
     private void Carry(Vector3 to)
     {
-        m_CarryFrom = RightHandTarget.Transform.Position;
-        m_HandGoal = to;
+        m_CarryFrom = CarriedKnob(0);
+        m_KnobGoal = to;
         m_Carried = 0;
+        // The way bows towards the clerk, round the near side of the rack rather than across the stamps that stand in it.
+        Vector3 body = HandsAnimator.Bone(HumanBone.RightShoulder)?.Position ?? (m_CarryFrom + to) / 2;
+        m_CarryBows = (Towards(m_CarryFrom), Towards(to));
+
+        Vector3 Towards(Vector3 from)
+        {
+            Vector3 way = (body - from) with { Y = 0 };
+            return way.LengthSquared() > 1e-6f ? Vector3.Normalize(way) * CarryBow : Vector3.Zero;
+        }
     }
 
-    /// <summary>Where the hand is to be this frame: along the arc of a carry, or at its goal.</summary>
-    private Vector3 CarriedGoal()
+    /// <summary>
+    /// Where the knob is to be this frame. A carry lifts the stamp as it draws it out towards the clerk, takes it round, and
+    /// brings it down onto its goal from above, every part easing into the next, so that the hand neither jolts nor snaps.
+    /// </summary>
+    /// <param name="seconds">How far the carry has gone on since the last look.</param>
+    private Vector3 CarriedKnob(float seconds)
     {
+        const float RISING = 0.3f;
         if (m_Carried < 0)
-            return m_HandGoal;
-        m_Carried += Time.Delta;
+            return m_KnobGoal;
+        m_Carried += seconds;
         float t = Maths.Clamp01(m_Carried / CarrySeconds);
         if (t >= 1)
             m_Carried = -1;
-        return Vector3.Lerp(m_CarryFrom, m_HandGoal, t * t * (3 - 2 * t)) + Vector3.UnitY * (CarryLift * 4 * t * (1 - t));
+        float s = t * t * t * (10 + t * (6 * t - 15)), r = 1 - s;
+        Vector3 bowFrom = m_CarryFrom + m_CarryBows.From, bowTo = m_KnobGoal + m_CarryBows.To;
+        Vector3 way = r * r * r * m_CarryFrom + 3 * r * s * (r * bowFrom + s * bowTo) + s * s * s * m_KnobGoal;
+        return way + Vector3.UnitY * (CarryLift * Smooth(t / RISING) * Smooth((1 - t) / RISING));
+
+        static float Smooth(float x) => Maths.Clamp01(x) * Maths.Clamp01(x) * (3 - 2 * Maths.Clamp01(x));
+    }
+
+    /// <summary>Aims the wrist so that the grip, which sits a little beyond it in the palm, comes to the point.</summary>
+    private void Aim(Vector3 knob)
+    {
+        Vector3 grip = RightHandAnchor.Parent is { } wrist ? RightHandAnchor.Transform.Position - wrist.Transform.Position : default;
+        RightHandTarget.Transform.Position = knob - grip;
     }
 
     /// <summary>The point on the sheet under the imprint, as the imprint sits on the document's picture.</summary>
