@@ -6,15 +6,17 @@ namespace Quorvane.Tools;
 public sealed class BenchVerb : IVerb
 {
     private const string SHOTS = "--shots=";
+    private const string ROOMS = "--rooms=";
 
     private readonly List<IBenchmark> m_Benchmarks = [.. TypeCatalog.CreateAll<IBenchmark>()];
 
     public string Name => "bench";
 
-    public string Arguments => $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]... | {SHOTS}DIR";
+    public string Arguments =>
+        $"[{string.Join('|', m_Benchmarks.Select(benchmark => benchmark.Name))}]... | frame {ROOMS}ROOM,... | {SHOTS}DIR";
 
-    public string Summary =>
-        $"Measures speed and memory, and fails when a figure is over its budget; {SHOTS} keeps the frame bench's views instead.";
+    public string Summary => "Measures speed and memory, and fails when a figure is over its budget; "
+        + $"{ROOMS} plays only those rooms in the frame bench; {SHOTS} keeps the frame bench's views instead.";
 
     public int Run(string[] arguments)
     {
@@ -25,6 +27,12 @@ public sealed class BenchVerb : IVerb
             Console.WriteLine($"{ViewShots.Take(folder)} shots in {folder}");
             return 0;
         }
+
+        string[] rooms = [.. arguments.Where(IsRooms).SelectMany(each => each[ROOMS.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries))];
+        arguments = [.. arguments.Where(each => !IsRooms(each))];
+        if (rooms.Length > 0 && arguments is not ["frame"])
+            throw new UsageException($"{ROOMS} goes with the frame bench alone");
+        m_Benchmarks.OfType<FrameBenchmark>().Single().Rooms = rooms;
 
         if (arguments.Except(m_Benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
             throw new UsageException($"no benchmark named \"{unknown}\"");
@@ -47,6 +55,8 @@ public sealed class BenchVerb : IVerb
         }
         return anyOver ? 1 : 0;
     }
+
+    private static bool IsRooms(string argument) => argument.StartsWith(ROOMS, StringComparison.Ordinal);
 
     private static int RunApart(string name)
     {

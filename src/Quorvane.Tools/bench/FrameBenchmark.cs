@@ -31,8 +31,14 @@ public sealed class FrameBenchmark : IBenchmark
 
     public string Name => "frame";
 
+    /// <summary>The rooms to play, by their scenes' names; all of them when none is named.</summary>
+    public IReadOnlyList<string> Rooms { get; set; } = [];
+
     public IEnumerable<Figure> Run()
     {
+        List<string> scenes = [.. Scenes.Names.Where(SceneController.IsGameScene)];
+        if (Rooms.FirstOrDefault(room => !scenes.Contains(room)) is { } unknown)
+            throw new UsageException($"no room named \"{unknown}\"{Spelling.Suggest(unknown, scenes)}");
         using VirtualDisplay? display = VirtualDisplay.WhenLacking();
         display?.TakeOwnWindows();
         ProcessMemory.Collect();
@@ -45,7 +51,7 @@ public sealed class FrameBenchmark : IBenchmark
         foreach (Figure figure in NewGame())
             yield return figure;
 
-        foreach (string scene in Scenes.Names.Where(SceneController.IsGameScene).ToList())
+        foreach (string scene in scenes.Where(scene => Rooms.Count == 0 || Rooms.Contains(scene)))
         {
             var arrival = new Arrival();
             m_Host = Visit.Start(scene, host =>
