@@ -32,7 +32,7 @@ float OnEdge(vec2 place, vec2 across)
 }
 
 // Walks both ways along an edge until the light on it changes, and answers the share of this pixel that the far side covers.
-// It is a loop because that is the only work that a software rasteriser skips where there is no edge.
+// It is a loop, not entered off an edge, because that is the only work that a software rasteriser skips where there is no edge.
 float Coverage(vec2 along, vec2 across, float middle, float rise)
 {
     float onEdge = middle + rise * 0.5;
@@ -42,7 +42,7 @@ float Coverage(vec2 along, vec2 across, float middle, float rise)
     bvec2 open = bvec2(abs(rise) > 0.045);
     float passed = 0.0;
     float reach = 1.0;
-    do
+    while (any(open) && reach < 9.0)
     {
         vec2 change = vec2(OnEdge(v_uv - along * reach, across), OnEdge(v_uv + along * reach, across)) - onEdge;
         walked = mix(walked, vec2((passed + reach) * 0.5), open);
@@ -51,7 +51,6 @@ float Coverage(vec2 along, vec2 across, float middle, float rise)
         passed = reach;
         reach = reach * 2.0 + 1.0;
     }
-    while (any(open) && reach < 9.0);
     walked = mix(walked, vec2(10.0), open);
     float nearest = walked.x < walked.y ? met.x : met.y;
     return nearest * rise > 0.0 ? 0.5 - min(walked.x, walked.y) / (walked.x + walked.y) : 0.0;

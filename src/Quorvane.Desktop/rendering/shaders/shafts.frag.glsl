@@ -22,8 +22,9 @@ void main()
     vec3 leaves = max(toMin, toMax);
     float from = max(max(enters.x, enters.y), max(enters.z, 0.0));
     float to = min(min(leaves.x, leaves.y), min(leaves.z, EyeDepth(texture(u_depth, v_uv).r)));
-    int steps = u_steps;
-    float stride = max(to - from, 0.0) / float(steps);
+    float stride = max(to - from, 0.0) / float(u_steps);
+    // A ray that crosses no lit air has nothing to gather, and its pixels skip the march.
+    int steps = stride > 0.0 ? u_steps : 0;
 
     vec3 advance = mat3(u_shadowMatrix) * ray * stride;
     vec3 place = (u_shadowMatrix * vec4(u_eye + ray * from, 1.0)).xyz + advance * Dither();
