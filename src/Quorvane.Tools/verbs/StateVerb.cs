@@ -30,7 +30,7 @@ public sealed class StateVerb : IVerb
             play.WaitWhile(() => SaveLoadManager.Instance is null || SceneController.Instance is { LoadingInProgress: true }
                 ? "the title is on its way"
                 : null);
-            SaveLoadData save = SaveLoadManager.GetSaves(SaveLoadData.SaveType.All).FirstOrDefault()
+            SaveLoadData save = SaveLoadManager.NewestSave()
                 ?? throw new StepFailure($"there is no save in {SaveLoadManager.SavesPath}");
             List<string> state = GameState.LoadAndDump(play, save, mayBeHeld);
             play.RunFrames();

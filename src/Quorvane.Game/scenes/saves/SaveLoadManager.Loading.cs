@@ -48,7 +48,10 @@ public sealed partial class SaveLoadManager
     /// <summary>
     /// Loads the save that was written last, whatever its kind: the day that the player played last is the one he goes on with.
     /// </summary>
-    public void LoadNewestSave() => Load(GetSaves(SaveType.All).MaxBy(save => save.SaveTime));
+    public void LoadNewestSave() => Load(NewestSave());
+
+    /// <summary>The save that Continue loads: the one written last, of any kind; none when there is no save.</summary>
+    public static SaveLoadData? NewestSave() => GetSaves(SaveType.All).MaxBy(save => save.SaveTime);
 
     /// <summary>Ends the run and goes back to the title menu.</summary>
     public void ReloadGame()
