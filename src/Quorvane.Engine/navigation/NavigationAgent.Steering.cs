@@ -5,10 +5,16 @@ public sealed partial class NavigationAgent
 {
     private const float CREEPING_SPEED = 0.1f;
 
+    /// <summary>Seconds.</summary>
+    private const float EASING_TIME = 0.1f;
+
     private readonly Sidestep m_Sidestep = new();
     private readonly PersonalSpace m_Space = new();
     private Vector2 m_Drive;
     private Vector2 m_Away;
+
+    /// <summary>What is left of its velocity short of the others' room, eased so that a walker does not swerve to and fro.</summary>
+    private Vector2 m_Kept;
     private Vector2 m_LastFramePoint;
     private Walker m_Walker;
 
@@ -26,8 +32,7 @@ public sealed partial class NavigationAgent
                 return FloorPlan.ToWorld(m_Away, 0);
             if (!IsWalking)
                 return Vector3.Zero;
-            Vector3 velocity = m_Sidestep.Apply(PathVelocity);
-            return KeepsApart ? FloorPlan.ToWorld(m_Space.Apply(footing.Point, velocity.XZ()), 0) : velocity;
+            return KeepsApart ? FloorPlan.ToWorld(m_Kept, 0) : m_Sidestep.Apply(PathVelocity);
         }
     }
 
@@ -65,6 +70,7 @@ public sealed partial class NavigationAgent
 
         if (!IsSteering)
         {
+            m_Kept = Vector2.Zero;
             m_Sidestep.Reset();
             if (m_Away == Vector2.Zero)
                 m_Space.Reset();
@@ -109,7 +115,12 @@ public sealed partial class NavigationAgent
         m_Away = m_Space.MakeWay(m_Walker.Position, Speed, Navigation.Mesh.Blockers, isHeld: false);
         Vector2 wanted = m_Sidestep.Apply(PathVelocity).XZ();
         if (m_Space.Decide(m_Walker.Position, wanted, m_Route.Remaining, m_Route.End.XZ(), Time.Delta))
+        {
             ClearPath();
+            return;
+        }
+        Vector2 kept = m_Space.Apply(m_Walker.Position, wanted);
+        m_Kept = kept == Vector2.Zero || m_Space.IsAlone ? kept : Vector2.Lerp(m_Kept, kept, 1 - MathF.Exp(-Time.Delta / EASING_TIME));
     }
 
     /// <summary>Makes way for those it yields to; or, not keeping apart, keeps out of the bodies round it as it is steered.</summary>

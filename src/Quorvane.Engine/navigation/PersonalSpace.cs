@@ -53,6 +53,9 @@ internal sealed class PersonalSpace
         Yielded,
     }
 
+    /// <summary>Nobody is near enough to be heeded.</summary>
+    public bool IsAlone => m_Near.Count == 0;
+
     /// <summary>Past its patience, a walker brushes past other walkers.</summary>
     private bool IsBrushing => m_HeldFor >= PATIENCE;
 
@@ -209,12 +212,15 @@ internal sealed class PersonalSpace
                 if (distance < 1e-4f)
                     continue;
                 Vector2 toward = offset / distance;
-                float allowed = speed * Math.Clamp((distance - Gap(near, brushing)) / SLOWING, 0, 1);
+                // Inside somebody's room, as where two were put down together, it moves out of it as it goes.
+                float allowed = speed * Math.Clamp((distance - Gap(near, brushing)) / SLOWING, -0.5f, 1);
                 float approach = Vector2.Dot(velocity, toward);
                 if (approach > allowed)
                     velocity -= toward * (approach - allowed);
             }
         }
+        if (velocity.Length() > speed)
+            velocity = Vector2.Normalize(velocity) * speed;
         return velocity.Length() < SHUFFLE && velocity.Length() < speed * HELD_UP ? Vector2.Zero : velocity;
     }
 
