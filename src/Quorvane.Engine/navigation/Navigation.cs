@@ -8,6 +8,7 @@ public static class Navigation
 
     private static readonly List<Collider> s_Scenery = [];
     private static readonly List<NavigationAgent> s_Agents = [];
+    private static readonly List<NavigationAgent> s_Yielded = [];
     private static readonly AgentGrid s_Grid = new();
     private static NavigationMesh? s_Mesh;
     private static int s_SearchesMade;
@@ -45,10 +46,15 @@ public static class Navigation
             return;
         s_Grid.Sort(s_Agents, static agent => agent.PlanPoint);
         float fastest = 0, widest = 0;
+        s_Yielded.Clear();
         foreach (NavigationAgent agent in s_Agents)
-            (fastest, widest) = (MathF.Max(fastest, agent.PlannedSpeed), MathF.Max(widest, agent.Radius));
+        {
+            (fastest, widest) = (MathF.Max(fastest, agent.PlannedSpeed), MathF.Max(widest, agent.Radius + PersonalSpace.HELD));
+            if (!agent.KeepsApart && agent.PlanPoint is not null)
+                s_Yielded.Add(agent);
+        }
         foreach (NavigationAgent agent in s_Agents)
-            agent.ChooseLane(s_Grid, fastest, widest);
+            agent.ChooseLane(s_Grid, fastest, widest, s_Yielded);
         foreach (NavigationAgent agent in s_Agents)
             agent.Drive();
     }

@@ -1,17 +1,40 @@
 namespace Quorvane.Engine;
 
-// What an agent does in each frame: choose a lane among the others, and drive itself.
+// What an agent does in each frame: choose a lane among the others, keep out of their room, and drive itself.
 public sealed partial class NavigationAgent
 {
     private const float CREEPING_SPEED = 0.1f;
 
+    /// <summary>Seconds.</summary>
+    private const float EASING_TIME = 0.1f;
+
     private readonly Sidestep m_Sidestep = new();
+    private readonly PersonalSpace m_Space = new();
     private Vector2 m_Drive;
+    private Vector2 m_Away;
+
+    /// <summary>What is left of its velocity short of the others' room, eased so that a walker does not swerve to and fro.</summary>
+    private Vector2 m_Kept;
     private Vector2 m_LastFramePoint;
     private Walker m_Walker;
 
-    /// <summary>How it wants to move now: along its path and round the others. Zero when stopped or arrived.</summary>
-    public Vector3 DesiredVelocity => IsOnMesh && IsWalking ? m_Sidestep.Apply(PathVelocity) : Vector3.Zero;
+    /// <summary>
+    /// How it wants to move now: along its path and round the others, short of their room when it <see cref="KeepsApart"/>,
+    /// or out of the way of those it makes way for. Zero when stopped, arrived or waiting for somebody to make way.
+    /// </summary>
+    public Vector3 DesiredVelocity
+    {
+        get
+        {
+            if (!TryGetFooting(out Footing footing))
+                return Vector3.Zero;
+            if (m_Away != Vector2.Zero)
+                return FloorPlan.ToWorld(m_Away, 0);
+            if (!IsWalking)
+                return Vector3.Zero;
+            return KeepsApart ? FloorPlan.ToWorld(m_Kept, 0) : m_Sidestep.Apply(PathVelocity);
+        }
+    }
 
     /// <summary>How it really moved during the last frame, in metres per second.</summary>
     public Vector3 Velocity { get; private set; }
@@ -46,8 +69,15 @@ public sealed partial class NavigationAgent
         m_LastFramePoint = footing.Point;
 
         if (!IsSteering)
+        {
+            m_Kept = Vector2.Zero;
             m_Sidestep.Reset();
-        m_Walker = new Walker(footing.Point, IsSteering ? m_Route.Direction * Speed : Velocity.XZ(), m_Sidestep.Shift, Radius);
+            if (m_Away == Vector2.Zero)
+                m_Space.Reset();
+        }
+        // Who is held where they stand, and the player, are given a wider berth.
+        float room = IsStopped || !KeepsApart ? PersonalSpace.HELD : 0;
+        m_Walker = new Walker(footing.Point, IsSteering ? m_Route.Direction * Speed : Velocity.XZ(), m_Sidestep.Shift, Radius + room);
     }
 
     /// <summary>Where it stands on the floor plan, as of the last look; none off the mesh.</summary>
@@ -56,20 +86,67 @@ public sealed partial class NavigationAgent
     /// <summary>Metres per second at which the others foresee it; zero off the mesh.</summary>
     internal float PlannedSpeed => m_Footing is null ? 0 : m_Walker.Velocity.Length();
 
-    /// <param name="fastest">Metres per second of the fastest agent, and <paramref name="widest"/> the largest radius: those
+    /// <param name="fastest">Metres per second of the fastest agent, and <paramref name="widest"/> the largest room: those
     /// farther than both allow could not meet it within the time that meetings are foreseen.</param>
-    internal void ChooseLane(AgentGrid grid, float fastest, float widest)
+    /// <param name="yielded">Those who do not keep apart, whom an agent that stands makes way for.</param>
+    internal void ChooseLane(AgentGrid grid, float fastest, float widest, List<NavigationAgent> yielded)
     {
-        if (!IsSteering)
+        m_Away = Vector2.Zero;
+        if (m_Footing is null)
             return;
+        if (!IsSteering)
+        {
+            Stand(grid, yielded);
+            return;
+        }
         m_Sidestep.Begin(m_Walker, m_Route.End.XZ(), m_Route.Remaining);
+        m_Space.Begin(onlyBodies: !KeepsApart);
         grid.ForEachNear(m_Walker.Position, Sidestep.Reach(m_Walker, fastest, widest), this, static (other, self) =>
         {
-            if (other != self && other.m_Footing is not null)
-                self.m_Sidestep.Notice(other.m_Walker);
+            if (other == self || other.m_Footing is null)
+                return;
+            self.m_Sidestep.Notice(other.m_Walker);
+            self.Notice(other);
         });
         m_Sidestep.Decide(Navigation.Mesh.Blockers, Time.Delta);
         m_Walker = m_Walker with { Shift = m_Sidestep.Shift };
+        if (!KeepsApart)
+            return;
+        m_Away = m_Space.MakeWay(m_Walker.Position, Speed, Navigation.Mesh.Blockers, isHeld: false);
+        Vector2 wanted = m_Sidestep.Apply(PathVelocity).XZ();
+        if (m_Space.Decide(m_Walker.Position, wanted, m_Route.Remaining, m_Route.End.XZ(), Time.Delta))
+        {
+            ClearPath();
+            return;
+        }
+        Vector2 kept = m_Space.Apply(m_Walker.Position, wanted);
+        m_Kept = kept == Vector2.Zero || m_Space.IsAlone ? kept : Vector2.Lerp(m_Kept, kept, 1 - MathF.Exp(-Time.Delta / EASING_TIME));
+    }
+
+    /// <summary>Makes way for those it yields to; or, not keeping apart, keeps out of the bodies round it as it is steered.</summary>
+    private void Stand(AgentGrid grid, List<NavigationAgent> yielded)
+    {
+        if (!KeepsApart)
+        {
+            m_Space.Begin(onlyBodies: true);
+            grid.ForEachNear(m_Walker.Position, Sidestep.Reach(m_Walker, 0, Radius), this, static (other, self) => self.Notice(other));
+        }
+        else if (yielded.Count > 0)
+        {
+            m_Space.Begin(onlyBodies: false);
+            foreach (NavigationAgent other in yielded)
+                Notice(other);
+            m_Away = m_Space.MakeWay(m_Walker.Position, Speed, Navigation.Mesh.Blockers, IsStopped);
+        }
+    }
+
+    private void Notice(NavigationAgent other)
+    {
+        if (other == this || other.m_Footing is null)
+            return;
+        bool isStanding = other.IsStopped || other.m_Walker.Velocity == Vector2.Zero;
+        Vector2? goal = !other.KeepsApart && other.IsSteering ? other.m_Route.End.XZ() : null;
+        m_Space.Notice(other, m_Walker, other.m_Walker, Radius + other.Radius, !other.KeepsApart, isStanding, other.IsStopped, goal);
     }
 
     internal void Drive()

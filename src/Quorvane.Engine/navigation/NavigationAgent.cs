@@ -31,6 +31,13 @@ public sealed partial class NavigationAgent : Component
     /// <summary>Metres round its centre that other agents keep out of.</summary>
     public float Radius = 0.35f;
 
+    /// <summary>
+    /// Never steps into the room of another agent: it goes round, or waits until they make way, and makes way itself for those
+    /// who do not keep apart. Off, as for the player, it only keeps out of the others' bodies, and the others make way for it
+    /// and keep clear of where it walks to.
+    /// </summary>
+    public bool KeepsApart = true;
+
     /// <summary>Slows down ahead of the path's end, when it drives itself.</summary>
     public bool Brakes = true;
 
@@ -110,6 +117,7 @@ public sealed partial class NavigationAgent : Component
         m_PendingGoal = null;
         m_Route.Clear();
         m_Sidestep.Reset();
+        m_Space.Reset();
     }
 
     /// <summary>Teleports the agent and its object, and clears its path. False when it lands off the mesh.</summary>
@@ -130,7 +138,8 @@ public sealed partial class NavigationAgent : Component
         if (!TryGetFooting(out Footing footing))
             return;
         bool lands = offset.XZ().Length() > m_Route.Remaining && Vector2.Dot(offset.XZ(), m_Route.Direction) > 0;
-        SlideBy(footing, lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ());
+        Vector2 step = lands && IsWalking ? m_Route.End.XZ() - footing.Point : offset.XZ();
+        SlideBy(footing, m_Space.Limit(footing.Point, step), keepsApart: true);
     }
 
     protected override void OnEnable() => Navigation.Add(this);
@@ -179,11 +188,14 @@ public sealed partial class NavigationAgent : Component
         }
     }
 
-    private void SlideBy(Footing from, Vector2 offset)
+    /// <param name="keepsApart">Stays put rather than be turned by the furniture into somebody's room.</param>
+    private void SlideBy(Footing from, Vector2 offset, bool keepsApart = false)
     {
         if (offset == Vector2.Zero)
             return;
         Footing to = Navigation.Mesh.Slide(from, offset);
+        if (keepsApart && !m_Space.Allows(from.Point, to.Point))
+            return;
         Stand(to);
         m_Route.Follow(Navigation.Mesh, to);
     }

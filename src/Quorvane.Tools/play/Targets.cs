@@ -11,6 +11,9 @@ public static class Targets
     /// <summary>Shares of a target's width, height and depth to try, the middle first.</summary>
     private static readonly float[] s_Shares = [0.5f, 0.3f, 0.7f, 0.1f, 0.9f];
 
+    /// <summary>Pixels round a point in the world that must show the same thing for the point to be well inside it.</summary>
+    private static readonly Vector2[] s_Margins = [new(-12, 0), new(12, 0), new(0, -12), new(0, 12)];
+
     /// <summary>
     /// The active objects of that name, then the labels that read so. "Bills/Pay" is a Pay anywhere below a Bills.
     /// </summary>
@@ -82,12 +85,21 @@ public static class Targets
     {
         // A caption stands for the control that it is on, and a label that takes no pointer for the panel behind it.
         SceneObject owner = target.Get<Label>() is null ? target : target.GetInParents<Control>()?.Object ?? target;
+        Vector2? edge = null;
         foreach (Vector2 point in Points(target))
         {
-            if (HitAt(point) is { } hit && (hit.IsWithin(owner) || (IsInterface(hit) && owner.IsWithin(hit))))
+            if (!Hits(point))
+                continue;
+            // In the world, a player aims well inside what he can see of a thing, clear of a passer-by's edge, which the
+            // passer-by may cross before the click lands.
+            if (IsInterface(target) || Array.TrueForAll(s_Margins, margin => Hits(point + margin)))
                 return point;
+            edge ??= point;
         }
-        return null;
+        return edge;
+
+        bool Hits(Vector2 point) =>
+            HitAt(point) is { } hit && (hit.IsWithin(owner) || (IsInterface(hit) && owner.IsWithin(hit)));
     }
 
     internal static SceneObject? HitAt(Vector2 point)

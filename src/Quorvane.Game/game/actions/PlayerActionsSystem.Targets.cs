@@ -275,7 +275,12 @@ public sealed partial class PlayerActionsSystem
         float least = SideReach;
         foreach (Collider near in NearColliders())
         {
-            float aside = MathF.Abs(Vector3.Dot(near.Bounds.Center - Transform.Position, across));
+            // Those on an errand come and go in front of him and behind him, and wait there for him to pass, so they are beside
+            // him only when they are near him on the floor; anybody else is beside him when level with him, however deep.
+            Vector3 offset = near.Bounds.Center - Transform.Position;
+            float aside = near.Object.GetInChildren<NpcActionsController>() is { Target: not null }
+                ? offset.XZ().Length()
+                : MathF.Abs(Vector3.Dot(offset, across));
             if (aside < least && IsUsable(near.Object))
                 (best, least) = (near.Transform, aside);
         }
@@ -291,7 +296,10 @@ public sealed partial class PlayerActionsSystem
 
         // Whatever the name label shows is what a confirm acts on, however it came to be selected.
         m_Target = target;
-        UsableNpc(target)?.PauseMoving();
+        // A walker stops for the pointer that it passes under only while the player aims with it; a pointer left at rest
+        // while he walks by keys or stick would hold the walker where it happens to be, as often as not in his way.
+        if (InputService.InputType == InputService.InputTypes.Mouse)
+            UsableNpc(target)?.PauseMoving();
         m_IkLookAt?.Target = target.Object;
     }
 

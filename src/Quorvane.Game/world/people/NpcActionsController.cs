@@ -11,6 +11,9 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
 
     private const int NONE = -1;
 
+    /// <summary>Metres beyond its reach of a goal at which a walk that has ended counts as cut short.</summary>
+    private const float SHORT = 0.4f;
+
     /// <summary>The first save format with the short record.</summary>
     private const int SHORT_RECORD_VERSION = 11;
 
@@ -214,6 +217,13 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
             Drop();
             return;
         }
+        // Somebody kept it from getting there, so it turns to the next errand rather than run this one where it stands.
+        if (IsShortOf(errand.Target!))
+        {
+            Drop();
+            m_Delay = InterruptDelay;
+            return;
+        }
 
         m_Agent.ClearPath();
         m_NavAgentState = NavAgentStates.Stop;
@@ -226,6 +236,13 @@ public sealed class NpcActionsController : Component, SaveLoadHandler, IChecked
         {
             m_Wait -= Time.Delta;
         }
+    }
+
+    private bool IsShortOf(SceneObject target)
+    {
+        Vector3 goal = (m_Waypoint?.Transform ?? target.Transform).Position;
+        float reach = m_Agent.StoppingDistance + (m_Waypoint is null ? Distance : 0) + SHORT;
+        return Vector2.Distance(Transform.Position.XZ(), goal.XZ()) > reach;
     }
 
     private void WatchForDrift(SceneObject target)

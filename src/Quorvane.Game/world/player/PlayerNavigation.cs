@@ -137,6 +137,9 @@ public sealed partial class PlayerNavigation : Component, SaveLoadHandler, IChec
         FindParts();
         Agent.MovesObject = false;
         Agent.TurnsObject = false;
+        // The others make way for him or go round; he is never held up by their room, which would leave his keys without an
+        // answer, but he does not walk through them.
+        Agent.KeepsApart = false;
     }
 
     protected override void OnEnable()
