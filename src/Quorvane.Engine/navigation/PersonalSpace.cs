@@ -105,7 +105,6 @@ internal sealed class PersonalSpace
             (m_HeldFor, m_Nearest) = (0, remaining);
         else
             m_HeldFor += deltaTime;
-        m_Nearest = MathF.Min(m_Nearest, remaining);
         bool isHeld = isTurned && Apply(position, wanted).Length() < wanted.Length() * HELD_UP;
         foreach (Near near in m_Near)
         {

@@ -41,6 +41,21 @@ public sealed class PersonalSpaceTests : EngineTest
     }
 
     [Fact]
+    public void TwoWhoWalkTheSameWaySideBySideBothGetWhereTheyAreGoing()
+    {
+        Floor(width: 40, depth: 4);
+        NavigationAgent left = Carry(At(-15, -0.5f), isPlayer: false);
+        NavigationAgent right = Carry(At(-15, 0.5f), isPlayer: false);
+        left.HeadFor(At(15, -0.5f), atOnce: true);
+        right.HeadFor(At(15, 0.5f), atOnce: true);
+
+        RunUntil(() => left.HasArrived && right.HasArrived, 30);
+
+        Assert.Equal(15, left.Transform.Position.X, 0.3f);
+        Assert.Equal(15, right.Transform.Position.X, 0.3f);
+    }
+
+    [Fact]
     public void WhoeverStandsWhereThePlayerWalksToStepsAsideAndHeNeverWalksThroughThem()
     {
         Floor();

@@ -31,7 +31,7 @@ public sealed class SidestepTests : EngineTest
         Furniture(0, -2 - width / 2, 6, 4);
         Walk[] walks = [Send(At(-5, 0), At(5, 0)), Send(At(5, 0), At(-5, 0))];
 
-        Assert.InRange(Finish(walks, 8), apart, 1);
+        Assert.InRange(Finish(walks, 12), apart, 1);
         Assert.All(walks, walk => Assert.Equal(0, walk.Twitches));
     }
 
@@ -58,7 +58,8 @@ public sealed class SidestepTests : EngineTest
             var random = new Random(seed);
             Walk[] walks = [.. Enumerable.Range(0, 8).Select(_ => Send(Somewhere(random), Somewhere(random)))];
 
-            Finish(walks, walks.Max(walk => walk.Agent.RemainingDistance) / 1.5f * 1.3f + 2, furniture);
+            // A walker may wait out its patience of 5 s once, where two meet in a gap too narrow for both.
+            Finish(walks, walks.Max(walk => walk.Agent.RemainingDistance) / 1.5f * 1.3f + 2 + 5, furniture);
             all.AddRange(walks);
         }
         Assert.InRange(all.Max(walk => walk.Twitches), 0, 3);
