@@ -198,6 +198,35 @@ public sealed class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void ACutsceneSendsAwayTheToastsOnTheEdgeAndAnnouncesWhatItBringsAfterwards()
+    {
+        Boot("""
+            - Name: Director
+              StateMachine:
+                Graph:
+                  Waiting: { Next: [{ To: Playing, When: { Event: Roll } }] }
+                  Playing: { Do: { Cutscene: {} }, Next: [{ To: Over, When: { Event: Cut } }] }
+                  Over: { Do: { Cutscene: { End: true } } }
+            """);
+        var toasts = Scenes.FindFirst<RightNotifications>()!;
+        var column = toasts.Object.Find("Column")!.Require<ItemsArray>();
+        toasts.Text("Quest updated");
+        RunSeconds(1);
+        Assert.Equal(1, column.Count);
+
+        Graph.SendGlobalEvent("Roll");
+        RunFrames(2);
+        Assert.True(Cutscene.IsCutsceneActive);
+        toasts.Text("Learnt in the cutscene");
+        RunSeconds(1);
+        Assert.Equal(0, column.Count);
+
+        Graph.SendGlobalEvent("Cut");
+        RunSeconds(1.5f);
+        Assert.Equal(1, column.Count);
+    }
+
+    [Fact]
     public void ACutsceneOffersToSkipWhileAKeyIsHeldAndOnlyTheGraphEndsIt()
     {
         Boot("""

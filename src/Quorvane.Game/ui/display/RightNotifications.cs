@@ -64,6 +64,7 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
     private ToastLook m_PlainLook = null!;
     private bool m_IsSliding;
     private bool m_WasUnderPapers;
+    private bool m_WasInCutscene;
     private UiRect m_Column = null!;
     private Vector2 m_EdgePlace;
 
@@ -159,6 +160,12 @@ public sealed class RightNotifications : Component, IChecked, IScreenPanel
         {
             m_Data.ForEach(static toast => toast.Delay = toast.CameUnderWindow ? toast.Delay : 0);
         }
+
+        // A cutscene sends away what was on the edge as it began, so that nothing lies over its first shot.
+        bool isInCutscene = Cutscene.IsCutsceneActive;
+        if (isInCutscene && !m_WasInCutscene)
+            m_Data.ForEach(static toast => toast.Delay = 0);
+        m_WasInCutscene = isInCutscene;
 
         // What is learnt in a cutscene or at night is announced afterwards.
         if (!m_IsSliding && !Cutscene.IsCutsceneActive && m_PendingData.TryDequeue(out NotificationData next) && !Show(next))
