@@ -174,25 +174,7 @@ internal sealed class PersonalSpace
     }
 
     /// <summary>What is left of a step once it no longer ends inside anybody's room.</summary>
-    public Vector2 Limit(Vector2 position, Vector2 step)
-    {
-        for (int round = 0; round < 2; round++)
-        {
-            foreach (Near near in m_Near)
-            {
-                Vector2 offset = near.Where - position;
-                float distance = offset.Length();
-                if (distance < 1e-4f)
-                    continue;
-                Vector2 toward = offset / distance;
-                float allowed = MathF.Max(distance - Gap(near, IsBrushing), 0);
-                float approach = Vector2.Dot(step, toward);
-                if (approach > allowed)
-                    step -= toward * (approach - allowed);
-            }
-        }
-        return step;
-    }
+    public Vector2 Limit(Vector2 position, Vector2 step) => TakeBack(position, step, IsBrushing, speed: 0);
 
     private static float Gap(Near near, bool brushing) => brushing && near.Heed == Heed.Walking ? near.Bodies : near.Room;
 
@@ -201,6 +183,18 @@ internal sealed class PersonalSpace
         float speed = velocity.Length();
         if (m_Near.Count == 0 || speed == 0)
             return velocity;
+        velocity = TakeBack(position, velocity, brushing, speed);
+        if (velocity.Length() > speed)
+            velocity = Vector2.Normalize(velocity) * speed;
+        return velocity.Length() < SHUFFLE && velocity.Length() < speed * HELD_UP ? Vector2.Zero : velocity;
+    }
+
+    /// <summary>
+    /// Takes back what of a motion leads into anybody's room. A step (no speed) may end at a room's edge; a velocity slows
+    /// over the last stretch before it, and inside somebody's room, as where two were put down together, moves out as it goes.
+    /// </summary>
+    private Vector2 TakeBack(Vector2 position, Vector2 motion, bool brushing, float speed)
+    {
         // A second round takes back what sliding round one has brought too close to another.
         for (int round = 0; round < 2; round++)
         {
@@ -211,16 +205,14 @@ internal sealed class PersonalSpace
                 if (distance < 1e-4f)
                     continue;
                 Vector2 toward = offset / distance;
-                // Inside somebody's room, as where two were put down together, it moves out of it as it goes.
-                float allowed = speed * Math.Clamp((distance - Gap(near, brushing)) / SLOWING, -0.5f, 1);
-                float approach = Vector2.Dot(velocity, toward);
+                float free = distance - Gap(near, brushing);
+                float allowed = speed == 0 ? MathF.Max(free, 0) : speed * Math.Clamp(free / SLOWING, -0.5f, 1);
+                float approach = Vector2.Dot(motion, toward);
                 if (approach > allowed)
-                    velocity -= toward * (approach - allowed);
+                    motion -= toward * (approach - allowed);
             }
         }
-        if (velocity.Length() > speed)
-            velocity = Vector2.Normalize(velocity) * speed;
-        return velocity.Length() < SHUFFLE && velocity.Length() < speed * HELD_UP ? Vector2.Zero : velocity;
+        return motion;
     }
 
     /// <summary>Somebody near, or a spot that is kept clear for somebody.</summary>
